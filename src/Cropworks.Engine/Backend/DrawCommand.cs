@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+public enum DrawKind { Sprite, Text }
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// One thing to draw this frame, already in virtual-screen pixels (origin top-left, y down).
+/// Sprites are quads given by their four corners and the texture rectangle they show;
+/// texts are anchored at <see cref="Corner0"/> (its vertical middle) with <see cref="Align"/>.
+/// The list reaching a backend is sorted back to front.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public float Depth;
+    public Color Tint;
+
+    // Sprite: corners in order bottom-left, bottom-right, top-right, top-left of the texture's picture.
+    public Texture Texture;
+    public Vector2 Corner0, Corner1, Corner2, Corner3;
+    /// <summary>Texture rectangle in texture coordinates, origin at the bottom-left (u0, v0) to (u1, v1).</summary>
+    public float U0, V0, U1, V1;
+
+    // Text
+    public string Text;
+    public float FontSize;
+    public TextAlign Align;
+}

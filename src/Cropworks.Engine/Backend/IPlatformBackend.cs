@@ -1,0 +1,33 @@
+namespace Cropworks.Platform;
+
+/// <summary>
+/// What the engine needs from the machine it runs on: a frame clock, input, a screen, sound and a
+/// few operating-system services. The desktop window and the headless test host implement it.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    /// <summary>Size of the virtual screen that draw commands and input points use.</summary>
+    int VirtualWidth { get; }
+    int VirtualHeight { get; }
+
+    /// <summary>
+    /// Starts a frame: returns the real (unscaled) seconds since the previous frame, already clamped
+    /// after a stall, and writes this frame's input into <paramref name="input"/> (whose edges the
+    /// engine has cleared).
+    /// </summary>
+    float BeginFrame(InputState input);
+
+    /// <summary>Draws one frame from commands sorted back to front, over <paramref name="background"/>.</summary>
+    void Render(IReadOnlyList<DrawCommand> commands, Color background);
+
+    IAudioOutput Audio { get; }
+
+    /// <summary>True once the platform wants the program to end (the window was closed).</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Hands an address to the platform's opener. The address is one argument, never a shell line.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Asks the platform not to dim or sleep the screen.</summary>
+    void KeepScreenAwake();
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(Vector2 Position, TouchPhase Phase);
+
+/// <summary>
+/// One frame's raw input as a backend reports it. Screen points are in the virtual resolution,
+/// origin at the top-left, y growing downwards. The engine owns one instance and hands it to the
+/// backend every frame to fill in; nothing here allocates per frame.
+/// </summary>
+public sealed class InputState
+{
+    public const int KeyCount = (int)Key.F11 + 1;
+
+    public Vector2 MousePosition;
+    public bool MouseHeld;
+    public bool MousePressed;
+    public bool MouseReleased;
+
+    public readonly bool[] KeysHeld = new bool[KeyCount];
+    public readonly bool[] KeysWentDown = new bool[KeyCount];
+    public readonly bool[] KeysReleased = new bool[KeyCount];
+
+    public readonly List<Touch> Touches = new(4);
+
+    /// <summary>Clears the per-frame edges (pressed, released, went down) and the touch list, keeping what is held.</summary>
+    public void ClearEdges()
+    {
+        MousePressed = false;
+        MouseReleased = false;
+        Array.Clear(KeysWentDown);
+        Array.Clear(KeysReleased);
+        Touches.Clear();
+    }
+}
