@@ -15,6 +15,7 @@ public enum TextAlign { Left, Center, Right }
 public struct DrawCommand
 {
     public DrawKind Kind;
+    internal int Sequence;
     public float Depth;
     public Color Tint;
 

@@ -1,0 +1,98 @@
+namespace Cropworks.Platform;
+
+/// <summary>
+/// Keeps the truth about every sound player's clip (playing, paused, where) and mirrors it onto the
+/// device's voices. Positions advance in real time.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly IAudioOutput output;
+    private readonly List<SoundPlayer> active = new();
+    private float masterVolume = 1f;
+
+    internal AudioSystem(IAudioOutput output) => this.output = output;
+
+    /// <summary>Global volume in [0, 1] for every sound.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            output.SetMasterVolume(masterVolume);
+        }
+    }
+
+    public bool DeviceAvailable => output.IsAvailable;
+
+    internal void Play(SoundPlayer player)
+    {
+        StopVoice(player);
+        if (player.Clip == null) return;
+        player.PlayState = SoundPlayer.State.Playing;
+        player.Position = 0;
+        player.Voice = output.Play(player.Clip, player.Volume, player.Loop);
+        if (!active.Contains(player)) active.Add(player);
+    }
+
+    internal void Pause(SoundPlayer player)
+    {
+        if (player.PlayState != SoundPlayer.State.Playing) return;
+        player.PlayState = SoundPlayer.State.Paused;
+        output.Pause(player.Voice);
+    }
+
+    internal void Resume(SoundPlayer player)
+    {
+        if (player.PlayState != SoundPlayer.State.Paused) return;
+        player.PlayState = SoundPlayer.State.Playing;
+        output.Resume(player.Voice);
+    }
+
+    internal void Stop(SoundPlayer player)
+    {
+        StopVoice(player);
+        active.Remove(player);
+    }
+
+    internal void PlayOneShot(SoundPlayer player, SoundClip clip, float volumeScale)
+    {
+        if (clip != null) output.Play(clip, player.Volume * volumeScale, loop: false);
+    }
+
+    /// <summary>The player's object went away: a loop stops, a single play is left to finish.</summary>
+    internal void Release(SoundPlayer player)
+    {
+        if (player.Loop || player.PlayState == SoundPlayer.State.Paused) output.Stop(player.Voice);
+        player.PlayState = SoundPlayer.State.Stopped;
+        player.Voice = 0;
+        active.Remove(player);
+    }
+
+    internal void Advance(float realSeconds)
+    {
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var player = active[i];
+            if (player.PlayState != SoundPlayer.State.Playing) continue;
+            player.Position += realSeconds;
+            double length = player.Clip.Duration;
+            if (player.Position < length) continue;
+            if (player.Loop && length > 0) player.Position %= length;
+            else
+            {
+                player.PlayState = SoundPlayer.State.Stopped;
+                player.Voice = 0;
+                active.RemoveAt(i);
+            }
+        }
+        output.Update();
+    }
+
+    private void StopVoice(SoundPlayer player)
+    {
+        if (player.PlayState != SoundPlayer.State.Stopped) output.Stop(player.Voice);
+        player.PlayState = SoundPlayer.State.Stopped;
+        player.Voice = 0;
+    }
+}

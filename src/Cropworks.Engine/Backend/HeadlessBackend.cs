@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+/// <summary>
+/// A backend without a window: a fixed frame time, input scripted by the caller for the next frame,
+/// no drawing and a recording sound device. Runs are therefore exactly reproducible.
+/// </summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> keysUp = new();
+    private bool pressNext;
+    private bool releaseNext;
+    private Vector2 mousePosition;
+    private bool mouseHeld;
+
+    public int VirtualWidth => 1280;
+    public int VirtualHeight => 720;
+    public bool CloseRequested => false;
+    public HeadlessAudio HeadlessAudio { get; } = new();
+    public IAudioOutput Audio => HeadlessAudio;
+    public List<string> OpenedUrls { get; } = new();
+    public int FramesRendered { get; private set; }
+    /// <summary>The draw commands of the last frame, back to front.</summary>
+    public IReadOnlyList<DrawCommand> LastFrame { get; private set; } = Array.Empty<DrawCommand>();
+
+    /// <summary>Mouse button 0 goes down at <paramref name="screenPoint"/> in the next frame.</summary>
+    public void PressMouse(Vector2 screenPoint)
+    {
+        mousePosition = screenPoint;
+        pressNext = true;
+    }
+
+    /// <summary>Mouse button 0 is released at <paramref name="screenPoint"/> in the next frame.</summary>
+    public void ReleaseMouse(Vector2 screenPoint)
+    {
+        mousePosition = screenPoint;
+        releaseNext = true;
+    }
+
+    public void KeyDown(Key key) => keysDown.Add(key);
+    public void KeyUp(Key key) => keysUp.Add(key);
+
+    public float BeginFrame(InputState input)
+    {
+        input.MousePosition = mousePosition;
+        if (pressNext) { input.MousePressed = true; mouseHeld = true; }
+        if (releaseNext) { input.MouseReleased = true; mouseHeld = false; }
+        input.MouseHeld = mouseHeld;
+        pressNext = releaseNext = false;
+        foreach (var key in keysDown) { input.KeysWentDown[(int)key] = true; input.KeysHeld[(int)key] = true; }
+        foreach (var key in keysUp) { input.KeysReleased[(int)key] = true; input.KeysHeld[(int)key] = false; }
+        keysDown.Clear();
+        keysUp.Clear();
+        return FrameTime;
+    }
+
+    public void Render(IReadOnlyList<DrawCommand> commands, Color background)
+    {
+        FramesRendered++;
+        LastFrame = commands;
+    }
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void KeepScreenAwake() { }
+
+    public void Dispose() { }
+}

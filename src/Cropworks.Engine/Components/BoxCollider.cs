@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+/// <summary>
+/// An axis-aligned box, scaled with its object, that rays hit and trigger volumes notice. Rotations
+/// are ignored, which is exact for the quarter and half turns the game uses. A switched-off collider
+/// cannot be hit: that is how a button is made unavailable.
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    public Vector3 Size = Vector3.One;
+    public Vector3 Center = Vector3.Zero;
+    /// <summary>A trigger volume reports colliders that enter it instead of blocking them.</summary>
+    public bool IsTrigger;
+
+    internal int Id;
+
+    public BoxCollider() { }
+
+    public BoxCollider(Vector3 size, bool isTrigger = false)
+    {
+        Size = size;
+        IsTrigger = isTrigger;
+    }
+
+    internal bool CanCollide => Created && IsActiveAndEnabled;
+
+    internal void WorldBounds(out Vector3 min, out Vector3 max)
+    {
+        var scale = Object.WorldScale;
+        var center = Object.Position + Center * scale;
+        var half = Vector3.Abs(Size * scale) * 0.5f;
+        min = center - half;
+        max = center + half;
+    }
+
+    protected internal override void OnCreate() => Engine.Physics.Register(this);
+
+    protected internal override void CopyFrom(Component template, CloneMap map)
+    {
+        var other = (BoxCollider)template;
+        Size = other.Size;
+        Center = other.Center;
+        IsTrigger = other.IsTrigger;
+    }
+}

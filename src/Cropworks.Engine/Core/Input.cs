@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+/// <summary>This frame's input. Screen points are in the virtual resolution, origin top-left.</summary>
+public sealed class Input
+{
+    internal readonly InputState State = new();
+
+    public IReadOnlyList<Touch> Touches => State.Touches;
+    public Vector2 MousePosition => State.MousePosition;
+
+    /// <summary>Mouse button 0 went down in this frame (other buttons are not reported).</summary>
+    public bool MouseWentDown(int button = 0) => button == 0 && State.MousePressed;
+    /// <summary>Mouse button 0 was released in this frame.</summary>
+    public bool MouseReleased(int button = 0) => button == 0 && State.MouseReleased;
+    public bool MouseHeld(int button = 0) => button == 0 && State.MouseHeld;
+
+    public bool KeyWentDown(Key key) => State.KeysWentDown[(int)key];
+    public bool KeyReleased(Key key) => State.KeysReleased[(int)key];
+    public bool KeyHeld(Key key) => State.KeysHeld[(int)key];
+}
