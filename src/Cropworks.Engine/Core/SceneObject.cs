@@ -140,6 +140,17 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Moves this object under another (or to the root with null), keeping its local transform.</summary>
+    public void SetParent(SceneObject parent)
+    {
+        if (parent != null && parent.IsTemplate != IsTemplate) throw new InvalidOperationException("Templates and live objects cannot be mixed in one hierarchy.");
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"\"{Name}\" cannot become its own descendant.");
+        bool wasActive = IsActive;
+        SetParentInternal(parent);
+        if (!IsTemplate && wasActive != IsActive) Engine.HierarchyActivityChanged(this, IsActive);
+    }
+
     internal void SetParentInternal(SceneObject parent)
     {
         Parent?.children.Remove(this);
@@ -147,10 +158,7 @@ public sealed class SceneObject
         parent?.children.Add(this);
     }
 
-    internal void DetachFromParent()
-    {
-        Parent?.children.Remove(this);
-    }
+    internal void DetachFromParent() => Parent?.children.Remove(this);
 
     public override string ToString() => $"SceneObject \"{Name}\"";
 

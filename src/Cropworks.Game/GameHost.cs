@@ -1,0 +1,125 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Platform;
+
+namespace Cropworks;
+
+/// <summary>
+/// Runs the game: in the desktop window, or headless at a fixed 1/60 s frame for tests, bots and
+/// outside checks, which drive it frame by frame and tap its objects like a player.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly HeadlessBackend headless;
+    private readonly ProgramLog ownedLog;
+    private Vector2 lastPress;
+
+    private GameHost(IPlatformBackend backend, SettingsStore settings, ProgramLog log, int seed, string startScene, ProgramLog ownedLog = null)
+    {
+        headless = backend as HeadlessBackend;
+        this.ownedLog = ownedLog;
+        Engine = new Engine(backend, settings, log, seed);
+        GameScenes.Register(Engine.Scenes);
+        Load(startScene ?? GameScenes.Boot);
+    }
+
+    /// <summary>
+    /// Boots the game without a window. <paramref name="settingsPath"/> is the settings file (its folder is
+    /// created when missing); the log file goes beside it.
+    /// </summary>
+    public static GameHost Headless(string settingsPath, int seed = 1, string startScene = null)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(settingsPath));
+        Directory.CreateDirectory(folder);
+        var log = new ProgramLog(Path.Combine(folder, "cropworks.log"), echoToStdout: false, capture: true);
+        var settings = SettingsStore.Open(settingsPath, log);
+        return new GameHost(new HeadlessBackend(), settings, log, seed, startScene, log);
+    }
+
+    public static GameHost Desktop(IPlatformBackend backend, SettingsStore settings, ProgramLog log, string startScene = null) =>
+        new(backend, settings, log, Environment.TickCount, startScene);
+
+    public Engine Engine { get; }
+    public string SceneName => Engine.Scenes.ActiveName;
+    public SettingsStore Settings => Engine.Settings;
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+    /// <summary>Names of the clips played so far, in order (headless only).</summary>
+    public IReadOnlyList<string> Sounds => (IReadOnlyList<string>)headless?.HeadlessAudio.Played ?? Array.Empty<string>();
+    public bool QuitRequested => Engine.QuitRequested;
+
+    public float TimeScale
+    {
+        get => Engine.Time.TimeScale;
+        set => Engine.Time.TimeScale = value;
+    }
+
+    /// <summary>Replaces the current scene now, between frames; its first frame is the next step.</summary>
+    public void Load(string sceneName)
+    {
+        Engine.Scenes.Load(sceneName);
+        Engine.ApplyPendingSceneLoad();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step();
+    }
+
+    /// <summary>Runs for <paramref name="seconds"/> of real time at the fixed frame time; game time follows the time scale.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / HeadlessBackend.FrameTime - 1e-4f));
+
+    public SceneObject Find(string name) => Engine.Find(name);
+    public SceneObject FindWithTag(string tag) => Engine.FindWithTag(tag);
+    public List<SceneObject> FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
+
+    /// <summary>Presses mouse button 0 on the object in one frame and releases it there in the next.</summary>
+    public void Tap(SceneObject obj)
+    {
+        Press(obj);
+        Release();
+    }
+
+    /// <summary>Taps the screen point over a world point of the field.</summary>
+    public void TapAt(float worldX, float worldY)
+    {
+        PressAt(Engine.Camera.WorldToScreen(new Vector3(worldX, worldY, 0f)));
+        Release();
+    }
+
+    /// <summary>Runs one frame in which mouse button 0 goes down over the object.</summary>
+    public void Press(SceneObject obj) => PressAt(Engine.Camera.WorldToScreen(obj.Position));
+
+    /// <summary>Runs one frame in which mouse button 0 is released where it was last pressed.</summary>
+    public void Release()
+    {
+        RequireHeadless().ReleaseMouse(lastPress);
+        Step();
+    }
+
+    /// <summary>Runs two frames: the key goes down in the first and is released in the second.</summary>
+    public void Key(Key key)
+    {
+        var backend = RequireHeadless();
+        backend.KeyDown(key);
+        Step();
+        backend.KeyUp(key);
+        Step();
+    }
+
+    private void PressAt(Vector2 screenPoint)
+    {
+        lastPress = screenPoint;
+        RequireHeadless().PressMouse(screenPoint);
+        Step();
+    }
+
+    private HeadlessBackend RequireHeadless() =>
+        headless ?? throw new InvalidOperationException("Scripted input needs the headless host.");
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        headless?.Dispose();
+        ownedLog?.Dispose();
+    }
+}
