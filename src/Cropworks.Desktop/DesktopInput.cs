@@ -1,0 +1,52 @@
+using Cropworks.Platform;
+using Raylib_cs;
+
+namespace Cropworks.Desktop;
+
+/// <summary>Copies Raylib's mouse and keyboard state into the engine's input, in virtual pixels.</summary>
+internal static class DesktopInput
+{
+    // Indexed by (int)Key; Key.None stays KeyboardKey.Null and is skipped.
+    private static readonly KeyboardKey[] RaylibKeys = BuildKeyTable();
+
+    public static void Read(InputState input, in Letterbox letterbox)
+    {
+        input.MousePosition = letterbox.WindowToVirtual(Raylib.GetMousePosition());
+        input.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+
+        for (int i = 1; i < RaylibKeys.Length; i++)
+        {
+            KeyboardKey key = RaylibKeys[i];
+            input.KeysHeld[i] = Raylib.IsKeyDown(key);
+            input.KeysWentDown[i] = Raylib.IsKeyPressed(key);
+            input.KeysReleased[i] = Raylib.IsKeyReleased(key);
+        }
+
+        // Alt+Enter belongs to the window (full screen); the game must not also take it as "confirm".
+        if (IsAltHeld()) input.KeysWentDown[(int)Key.Enter] = false;
+    }
+
+    public static bool FullScreenToggleRequested() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) || (IsAltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter));
+
+    private static bool IsAltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static KeyboardKey[] BuildKeyTable()
+    {
+        var table = new KeyboardKey[InputState.KeyCount];
+        for (Key key = Key.A; key <= Key.Z; key++) table[(int)key] = KeyboardKey.A + (key - Key.A);
+        table[(int)Key.Escape] = KeyboardKey.Escape;
+        table[(int)Key.Enter] = KeyboardKey.Enter;
+        table[(int)Key.Space] = KeyboardKey.Space;
+        table[(int)Key.Backspace] = KeyboardKey.Backspace;
+        table[(int)Key.Tab] = KeyboardKey.Tab;
+        table[(int)Key.Left] = KeyboardKey.Left;
+        table[(int)Key.Right] = KeyboardKey.Right;
+        table[(int)Key.Up] = KeyboardKey.Up;
+        table[(int)Key.Down] = KeyboardKey.Down;
+        table[(int)Key.F11] = KeyboardKey.F11;
+        return table;
+    }
+}

@@ -1,0 +1,168 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Numerics;
+using Cropworks.Platform;
+using Raylib_cs;
+
+namespace Cropworks.Desktop;
+
+/// <summary>
+/// The desktop platform: one resizable Raylib window showing the fixed virtual screen letterboxed,
+/// the keyboard and left mouse button as input, and Raylib's audio device when there is one.
+/// Render must run once per frame: that is where Raylib paces the frame and polls the input that
+/// the next <see cref="BeginFrame"/> reads.
+/// </summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    public const string WindowTitle = "Cropworks";
+    private const int ScreenWidth = 1280, ScreenHeight = 720;
+    private const int MinimumWidth = 640, MinimumHeight = 360;
+    private const int FramesPerSecond = 60;
+    // After a stall (window dragged, machine asleep) the game steps at most this far at once.
+    private const float LongestFrame = 0.1f;
+
+    private readonly ProgramLog log;
+    private readonly RenderTexture2D screen;
+    private readonly TextureCache textures = new();
+    private readonly SpriteRenderer sprites;
+    private readonly TextRenderer texts;
+    private bool closeRequested;
+    private bool screenAwakeLogged;
+    private string pendingScreenshot;
+
+    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    public static RaylibBackend TryCreate(ProgramLog log)
+    {
+        if (!DisplayProbe.CanOpenWindow()) return null;
+        RaylibLog.Attach(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        return new RaylibBackend(log);
+    }
+
+    private RaylibBackend(ProgramLog log)
+    {
+        this.log = log;
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)
+        Raylib.SetTargetFPS(FramesPerSecond);
+        // Mirrored sprites arrive with their corners wound the other way; they must not vanish.
+        // Set once: rlgl batches draws, so toggling it around a frame would not reach the GPU in time.
+        Rlgl.DisableBackfaceCulling();
+
+        screen = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+        Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
+        sprites = new SpriteRenderer(textures);
+        texts = TextRenderer.Load(log);
+        Audio = OpenAudio(log);
+    }
+
+    private static IAudioOutput OpenAudio(ProgramLog log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        log.Info("No sound device could be opened; the game runs silent.");
+        return new SilentAudio();
+    }
+
+    public int VirtualWidth => ScreenWidth;
+    public int VirtualHeight => ScreenHeight;
+    public IAudioOutput Audio { get; }
+    public bool CloseRequested => closeRequested;
+
+    public float BeginFrame(InputState input)
+    {
+        closeRequested |= Raylib.WindowShouldClose();
+        if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
+        DesktopInput.Read(input, CurrentLetterbox());
+        return MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+    }
+
+    public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
+    {
+        Raylib.BeginTextureMode(screen);
+        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        for (int i = 0; i < commands.Count; i++)
+        {
+            DrawCommand command = commands[i];
+            if (command.Kind == DrawKind.Sprite) sprites.Draw(command);
+            else texts.Draw(command);
+        }
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Letterbox box = CurrentLetterbox();
+        // Render textures are stored upside down; the negative source height turns them upright.
+        var source = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
+        var target = new Rectangle(box.Offset, box.Size);
+        Raylib.DrawTexturePro(screen.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (pendingScreenshot != null) WriteScreenshot();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Writes the window's picture (bars included) as a PNG at the end of the next rendered frame.
+    /// Takes an absolute path; Raylib's own screenshot call would drop the folder.
+    /// </summary>
+    public void SaveScreenshot(string absolutePath)
+    {
+        if (!Path.IsPathRooted(absolutePath)) throw new ArgumentException("A screenshot needs an absolute path.", nameof(absolutePath));
+        pendingScreenshot = absolutePath;
+    }
+
+    /// <summary>True between <see cref="SaveScreenshot"/> and the frame that writes it.</summary>
+    public bool ScreenshotPending => pendingScreenshot != null;
+
+    private void WriteScreenshot()
+    {
+        string path = pendingScreenshot;
+        pendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive(); // the frame is still queued in rlgl's batch until flushed
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        log.Info(written ? $"Screenshot written to {path}" : $"Screenshot could not be written to {path}");
+    }
+
+    private static Letterbox CurrentLetterbox() =>
+        new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
+
+    public void OpenUrl(string url)
+    {
+        // Only web addresses: anything else (file:, a leading '-') could make the opener do something else entirely.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Info($"Not opening '{url}': only http and https addresses are handed to the browser.");
+            return;
+        }
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Info($"Could not open {url}: {e.Message}");
+        }
+    }
+
+    public void KeepScreenAwake()
+    {
+        if (screenAwakeLogged) return;
+        screenAwakeLogged = true;
+        log.Info("Keeping the screen awake is left to the desktop's own settings.");
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        textures.Dispose();
+        Raylib.UnloadRenderTexture(screen);
+        if (Audio is RaylibAudio audio) audio.Dispose();
+        Raylib.CloseWindow();
+        RaylibLog.Detach();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Cropworks.Platform;
+using Raylib_cs;
+
+namespace Cropworks.Desktop;
+
+/// <summary>
+/// Draws text commands with one font rasterised large and scaled down per command.
+/// A command's <see cref="DrawCommand.FontSize"/> is the line height in virtual pixels; its anchor
+/// (<see cref="DrawCommand.Corner0"/>) is the vertical middle of the block of lines, and each line
+/// is aligned on the anchor's x by <see cref="DrawCommand.Align"/>.
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    // Rasterised once at this height: large enough that scaling down stays sharp at the sizes the UI uses.
+    private const int RasterSize = 64;
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private readonly float spacingPerPixel;
+    private readonly Dictionary<int, int> glyphOfCodepoint;
+    private readonly int fallbackGlyph;
+
+    private TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+        this.spacingPerPixel = spacingPerPixel;
+        glyphOfCodepoint = new Dictionary<int, int>(font.GlyphCount);
+        unsafe
+        {
+            for (int i = 0; i < font.GlyphCount; i++) glyphOfCodepoint.TryAdd(font.Glyphs[i].Value, i);
+        }
+        fallbackGlyph = glyphOfCodepoint.GetValueOrDefault('?');
+    }
+
+    public static TextRenderer Load(ProgramLog log)
+    {
+        string path = SystemFont.Find();
+        if (path != null)
+        {
+            Font loaded = Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                // Mipmaps keep small text from sparkling when the 64 px atlas is drawn at a fraction of its size.
+                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f);
+            }
+        }
+        log.Info(path == null
+            ? "No TrueType font found through fontconfig; texts use Raylib's built-in font."
+            : $"Font {path} could not be loaded; texts use Raylib's built-in font.");
+        // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
+        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
+    }
+
+    public void Draw(in DrawCommand text)
+    {
+        string s = text.Text;
+        if (string.IsNullOrEmpty(s) || text.FontSize <= 0f) return;
+
+        float size = text.FontSize;
+        float scale = size / font.BaseSize;
+        float spacing = size * spacingPerPixel;
+        float y = text.Corner0.Y - LineCount(s) * size / 2f;
+        Raylib_cs.Color tint = new(text.Tint.R, text.Tint.G, text.Tint.B, text.Tint.A);
+
+        for (int start = 0; start <= s.Length; y += size)
+        {
+            int end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            float width = LineWidth(s, start, end, scale, spacing);
+            float x = text.Align switch
+            {
+                TextAlign.Center => text.Corner0.X - width / 2f,
+                TextAlign.Right => text.Corner0.X - width,
+                _ => text.Corner0.X,
+            };
+            DrawLine(s, start, end, x, y, scale, spacing, tint);
+            start = end + 1;
+        }
+    }
+
+    private static int LineCount(string s)
+    {
+        int lines = 1;
+        foreach (char c in s) if (c == '\n') lines++;
+        return lines;
+    }
+
+    private float LineWidth(string s, int start, int end, float scale, float spacing)
+    {
+        float width = 0f;
+        int glyphs = 0;
+        for (int i = start; i < end; i++)
+        {
+            width += Advance(GlyphAt(s, ref i)) * scale;
+            glyphs++;
+        }
+        return glyphs == 0 ? 0f : width + (glyphs - 1) * spacing;
+    }
+
+    private unsafe void DrawLine(string s, int start, int end, float x, float y, float scale, float spacing, Raylib_cs.Color tint)
+    {
+        float padding = font.GlyphPadding;
+        for (int i = start; i < end; i++)
+        {
+            int glyph = GlyphAt(s, ref i);
+            int codepoint = font.Glyphs[glyph].Value;
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                Rectangle rect = font.Recs[glyph];
+                var source = new Rectangle(rect.X - padding, rect.Y - padding, rect.Width + 2f * padding, rect.Height + 2f * padding);
+                var target = new Rectangle(
+                    x + (font.Glyphs[glyph].OffsetX - padding) * scale,
+                    y + (font.Glyphs[glyph].OffsetY - padding) * scale,
+                    source.Width * scale,
+                    source.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+            }
+            x += Advance(glyph) * scale + spacing;
+        }
+    }
+
+    /// <summary>Glyph index of the character at i, stepping i over a surrogate pair.</summary>
+    private int GlyphAt(string s, ref int i)
+    {
+        int codepoint = s[i];
+        if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            codepoint = char.ConvertToUtf32(s[i], s[i + 1]);
+            i++;
+        }
+        return glyphOfCodepoint.TryGetValue(codepoint, out int glyph) ? glyph : fallbackGlyph;
+    }
+
+    private unsafe float Advance(int glyph) =>
+        font.Glyphs[glyph].AdvanceX != 0 ? font.Glyphs[glyph].AdvanceX : font.Recs[glyph].Width;
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+}
