@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Cropworks.Platform;
+
+namespace Cropworks.Desktop;
+
+/// <summary>
+/// The desktop game. Developer options, for tooling only:
+///   --scene &lt;name&gt;                start in this scene instead of the boot scene
+///   --screenshot &lt;absolute path&gt;  write one PNG of the window ...
+///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
+///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
+/// Exit codes: 0 closed normally, 1 crashed (report in the state folder), 2 no display, 64 bad options.
+/// </summary>
+internal static class Program
+{
+    private const int Crashed = 1, NoDisplay = 2, BadOptions = 64;
+
+    private static int Main(string[] args)
+    {
+        if (!DeveloperOptions.TryParse(args, out DeveloperOptions options, out string problem))
+        {
+            Console.Error.WriteLine(problem);
+            return BadOptions;
+        }
+        // Exceptions on other threads end the process; they still leave a report and the same exit code.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(ReportCrash(e.ExceptionObject as Exception));
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            return ReportCrash(e);
+        }
+    }
+
+    private static int Run(DeveloperOptions options)
+    {
+        using var log = new ProgramLog(Path.Combine(AppPaths.StateDirectory, "cropworks.log"));
+        if (AppPaths.FallbackReason != null) log.Info(AppPaths.FallbackReason);
+
+        using RaylibBackend backend = RaylibBackend.TryCreate(log);
+        if (backend == null)
+        {
+            log.Info("No display available: Cropworks needs a graphical desktop.");
+            return NoDisplay;
+        }
+        SettingsStore settings = SettingsStore.Open(Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
+        using GameHost host = GameHost.Desktop(backend, settings, log, options.StartScene);
+
+        var clock = Stopwatch.StartNew();
+        bool screenshotRequested = false;
+        while (!backend.CloseRequested && !host.QuitRequested)
+        {
+            host.Step();
+            double seconds = clock.Elapsed.TotalSeconds;
+            if (options.ScreenshotPath != null && !screenshotRequested && seconds >= options.ScreenshotAfter)
+            {
+                backend.SaveScreenshot(options.ScreenshotPath);
+                screenshotRequested = true;
+            }
+            // A requested screenshot is written by the next frame; quitting before it would lose it.
+            if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
+        }
+        return 0;
+    }
+
+    private static int ReportCrash(Exception e)
+    {
+        string report = CrashReport.Write(e, AppPaths.StateDirectory);
+        Console.Error.WriteLine(report != null
+            ? $"Cropworks crashed; details in {report}"
+            : $"Cropworks crashed and no crash report could be written: {e?.Message}");
+        return Crashed;
+    }
+}
