@@ -31,6 +31,7 @@ public sealed class AudioSystem
         if (player.Clip == null) return;
         player.PlayState = SoundPlayer.State.Playing;
         player.Position = 0;
+        player.PlayingClip = player.Clip;
         player.Voice = output.Play(player.Clip, player.Volume, player.Loop);
         if (!active.Contains(player)) active.Add(player);
     }
@@ -76,7 +77,7 @@ public sealed class AudioSystem
             var player = active[i];
             if (player.PlayState != SoundPlayer.State.Playing) continue;
             player.Position += realSeconds;
-            double length = player.Clip.Duration;
+            double length = player.PlayingClip.Duration;
             if (player.Position < length) continue;
             if (player.Loop && length > 0) player.Position %= length;
             else

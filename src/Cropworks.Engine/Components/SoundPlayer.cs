@@ -12,6 +12,8 @@ public sealed class SoundPlayer : Component
     internal State PlayState;
     internal double Position;
     internal int Voice;
+    /// <summary>The clip that plays now; <see cref="Clip"/> may already name the next one.</summary>
+    internal SoundClip PlayingClip;
 
     public SoundClip Clip;
     public float Volume = 1f;

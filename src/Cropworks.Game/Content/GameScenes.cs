@@ -10,5 +10,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Boot, SandboxScene.Build);
+        foreach (var level in CareerLevels.All) scenes.Register(level.SceneName, LevelBuilder.For(level));
     }
 }

@@ -1,0 +1,59 @@
+using Cropworks.Content.Art;
+using Cropworks.Level;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>The strip across the top of a level: money, clock, gold or fail time, and four objective slots.</summary>
+public sealed class LevelHud
+{
+    private const float Y = 2.6f;
+    private static readonly Color Ink = Color.Hex("#FFF8E7");
+    private static readonly Color SoftInk = Color.Hex("#E9DDB8");
+    private static readonly Color Gold = Color.Hex("#FFD24A");
+    private static readonly Color Alarm = Color.Hex("#FF7A5C");
+
+    public TextLabel Money { get; private init; }
+    public TextLabel Clock { get; private init; }
+    public TextLabel GoldTime { get; private init; }
+    public TextLabel FailTime { get; private init; }
+    public SceneObject[] ObjectiveSlots { get; } = new SceneObject[GameController.ObjectiveSlots];
+    public TextLabel[] CurrentAmounts { get; } = new TextLabel[GameController.ObjectiveSlots];
+    public TextLabel[] TargetAmounts { get; } = new TextLabel[GameController.ObjectiveSlots];
+
+    public static LevelHud Build(Engine e, LevelArt art)
+    {
+        float z = LevelBuilder.HudZ;
+        Sprite(e, "HudPanel", art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
+        Sprite(e, "MoneyIcon", art.Coin, -5.05f, Y, z, 0.5f, 0.5f);
+        Sprite(e, "ClockIcon", art.Clock, -2.35f, Y, z, 0.48f, 0.48f);
+        var hud = new LevelHud
+        {
+            Money = Label(e, "MoneyText", "0", -4.7f, Y, z, 0.42f, Ink, TextAlign.Left),
+            Clock = Label(e, "GameTimer", "00:00", -2.0f, Y, z, 0.42f, Ink, TextAlign.Left),
+            GoldTime = TimeLimit(e, "MissionGoldTime", "GOLD TIME", Gold),
+            FailTime = TimeLimit(e, "MissionFailTime", "FAIL TIME", Alarm),
+        };
+        for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.55f + i * 1.02f);
+        return hud;
+    }
+
+    private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
+    {
+        var label = Label(e, name, "", 0.35f, Y + 0.12f, LevelBuilder.HudZ, 0.36f, color);
+        Label(e, name + "Caption", caption, 0.35f, Y - 0.22f, LevelBuilder.HudZ, 0.17f, SoftInk, parent: label.Object);
+        return label;
+    }
+
+    private void AddObjective(Engine e, LevelArt art, int index, float x)
+    {
+        float z = LevelBuilder.HudZ;
+        var slot = Sprite(e, $"Mission-{index}", art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
+        Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
+        CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, 0.28f, Ink, parent: slot);
+        Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, 0.16f, SoftInk, parent: slot);
+        TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, 0.22f, SoftInk, parent: slot);
+        ObjectiveSlots[index] = slot;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Cropworks.Platform;
+
+namespace Cropworks.Content;
+
+/// <summary>Small helpers that keep scene-building code about layout rather than plumbing.</summary>
+public static class SceneKit
+{
+    public static SceneObject Sprite(Engine e, string name, Material picture, float x, float y, float z, float width, float height, SceneObject parent = null)
+    {
+        var obj = e.CreateObject(name, parent);
+        Place(obj, x, y, z, width, height);
+        obj.Add(new Renderer(picture));
+        return obj;
+    }
+
+    public static TextLabel Label(Engine e, string name, string text, float x, float y, float z, float size,
+        Color color, TextAlign align = TextAlign.Center, SceneObject parent = null)
+    {
+        var obj = e.CreateObject(name, parent);
+        Place(obj, x, y, z, 1f, 1f);
+        return obj.Add(new TextLabel { Text = text, Size = size / MathF.Abs(obj.WorldScale.Y), Color = color, Align = align });
+    }
+
+    /// <summary>Puts an object at a world position and world size, whatever its parent's transform.</summary>
+    public static void Place(SceneObject obj, float x, float y, float z, float width, float height)
+    {
+        var parentScale = obj.Parent?.WorldScale ?? Vector3.One;
+        obj.LocalScale = new Vector3(width / parentScale.X, height / parentScale.Y, 1f);
+        obj.Position = new Vector3(x, y, z);
+    }
+
+    /// <summary>A box the size of the object's quad, so a tap anywhere on the picture hits it.</summary>
+    public static BoxCollider Tappable(SceneObject obj) => obj.Add(new BoxCollider(new Vector3(1f, 1f, 0.1f)));
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Cropworks.Platform;
+
+namespace Cropworks.Goods;
+
+/// <summary>
+/// The warehouse. Its contents are class-level so goods, factories, the truck and the objectives
+/// reach them without a reference: one inventory entry (id, space, price) per stored unit, in the
+/// order stored. Each frame it recomputes the totals from the list, sets the fill bar and lights one
+/// slot per unit, so the totals lag a change of the list by up to one frame.
+/// </summary>
+public sealed class HungerController : Component
+{
+    public static int totalSpace = 40;
+    public static float freeSpace;
+    public static float usedSpace;
+    public static int totalItemsPrice;
+    public static List<Vector3> availableProductIDs = new();
+
+    private static readonly Wait ArrowTime = Wait.Seconds(2f);
+
+    private SceneObject hungerArrow;
+    public SceneObject hungerProgressBar;
+    private float fullProgressBarLength;
+    public Material[] HungerItemsImage;
+    public SceneObject[] hungerItemDummies;
+
+    protected override void OnCreate()
+    {
+        freeSpace = totalSpace;
+        usedSpace = 0;
+        totalItemsPrice = 0;
+        fullProgressBarLength = hungerProgressBar != null ? hungerProgressBar.LocalScale.Y : 0f;
+        hungerArrow = FindWithTag("HungerArrow");
+        availableProductIDs = new List<Vector3>();
+    }
+
+    protected override void OnStart()
+    {
+        if (hungerArrow == null) return;
+        hungerArrow.SetActive(false);
+        if (hungerArrow.Renderer != null) hungerArrow.Renderer.Enabled = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        calculateHungerSpace();
+        renderHungerItemsIngame();
+    }
+
+    /// <summary>Stored units of one good.</summary>
+    public static int checkItemAvailability(int _itemID)
+    {
+        float id = _itemID;
+        int count = 0;
+        foreach (var entry in availableProductIDs)
+            if (entry.X == id) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// Removes the most recently stored units of a good, up to <paramref name="_amount"/> but always at
+    /// least one when the good is stored at all; the other entries keep their order.
+    /// </summary>
+    public static void removeItem(int _itemID, int _amount)
+    {
+        float id = _itemID;
+        int removed = 0;
+        for (int i = availableProductIDs.Count - 1; i >= 0; i--)
+        {
+            if (availableProductIDs[i].X != id) continue;
+            availableProductIDs.RemoveAt(i);
+            if (++removed >= _amount) break;
+        }
+    }
+
+    public void calculateHungerSpace()
+    {
+        usedSpace = 0;
+        totalItemsPrice = 0;
+        foreach (var entry in availableProductIDs)
+        {
+            usedSpace += (int)entry.Y;
+            totalItemsPrice += (int)entry.Z;
+        }
+        freeSpace = totalSpace - usedSpace;
+        if (hungerProgressBar == null) return;
+        var scale = hungerProgressBar.LocalScale;
+        scale.Y = fullProgressBarLength * (1f - (totalSpace - usedSpace) / totalSpace);
+        hungerProgressBar.LocalScale = scale;
+    }
+
+    public void renderHungerItemsIngame()
+    {
+        if (hungerItemDummies == null) return;
+        int shown = Math.Min(availableProductIDs.Count, hungerItemDummies.Length);
+        for (int slot = shown; slot < totalSpace && slot < hungerItemDummies.Length; slot++)
+            SetSlot(slot, null);
+        for (int j = 0; j < shown; j++)
+        {
+            int id = (int)availableProductIDs[j].X;
+            // An id without a picture (a malformed entry) leaves its slot dark rather than failing every frame.
+            SetSlot(j, HungerItemsImage != null && id >= 1 && id <= HungerItemsImage.Length ? HungerItemsImage[id - 1] : null);
+        }
+    }
+
+    private void SetSlot(int slot, Material picture)
+    {
+        var renderer = hungerItemDummies[slot]?.Renderer;
+        if (renderer == null) return;
+        renderer.Enabled = picture != null;
+        if (picture != null) renderer.SetMaterial(picture);
+    }
+
+    /// <summary>Shows the arrow at the warehouse for 2 seconds; started by a refused good as its own task.</summary>
+    public IEnumerator<Wait> showHungerArrow()
+    {
+        hungerArrow?.SetActive(true);
+        yield return ArrowTime;
+        hungerArrow?.SetActive(false);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Goods;
+using Cropworks.Level;
+using Cropworks.Platform;
+
+namespace Cropworks.Tests.Game;
+
+/// <summary>A headless game in a level built from a test's own level row.</summary>
+internal sealed class LevelFixture : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
+
+    public LevelFixture(LevelDefinition level = null, string scene = "TestLevel-01")
+    {
+        Host = GameHost.Headless(Path.Combine(folder, "settings.json"));
+        Level = level ?? new LevelDefinition { Number = 1 };
+        Host.Engine.Scenes.Register(scene, LevelBuilder.For(Level));
+        Host.Load(scene);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+    public LevelDefinition Level { get; }
+    public GameController Controller => Host.FindWithTag(GameController.ControllerTag).Get<GameController>();
+    public HungerController Warehouse => Host.FindWithTag("Hunger").Get<HungerController>();
+
+    public static void Store(int productId, int units = 1)
+    {
+        var info = Cropworks.Core.Products.getProductInformation(productId);
+        for (int i = 0; i < units; i++) HungerController.availableProductIDs.Add(new Vector3(productId, info.X, info.Y));
+    }
+
+    public SceneObject Item(string name) => Host.Find(name);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
