@@ -1,3 +1,4 @@
+using Cropworks.Content.Sandbox;
 using Cropworks.Platform;
 
 namespace Cropworks.Content;
