@@ -40,7 +40,7 @@ internal sealed class Renderer2D
             c.Sequence = i;
             commands[i] = c;
         }
-        commands.Sort(BackToFront.Instance);
+        commands.Sort(BackToFront);
         engine.Backend.Render(commands, camera.Background);
     }
 
@@ -71,10 +71,7 @@ internal sealed class Renderer2D
         Align = label.Align,
     };
 
-    private sealed class BackToFront : IComparer<DrawCommand>
-    {
-        public static readonly BackToFront Instance = new();
-        public int Compare(DrawCommand a, DrawCommand b) =>
-            a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence);
-    }
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<DrawCommand> BackToFront = static (a, b) =>
+        a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence);
 }
