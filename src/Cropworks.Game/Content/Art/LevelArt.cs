@@ -29,34 +29,45 @@ public sealed class LevelArt
     public Material Coin { get; }
     public Material Clock { get; }
 
+    // The goods each objective picture shows, by picture index 1..8 (0 is money, 9..12 the workers).
+    private static readonly int[] MissionProducts = [2, 3, 5, 6, 8, 9, 11, 12];
+    private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
+
+    private const int PanelRoof = 26;
+
     private LevelArt()
     {
-        Backdrop = Flat("Backdrop", Color.Hex("#3E6B3A"));
-        Field = Flat("Field", Color.Hex("#7FB24A"));
-        Products = Enumerable.Range(1, 13).Select(id => Disc($"Product-{id}", Color.Hex("#C8A165"))).ToArray();
-        Missions = Enumerable.Range(0, 13).Select(i => Disc($"Mission-{i}", Color.Hex("#E8D27A"))).ToArray();
-        HudPanel = Flat("HudPanel", Color.Hex("#2E4A2B"));
-        ObjectiveFrame = Flat("ObjectiveFrame", Color.Hex("#F4EBD0"));
-        WarehousePanel = Flat("WarehousePanel", Color.Hex("#8A5A33"));
-        WarehouseSlot = Flat("WarehouseSlot", Color.Hex("#6E4526"));
-        BarBack = Flat("BarBack", Color.Hex("#3B2A1A"));
-        BarFill = Flat("BarFill", Color.Hex("#F2B632"));
-        Arrow = Disc("Arrow", Color.Hex("#E84A3C"));
-        Coin = Disc("Coin", Color.Hex("#F2C230"));
-        Clock = Disc("Clock", Color.White);
-    }
-
-    private static Material Flat(string name, Color color)
-    {
-        var canvas = new Canvas(4, 4);
-        canvas.Clear(color);
-        return new Material(name, canvas.ToTexture(name));
-    }
-
-    private static Material Disc(string name, Color color)
-    {
-        var canvas = new Canvas(64, 64);
-        canvas.FillCircle(32, 32, 28, color);
-        return new Material(name, canvas.ToTexture(name));
+        // The two big pictures take most of the time; paint them alongside the small ones.
+        var backdrop = Task.Run(() => ArtKit.Picture("Backdrop", 384, 216, c =>
+        {
+            float x = (LevelBuilder.FieldLeft - 0.1f + 5.75f) / 11.5f * c.Width, y = (3.25f - LevelBuilder.FieldTop - 0.1f) / 6.5f * c.Height;
+            float w = (LevelBuilder.FieldRight - LevelBuilder.FieldLeft + 0.2f) / 11.5f * c.Width;
+            float h = (LevelBuilder.FieldTop - LevelBuilder.FieldBottom + 0.2f) / 6.5f * c.Height;
+            FieldPainter.Backdrop(c, x, y, w, h);
+        }));
+        var field = Task.Run(() => ArtKit.Picture("Field", 1024, 500, c => FieldPainter.Field(c, border: 12.5f)));
+        Products = Enumerable.Range(1, 13)
+            .Select(id => ArtKit.Picture($"Product-{id}", ProductPainter.Size, ProductPainter.Size, c => ProductPainter.Draw(c, id)))
+            .ToArray();
+        Missions = new Material[13];
+        Missions[0] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
+        for (int i = 0; i < MissionProducts.Length; i++)
+            Missions[i + 1] = new Material($"Mission-{i + 1}", Products[MissionProducts[i] - 1].MainTexture);
+        for (int i = 0; i < WorkerColours.Length; i++)
+        {
+            Color colour = WorkerColours[i];
+            Missions[i + 9] = ArtKit.Picture($"Mission-{i + 9}", ProductPainter.Size, ProductPainter.Size, c => IconPainter.Worker(c, colour));
+        }
+        HudPanel = ArtKit.Picture("HudPanel", 1024, 100, PanelPainter.HudPanel);
+        ObjectiveFrame = ArtKit.Picture("ObjectiveFrame", 80, 80, PanelPainter.ObjectiveFrame);
+        WarehousePanel = ArtKit.Picture("WarehousePanel", 160, 408, c => PanelPainter.WarehousePanel(c, PanelRoof));
+        WarehouseSlot = ArtKit.Picture("WarehouseSlot", 48, 48, PanelPainter.WarehouseSlot);
+        BarBack = ArtKit.Picture("BarBack", 16, 336, PanelPainter.BarBack);
+        BarFill = ArtKit.Picture("BarFill", 12, 64, PanelPainter.BarFill);
+        Arrow = ArtKit.Picture("Arrow", 96, 96, PanelPainter.Arrow);
+        Coin = ArtKit.Picture("Coin", 64, 64, c => IconPainter.Coin(c, 32, 32, 29));
+        Clock = ArtKit.Picture("Clock", 64, 64, c => IconPainter.Clock(c, 64));
+        Backdrop = backdrop.Result;
+        Field = field.Result;
     }
 }

@@ -9,13 +9,95 @@ public sealed class LevelSounds
     public static LevelSounds Shared => shared.Value;
 
     /// <summary>A good is collected into the warehouse.</summary>
-    public SoundClip Take { get; } = Named("Take", SoundKit.Pop());
+    public SoundClip Take { get; } = Named("Take", Collect());
     /// <summary>An action is refused (no room).</summary>
-    public SoundClip NotPossible { get; } = Named("NotPossible", SoundKit.Error());
-    public SoundClip LevelWon { get; } = Named("LevelWon", SoundKit.Fanfare());
-    public SoundClip LevelLost { get; } = Named("LevelLost", SoundKit.Lose());
-    public SoundClip ButtonTap { get; } = Named("ButtonTap", SoundKit.Click());
+    public SoundClip NotPossible { get; } = Named("NotPossible", Refuse());
+    public SoundClip LevelWon { get; } = Named("LevelWon", Victory());
+    public SoundClip LevelLost { get; } = Named("LevelLost", Defeat());
+    public SoundClip ButtonTap { get; } = Named("ButtonTap", Tap());
 
     // Tests and the log know sounds by these names, whatever the kit calls its presets.
     private static SoundClip Named(string name, SoundClip clip) => new(name, clip.SampleRate, clip.Samples);
+
+    private static float Note(float midi) => Synth.NoteFrequency(midi);
+
+    /// <summary>A rounded upward pop with a little bell on top: pleasant even when heard fifty times a level.</summary>
+    private static SoundClip Collect()
+    {
+        var pop = new Envelope(0.002f, 0.06f, 0f, 0.02f);
+        return new SoundBuilder()
+            .Add(0f, Synth.Slide(380f, 1050f, 0.08f, Waveform.Sine, pop, 0.5f))
+            .Add(0.045f, Bell(Note(88), 0.22f, 0.16f))
+            .Add(0f, Soft(Synth.Noise(0.02f, Envelope.Hit, 0.06f, lowPassHz: 2500f, seed: 9), 2500f))
+            .ToClip("collect");
+    }
+
+    /// <summary>"Uh-uh": two soft falling hums, low and muffled so refusals never nag.</summary>
+    private static SoundClip Refuse()
+    {
+        var hum = new Envelope(0.012f, 0.05f, 0.65f, 0.05f);
+        return new SoundBuilder()
+            .Add(0f, Soft(Synth.Slide(Note(57), Note(56), 0.12f, Waveform.Square, hum, 0.22f), 700f))
+            .Add(0.15f, Soft(Synth.Slide(Note(53), Note(51), 0.18f, Waveform.Square, hum, 0.22f), 700f))
+            .Add(0f, Synth.Tone(Note(45), 0.33f, Waveform.Sine, Envelope.Soft, 0.18f))
+            .ToClip("refuse");
+    }
+
+    /// <summary>A bouncy rising arpeggio onto a bright held chord, with sparkles falling over it.</summary>
+    private static SoundClip Victory()
+    {
+        var builder = new SoundBuilder();
+        var brassy = new Envelope(0.012f, 0.07f, 0.6f, 0.04f);
+        int[] run = [67, 72, 76, 79];
+        for (int i = 0; i < run.Length; i++)
+        {
+            builder.Add(i * 0.1f, Brass(Note(run[i]), 0.13f, brassy, 0.26f, Vibrato.None));
+            builder.Add(i * 0.1f, Bell(Note(run[i] + 12), 0.2f, 0.08f));
+        }
+        var held = new Envelope(0.02f, 0.25f, 0.55f, 0.5f);
+        foreach (int midi in (int[])[72, 76, 79, 84])
+            builder.Add(0.4f, Brass(Note(midi), 1.2f, held, 0.12f, new Vibrato(5.5f, 0.1f)));
+        builder.Add(0.4f, Synth.Tone(Note(48), 1.1f, Waveform.Triangle, held, 0.3f));
+        int[] sparkle = [96, 91, 88, 84, 88, 91, 96];
+        for (int i = 0; i < sparkle.Length; i++)
+            builder.Add(0.45f + i * 0.09f, Bell(Note(sparkle[i]), 0.3f, 0.06f));
+        return builder.ToClip("victory");
+    }
+
+    /// <summary>Three drooping notes and a sagging last one, gentle rather than mocking.</summary>
+    private static SoundClip Defeat()
+    {
+        var builder = new SoundBuilder();
+        var wah = new Envelope(0.04f, 0.08f, 0.7f, 0.08f);
+        int[] steps = [67, 65, 63];
+        for (int i = 0; i < steps.Length; i++)
+            builder.Add(i * 0.24f, Brass(Note(steps[i]), 0.22f, wah, 0.28f, Vibrato.None, 1200f));
+        builder.Add(0.72f, Soft(Synth.Slide(Note(62), Note(60), 0.7f, Waveform.Saw, wah with { Release = 0.3f }, 0.28f, new Vibrato(5f, 0.25f)), 1200f));
+        builder.Add(0.72f, Synth.Tone(Note(43), 0.7f, Waveform.Triangle, Envelope.Soft with { Release = 0.3f }, 0.25f));
+        return builder.ToClip("defeat");
+    }
+
+    /// <summary>A muted wooden tick.</summary>
+    private static SoundClip Tap() => new SoundBuilder()
+        .Add(0f, Synth.Slide(1300f, 900f, 0.035f, Waveform.Sine, Envelope.Hit, 0.3f))
+        .Add(0f, Soft(Synth.Noise(0.015f, Envelope.Hit, 0.08f, seed: 3), 3500f))
+        .ToClip("tap");
+
+    private static float[] Bell(float frequency, float seconds, float volume)
+    {
+        var ring = Envelope.Pluck with { Decay = seconds * 0.8f };
+        float[] tone = Synth.Tone(frequency, seconds, Waveform.Sine, ring, volume);
+        float[] overtone = Synth.Tone(frequency * 2.76f, seconds * 0.5f, Waveform.Sine, ring with { Decay = seconds * 0.3f }, volume * 0.25f);
+        for (int i = 0; i < overtone.Length; i++) tone[i] += overtone[i];
+        return tone;
+    }
+
+    private static float[] Brass(float frequency, float seconds, Envelope envelope, float volume, Vibrato vibrato, float lowPassHz = 2600f) =>
+        Soft(Synth.Tone(frequency, seconds, Waveform.Saw, envelope, volume, vibrato), lowPassHz);
+
+    private static float[] Soft(float[] samples, float cutoffHz)
+    {
+        Synth.LowPass(samples, cutoffHz);
+        return samples;
+    }
 }

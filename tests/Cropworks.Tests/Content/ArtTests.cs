@@ -1,0 +1,81 @@
+using Cropworks.Content.Art;
+using Cropworks.Platform;
+
+namespace Cropworks.Tests.Content;
+
+public class ArtTests
+{
+    private static readonly LevelArt Art = LevelArt.Shared;
+
+    public static TheoryData<string> SinglePictures => new()
+    {
+        nameof(LevelArt.Backdrop), nameof(LevelArt.Field), nameof(LevelArt.HudPanel), nameof(LevelArt.ObjectiveFrame),
+        nameof(LevelArt.WarehousePanel), nameof(LevelArt.WarehouseSlot), nameof(LevelArt.BarBack), nameof(LevelArt.BarFill),
+        nameof(LevelArt.Arrow), nameof(LevelArt.Coin), nameof(LevelArt.Clock),
+    };
+
+    [Theory]
+    [MemberData(nameof(SinglePictures))]
+    public void Every_level_picture_has_something_painted(string property)
+    {
+        var material = (Material)typeof(LevelArt).GetProperty(property)!.GetValue(Art)!;
+
+        Assert.True(OpaqueShare(material.MainTexture) > 0.2f, $"{property} is nearly empty.");
+    }
+
+    [Fact]
+    public void There_is_a_picture_for_every_product_and_every_objective()
+    {
+        Assert.Equal(13, Art.Products.Length);
+        Assert.Equal(13, Art.Missions.Length);
+        Assert.All(Art.Products.Concat(Art.Missions), m => Assert.NotNull(m.MainTexture));
+    }
+
+    [Fact]
+    public void Goods_stand_alone_on_a_clear_background_and_differ_from_each_other()
+    {
+        foreach (var product in Art.Products)
+        {
+            Texture t = product.MainTexture;
+            Assert.InRange(OpaqueShare(t), 0.2f, 0.85f);
+            foreach (var (x, y) in new[] { (0, 0), (t.Width - 1, 0), (0, t.Height - 1), (t.Width - 1, t.Height - 1) })
+                Assert.Equal(0, t.Pixels[(y * t.Width + x) * 4 + 3]);
+        }
+        Assert.Equal(13, DistinctPictures(Art.Products));
+        Assert.Equal(13, DistinctPictures(Art.Missions));
+    }
+
+    private static int DistinctPictures(Material[] pictures) =>
+        pictures.Select(m => Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(m.MainTexture.Pixels))).Distinct().Count();
+
+    [Fact]
+    public void The_field_leaves_its_corners_open_for_the_backdrop()
+    {
+        Texture field = Art.Field.MainTexture;
+
+        Assert.Equal(0, field.Pixels[3]);
+        Assert.Equal(255, field.Pixels[(field.Height / 2 * field.Width + field.Width / 2) * 4 + 3]);
+    }
+
+    [Theory]
+    [InlineData("Take", 1.5f)]
+    [InlineData("NotPossible", 1.5f)]
+    [InlineData("LevelWon", 2.5f)]
+    [InlineData("LevelLost", 1.5f)]
+    [InlineData("ButtonTap", 1.5f)]
+    public void Level_sounds_are_named_short_audible_and_not_clipping(string name, float longest)
+    {
+        var clip = (SoundClip)typeof(LevelSounds).GetProperty(name)!.GetValue(LevelSounds.Shared)!;
+
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.Duration, 0.01f, longest);
+        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 0.95f);
+    }
+
+    private static float OpaqueShare(Texture t)
+    {
+        int opaque = 0;
+        for (int i = 3; i < t.Pixels.Length; i += 4) if (t.Pixels[i] > 128) opaque++;
+        return (float)opaque / (t.Width * t.Height);
+    }
+}
