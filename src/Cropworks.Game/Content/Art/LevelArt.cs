@@ -33,16 +33,20 @@ public sealed class LevelArt
     private static readonly int[] MissionProducts = [2, 3, 5, 6, 8, 9, 11, 12];
     private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
 
+    // Pixels of roof on the storehouse panel: it must end above the first row of slots.
     private const int PanelRoof = 26;
+    // The backdrop sprite's size in world units, to know where the field's shadow falls on it.
+    private const float BackdropWidth = 11.5f, BackdropHeight = 6.5f;
 
     private LevelArt()
     {
         // The two big pictures take most of the time; paint them alongside the small ones.
         var backdrop = Task.Run(() => ArtKit.Picture("Backdrop", 384, 216, c =>
         {
-            float x = (LevelBuilder.FieldLeft - 0.1f + 5.75f) / 11.5f * c.Width, y = (3.25f - LevelBuilder.FieldTop - 0.1f) / 6.5f * c.Height;
-            float w = (LevelBuilder.FieldRight - LevelBuilder.FieldLeft + 0.2f) / 11.5f * c.Width;
-            float h = (LevelBuilder.FieldTop - LevelBuilder.FieldBottom + 0.2f) / 6.5f * c.Height;
+            float perX = c.Width / BackdropWidth, perY = c.Height / BackdropHeight;
+            float x = (LevelBuilder.FieldLeft - 0.1f + BackdropWidth / 2f) * perX, y = (BackdropHeight / 2f - LevelBuilder.FieldTop - 0.1f) * perY;
+            float w = (LevelBuilder.FieldRight - LevelBuilder.FieldLeft + 0.2f) * perX;
+            float h = (LevelBuilder.FieldTop - LevelBuilder.FieldBottom + 0.2f) * perY;
             FieldPainter.Backdrop(c, x, y, w, h);
         }));
         var field = Task.Run(() => ArtKit.Picture("Field", 1024, 500, c => FieldPainter.Field(c, border: 12.5f)));

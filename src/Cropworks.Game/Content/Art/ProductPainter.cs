@@ -101,8 +101,8 @@ internal static class ProductPainter
         c.StrokePolygon([bl, br, sr, tip, sl], 6f, OutlineOf(color));
         c.FillPolygon([bl, bm, tip, sl], Darker(color, 0.12f));
         c.FillPolygon([bm, br, sr, tip], Lighter(color, 0.3f));
-        c.Line(Local(-halfWidth * 0.55f, height * 0.2f).X, Local(-halfWidth * 0.55f, height * 0.2f).Y,
-            Local(-halfWidth * 0.55f, height * 0.65f).X, Local(-halfWidth * 0.55f, height * 0.65f).Y, 2.5f, Color.White.WithAlpha(170));
+        Vector2 shineFrom = Local(-halfWidth * 0.55f, height * 0.2f), shineTo = Local(-halfWidth * 0.55f, height * 0.65f);
+        c.Line(shineFrom.X, shineFrom.Y, shineTo.X, shineTo.Y, 2.5f, Color.White.WithAlpha(170));
     }
 
     private static void Fish(Canvas c)
@@ -246,10 +246,9 @@ internal static class ProductPainter
         c.FillCircle(72, 26, 5, Color.Hex("#E0B58A"));
         Ball(c, Mid, 52, 32, 29, fur, 3.5f);
         c.FillRoundedRect(22, 38, 52, 15, 7, Color.Hex("#2F2A33"));
-        Eye(c, 36, 45, 4f);
-        Eye(c, 60, 45, 4f);
-        c.FillCircle(36, 45, 2f, Color.White);
-        c.FillCircle(60, 45, 2f, Color.White);
+        // Eyes sit between the bars so the bear still looks out.
+        Eye(c, 30, 45, 4.5f);
+        Eye(c, 66, 45, 4.5f);
         Ball(c, Mid, 64, 14, 11, Color.Hex("#E7C39A"), 2.5f);
         c.FillEllipse(Mid, 59, 6, 4, Color.Hex("#2A1E1A"));
         c.Polyline(Arc(Mid, 74, 6, -2.5f, -0.64f, 6), 2.2f, Color.Hex("#2A1E1A"));
