@@ -23,8 +23,6 @@ public sealed class AudioSystem
         }
     }
 
-    public bool DeviceAvailable => output.IsAvailable;
-
     internal void Play(SoundPlayer player)
     {
         StopVoice(player);

@@ -23,8 +23,6 @@ public sealed class SceneManager
     /// <summary>Raised after a scene's objects have been created, before their first frame.</summary>
     public event Action<SceneInfo, SceneLoadMode> Loaded;
 
-    public IReadOnlyList<string> Names => scenes.ConvertAll(s => s.Name);
-
     public void Register(string name, Action<Engine> build)
     {
         if (IndexOf(name) >= 0) throw new InvalidOperationException($"Scene \"{name}\" is registered twice.");
@@ -45,8 +43,6 @@ public sealed class SceneManager
     }
 
     public void Reload() => Load(ActiveName);
-
-    internal bool HasPending => pending != null;
 
     internal void ApplyPending()
     {

@@ -15,8 +15,6 @@ internal sealed class TaskScheduler
 
     public TaskScheduler(Engine engine) => this.engine = engine;
 
-    public int Count => tasks.Count;
-
     public FrameTask Start(Component owner, IEnumerator<Wait> routine)
     {
         var task = new FrameTask(owner, routine);

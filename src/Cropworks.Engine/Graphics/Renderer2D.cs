@@ -15,8 +15,6 @@ internal sealed class Renderer2D
 
     public Renderer2D(Engine engine) => this.engine = engine;
 
-    internal IReadOnlyList<DrawCommand> LastFrame => commands;
-
     public void Draw()
     {
         commands.Clear();
