@@ -6,12 +6,14 @@ namespace Cropworks.Desktop;
 internal sealed class DeveloperOptions
 {
     public const string Usage =
-        "Options: --scene <name>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>";
+        "Options: --scene <name>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys";
 
     public string StartScene { get; private set; }
     public string ScreenshotPath { get; private set; }
     public double ScreenshotAfter { get; private set; } = 2;
     public double QuitAfter { get; private set; } = double.PositiveInfinity;
+    /// <summary>Honour the debugging keys (T restarts the level clock, D kills every worker).</summary>
+    public bool DeveloperKeys { get; private set; }
 
     /// <returns>False with a one-line <paramref name="problem"/> when the arguments make no sense.</returns>
     public static bool TryParse(string[] args, out DeveloperOptions options, out string problem)
@@ -20,6 +22,12 @@ internal sealed class DeveloperOptions
         problem = null;
         for (int i = 0; i < args.Length && problem == null; i += 2)
         {
+            if (args[i] == "--developer-keys")
+            {
+                options.DeveloperKeys = true;
+                i--; // a switch takes no value
+                continue;
+            }
             problem = i + 1 < args.Length ? options.Apply(args[i], args[i + 1]) : $"{args[i]} needs a value. {Usage}";
         }
         return problem == null;

@@ -47,6 +47,7 @@ internal static class Program
         }
         SettingsStore settings = SettingsStore.Open(Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
         using GameHost host = GameHost.Desktop(backend, settings, log, options.StartScene);
+        host.DeveloperKeys = options.DeveloperKeys;
 
         var clock = Stopwatch.StartNew();
         bool screenshotRequested = false;

@@ -47,6 +47,13 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<string> Sounds => (IReadOnlyList<string>)headless?.HeadlessAudio.Played ?? Array.Empty<string>();
     public bool QuitRequested => Engine.QuitRequested;
 
+    /// <summary>Honours the developers' debugging keys (T restarts the level clock, D kills every worker); off by default.</summary>
+    public bool DeveloperKeys
+    {
+        get => Engine.Input.DeveloperKeys;
+        set => Engine.Input.DeveloperKeys = value;
+    }
+
     public float TimeScale
     {
         get => Engine.Time.TimeScale;
@@ -58,6 +65,16 @@ public sealed class GameHost : IDisposable
     {
         Engine.Scenes.Load(sceneName);
         Engine.ApplyPendingSceneLoad();
+    }
+
+    /// <summary>
+    /// Builds a level scene from a row that need not be in the career table, registered under its scene
+    /// name in place of any scene of that name, and loads it; a reload of the scene builds this row again.
+    /// </summary>
+    public void LoadLevel(LevelDefinition level)
+    {
+        Engine.Scenes.Replace(level.SceneName, LevelBuilder.For(level));
+        Load(level.SceneName);
     }
 
     public void Step(int frames = 1)

@@ -6,7 +6,8 @@ namespace Cropworks.Platform;
 /// </summary>
 public static class SoundKit
 {
-    private static float Note(float midi) => Synth.NoteFrequency(midi);
+    /// <summary>The frequency of a MIDI note number (69 is A at 440 Hz).</summary>
+    public static float Note(float midi) => Synth.NoteFrequency(midi);
 
     /// <summary>A tiny tick for buttons.</summary>
     public static SoundClip Click() => new SoundBuilder()
@@ -76,10 +77,22 @@ public static class SoundKit
         return builder.Add(3 * 0.36f, last).ToClip("lose");
     }
 
-    private static float[] Brass(float frequency, float seconds, Envelope envelope, float volume, Vibrato vibrato, float lowPassHz = 2600f) =>
+    /// <summary>A warm saw tone rounded off by a low-pass, the body of every brass-like part.</summary>
+    public static float[] Brass(float frequency, float seconds, Envelope envelope, float volume, Vibrato vibrato, float lowPassHz = 2600f) =>
         Soften(Synth.Tone(frequency, seconds, Waveform.Saw, envelope, volume, vibrato), lowPassHz);
 
-    private static float[] Soften(float[] samples, float cutoffHz)
+    /// <summary>A plucked sine with an inharmonic overtone that dies first, like a small bell.</summary>
+    public static float[] Bell(float frequency, float seconds, float volume)
+    {
+        var ring = Envelope.Pluck with { Decay = seconds * 0.8f };
+        float[] tone = Synth.Tone(frequency, seconds, Waveform.Sine, ring, volume);
+        float[] overtone = Synth.Tone(frequency * 2.76f, seconds * 0.5f, Waveform.Sine, ring with { Decay = seconds * 0.3f }, volume * 0.25f);
+        for (int i = 0; i < overtone.Length; i++) tone[i] += overtone[i];
+        return tone;
+    }
+
+    /// <summary>Low-passes the samples in place and hands them back, so it can wrap a synth call.</summary>
+    public static float[] Soften(float[] samples, float cutoffHz)
     {
         Synth.LowPass(samples, cutoffHz);
         return samples;

@@ -19,4 +19,10 @@ public sealed class Input
     public bool KeyWentDown(Key key) => State.KeysWentDown[(int)key];
     public bool KeyReleased(Key key) => State.KeysReleased[(int)key];
     public bool KeyHeld(Key key) => State.KeysHeld[(int)key];
+
+    /// <summary>Whether debugging keys are honoured. Off unless a developer asks for them, so a stray key press in a player's game does nothing.</summary>
+    public bool DeveloperKeys { get; set; }
+
+    public bool DeveloperKeyWentDown(Key key) => DeveloperKeys && KeyWentDown(key);
+    public bool DeveloperKeyReleased(Key key) => DeveloperKeys && KeyReleased(key);
 }

@@ -29,6 +29,14 @@ public sealed class SceneManager
         scenes.Add((name, build));
     }
 
+    /// <summary>Registers a scene, or swaps the builder of the scene already registered under that name.</summary>
+    public void Replace(string name, Action<Engine> build)
+    {
+        int index = IndexOf(name);
+        if (index < 0) scenes.Add((name, build));
+        else scenes[index] = (name, build);
+    }
+
     public bool Contains(string name) => IndexOf(name) >= 0;
 
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame. The last request wins.</summary>

@@ -10,22 +10,24 @@ public static class FieldGoods
 {
     public const float Size = 0.55f;
 
-    public static void Place(Engine e, LooseGood[] goods, LevelArt art, LevelSounds sounds)
+    public static List<ProductController> Place(LevelContext level)
     {
+        var (e, art, sounds, goods) = (level.Engine, level.Art, level.Sounds, level.Level.LooseGoods);
+        var placed = new List<ProductController>(goods.Length);
         for (int i = 0; i < goods.Length; i++)
         {
             var good = goods[i];
             var item = Sprite(e, $"Product-{i + 1:00}", art.Products[good.ProductId - 1], good.X, good.Y, LevelBuilder.GoodsZ, Size, Size);
             item.Tag = ProductController.ProductTag;
             Tappable(item);
-            item.Add(new SoundPlayer());
-            item.Add(new ProductController
+            placed.Add(WithSound(item, new ProductController
             {
                 productID = good.ProductId,
                 lifeTime = good.LifeTime,
                 takeSfx = sounds.Take,
                 notPossibleSfx = sounds.NotPossible,
-            });
+            }));
         }
+        return placed;
     }
 }

@@ -1,5 +1,4 @@
 using Cropworks.Content.Art;
-using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -7,8 +6,8 @@ using static Cropworks.Content.SceneKit;
 namespace Cropworks.Content;
 
 /// <summary>
-/// Builds a level scene from its row in the level table: the field, the HUD with clock, money and
-/// objectives, the warehouse, and the level controller that ties them together.
+/// Builds a level scene from its row in the level table, one part after another: the field, the HUD
+/// with clock, money and objectives, the warehouse, the goods, and the level controller that ties them together.
 /// </summary>
 public static class LevelBuilder
 {
@@ -16,31 +15,34 @@ public static class LevelBuilder
     public const float BackdropZ = 10f, FieldZ = 9f, GoodsZ = 0f, PanelZ = 1f, HudZ = -2f, ArrowZ = -1f;
     public const float FieldLeft = -4f, FieldRight = 4f, FieldTop = 1.8f, FieldBottom = -2f;
 
-    public static Action<Engine> For(LevelDefinition level) => engine => Build(engine, level);
+    public static Action<Engine> For(LevelDefinition level) => engine => Build(new LevelContext(engine, LevelArt.Shared, LevelSounds.Shared, level));
 
-    public static void Build(Engine e, LevelDefinition level)
+    public static void Build(LevelContext level)
     {
-        var art = LevelArt.Shared;
-        var sounds = LevelSounds.Shared;
+        var e = level.Engine;
         e.Camera.Background = Color.Hex("#2B4A28");
-        Sprite(e, "Backdrop", art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f);
-        Sprite(e, "Field", art.Field, 0f, (FieldTop + FieldBottom) / 2f, FieldZ, FieldRight - FieldLeft + 0.2f, FieldTop - FieldBottom + 0.2f);
+        Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f);
+        Sprite(e, "Field", level.Art.Field, 0f, (FieldTop + FieldBottom) / 2f, FieldZ, FieldRight - FieldLeft + 0.2f, FieldTop - FieldBottom + 0.2f);
 
-        var hud = LevelHud.Build(e, art);
-        WarehouseBuilder.Build(e, art);
-        FieldGoods.Place(e, level.LooseGoods, art, sounds);
+        var hud = LevelHud.Build(level);
+        WarehouseBuilder.Build(level);
+        FieldGoods.Place(level);
+        BuildController(level, hud);
+    }
 
-        var controllerObject = e.CreateObject("GameController");
+    private static GameController BuildController(LevelContext level, LevelHud hud)
+    {
+        var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
+        var controllerObject = level.Engine.CreateObject("GameController");
         controllerObject.Tag = GameController.ControllerTag;
-        controllerObject.Add(new SoundPlayer());
-        controllerObject.Add(new GameController
+        return WithSound(controllerObject, new GameController
         {
-            missions = level.Missions,
-            startingMoney = level.StartingMoney,
-            missionPrize = level.MissionPrize,
-            missionGoldPrize = level.MissionGoldPrize,
-            levelGoldTime = level.GoldTime,
-            levelFailTime = level.FailTime,
+            missions = row.Missions,
+            startingMoney = row.StartingMoney,
+            missionPrize = row.MissionPrize,
+            missionGoldPrize = row.MissionGoldPrize,
+            levelGoldTime = row.GoldTime,
+            levelFailTime = row.FailTime,
             availableMissionObjects = hud.ObjectiveSlots,
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,

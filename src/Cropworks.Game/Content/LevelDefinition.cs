@@ -8,6 +8,8 @@ public readonly record struct LooseGood(int ProductId, float X, float Y, int Lif
 /// <summary>The designer's values of one level.</summary>
 public sealed class LevelDefinition
 {
+    public const int WorkerKinds = 4;
+
     public int Number;
     public MissionConfig[] Missions = Array.Empty<MissionConfig>();
     public int StartingMoney = 75;
@@ -16,6 +18,17 @@ public sealed class LevelDefinition
     public int GoldTime = 150;
     public int FailTime = 250;
     public LooseGood[] LooseGoods = Array.Empty<LooseGood>();
+
+    /// <summary>Worker kinds (0 green, 1 blue, 2 red, 3 yellow) on the field when the level starts, one entry a worker.</summary>
+    public int[] Workers = Array.Empty<int>();
+    /// <summary>Shop prices by worker kind.</summary>
+    public int[] BuyPrices = { 50, 100, 250, 500 };
+    public int[] SellPrices = { 25, 50, 125, 250 };
+
+    public bool HasWell = true;
+    public int WellRefillPrice = 25;
+    /// <summary>Seconds a refill of the well takes.</summary>
+    public int WellFillDelay = 5;
 
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -22,8 +22,9 @@ public sealed class LevelHud
     public TextLabel[] CurrentAmounts { get; } = new TextLabel[GameController.ObjectiveSlots];
     public TextLabel[] TargetAmounts { get; } = new TextLabel[GameController.ObjectiveSlots];
 
-    public static LevelHud Build(Engine e, LevelArt art)
+    public static LevelHud Build(LevelContext level)
     {
+        var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.HudZ;
         Sprite(e, "HudPanel", art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
         Sprite(e, "MoneyIcon", art.Coin, -5.05f, Y, z, 0.5f, 0.5f);

@@ -30,6 +30,13 @@ public static class SceneKit
         obj.Position = new Vector3(x, y, z);
     }
 
+    /// <summary>Gives an object its own sound player and the component that speaks through it; returns the component.</summary>
+    public static T WithSound<T>(SceneObject obj, T component) where T : Component
+    {
+        obj.Add(new SoundPlayer());
+        return obj.Add(component);
+    }
+
     /// <summary>A box the size of the object's quad, so a tap anywhere on the picture hits it.</summary>
     public static BoxCollider Tappable(SceneObject obj) => obj.Add(new BoxCollider(new Vector3(1f, 1f, 0.1f)));
 }

@@ -13,8 +13,9 @@ public static class WarehouseBuilder
     private const float SlotPitchX = 0.3f, SlotPitchY = 0.32f, FirstRowY = 1.2f, FirstColumnX = 4.3f;
     private const float BarX = 5.47f, BarBottom = -1.9f, BarLength = 3.3f;
 
-    public static SceneObject Build(Engine e, LevelArt art)
+    public static HungerController Build(LevelContext level)
     {
+        var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.PanelZ;
         var panel = Sprite(e, "Hunger", art.WarehousePanel, CenterX, CenterY, z, 1.45f, 3.7f);
         panel.Tag = "Hunger";
@@ -37,12 +38,11 @@ public static class WarehouseBuilder
         var arrow = Sprite(e, "HungerArrow", art.Arrow, CenterX, 1.8f, LevelBuilder.ArrowZ, 0.42f, 0.42f);
         arrow.Tag = "HungerArrow";
 
-        panel.Add(new HungerController
+        return panel.Add(new HungerController
         {
             hungerProgressBar = bar,
             HungerItemsImage = art.Products,
             hungerItemDummies = slots,
         });
-        return panel;
     }
 }

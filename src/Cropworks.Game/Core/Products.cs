@@ -1,27 +1,51 @@
 using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Platform;
+using static Cropworks.Level.MissionConfig;
 
 namespace Cropworks.Core;
 
-/// <summary>The product catalogue: name, storage space and price of each product id.</summary>
+/// <summary>Everything about one good: its id, name, storage space and price of one unit, its picture and the objective that counts it.</summary>
+public sealed record ProductRow(int Id, string Name, int Space, int Price, Action<Canvas> Picture, missions? CountedBy = null);
+
+/// <summary>The product catalogue. A good is added or changed in its one row; the rest of the game derives from the table.</summary>
 public sealed class Products
 {
     public const int FirstId = 1;
     public const int LastId = 13;
 
-    private static readonly (string Name, int Space, int Price)[] Rows =
+    public static readonly ProductRow[] Rows =
     {
-        ("GWE", 1, 0), ("WOOD", 2, 20), ("MINERAL", 3, 35),
-        ("BWE", 1, 0), ("FISH", 2, 70), ("COW", 3, 130),
-        ("RWE", 1, 0), ("BREAD", 2, 260), ("CHEMICAL", 3, 500),
-        ("YWE", 1, 0), ("ENGINE", 2, 1000), ("AIRPLANE", 3, 1960),
-        ("BANDIT", 4, 100),
+        new(ProductIds.GWE, "GWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Green)),
+        new(ProductIds.WOOD, "WOOD", 2, 20, ProductPainter.Wood, missions.WoodRequired),
+        new(ProductIds.MINERAL, "MINERAL", 3, 35, ProductPainter.Mineral, missions.MineralRequired),
+        new(ProductIds.BWE, "BWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Blue)),
+        new(ProductIds.FISH, "FISH", 2, 70, ProductPainter.Fish, missions.FishRequired),
+        new(ProductIds.COW, "COW", 3, 130, ProductPainter.Cow, missions.CowRequired),
+        new(ProductIds.RWE, "RWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Red)),
+        new(ProductIds.BREAD, "BREAD", 2, 260, ProductPainter.Bread, missions.BreadRequired),
+        new(ProductIds.CHEMICAL, "CHEMICAL", 3, 500, ProductPainter.Chemical, missions.ChemicalRequired),
+        new(ProductIds.YWE, "YWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Yellow)),
+        new(ProductIds.ENGINE, "ENGINE", 2, 1000, ProductPainter.Engine, missions.EngineRequired),
+        new(ProductIds.AIRPLANE, "AIRPLANE", 3, 1960, ProductPainter.Airplane, missions.AirplaneRequired),
+        new(ProductIds.BANDIT, "BANDIT", 4, 100, ProductPainter.Bandit),
     };
 
     public static bool IsDefined(int pId) => pId >= FirstId && pId <= LastId;
 
-    public static string getProductName(int pId) => IsDefined(pId) ? Rows[pId - 1].Name : "NotDefined";
+    public static ProductRow Row(int pId) => IsDefined(pId) ? Rows[pId - 1] : null;
+
+    public static string getProductName(int pId) => Row(pId)?.Name ?? "NotDefined";
 
     /// <summary>(storage space, price) of one unit; anything outside the table counts as space 1, price 0.</summary>
     public static Vector2 getProductInformation(int pId) =>
-        IsDefined(pId) ? new Vector2(Rows[pId - 1].Space, Rows[pId - 1].Price) : new Vector2(1f, 0f);
+        Row(pId) is { } row ? new Vector2(row.Space, row.Price) : new Vector2(1f, 0f);
+
+    /// <summary>The good that a goods objective counts, or 0 for objectives of money or workers.</summary>
+    public static int CountedBy(missions kind)
+    {
+        foreach (var row in Rows)
+            if (row.CountedBy == kind) return row.Id;
+        return 0;
+    }
 }

@@ -48,6 +48,14 @@ public sealed class HungerController : Component
         renderHungerItemsIngame();
     }
 
+    /// <summary>Free space by the list as it stands, including units stored earlier in this frame.</summary>
+    public static float currentFreeSpace()
+    {
+        int used = 0;
+        foreach (var entry in availableProductIDs) used += (int)entry.Y;
+        return totalSpace - used;
+    }
+
     /// <summary>Stored units of one good.</summary>
     public static int checkItemAvailability(int _itemID)
     {

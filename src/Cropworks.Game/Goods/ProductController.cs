@@ -74,7 +74,9 @@ public sealed class ProductController : TapBehaviour
 
     public bool checkCollectionPossibility()
     {
-        if (HungerController.freeSpace >= requiredSpace) return true;
+        // Namesakes collected by the same tap are checked one after another against the list as it stands,
+        // not against the totals of the last frame, so together they never overfill the warehouse.
+        if (HungerController.currentFreeSpace() >= requiredSpace) return true;
         var warehouse = hunger?.Get<HungerController>();
         if (warehouse != null) StartTask(warehouse.showHungerArrow());
         return false;

@@ -132,7 +132,7 @@ public sealed class GameController : TapBehaviour
     public void runGameTimer()
     {
         if (gameIsFinished) return;
-        if (Input.KeyWentDown(Key.T)) startTime = (int)Time.SinceSceneLoad;
+        if (Input.DeveloperKeyWentDown(Key.T)) startTime = (int)Time.SinceSceneLoad;
         gameTime = (int)Time.SinceSceneLoad - startTime;
         int whole = (int)MathF.Ceiling(gameTime);
         seconds = whole % 60;
@@ -177,19 +177,9 @@ public sealed class GameController : TapBehaviour
     public int resolveMissionCurrentInventory(MissionConfig mission) => mission.missionType switch
     {
         MissionConfig.missions.MoneyRequired => playerMoney,
-        MissionConfig.missions.WoodRequired => HungerController.checkItemAvailability(ProductIds.WOOD),
-        MissionConfig.missions.MineralRequired => HungerController.checkItemAvailability(ProductIds.MINERAL),
-        MissionConfig.missions.FishRequired => HungerController.checkItemAvailability(ProductIds.FISH),
-        MissionConfig.missions.CowRequired => HungerController.checkItemAvailability(ProductIds.COW),
-        MissionConfig.missions.BreadRequired => HungerController.checkItemAvailability(ProductIds.BREAD),
-        MissionConfig.missions.ChemicalRequired => HungerController.checkItemAvailability(ProductIds.CHEMICAL),
-        MissionConfig.missions.EngineRequired => HungerController.checkItemAvailability(ProductIds.ENGINE),
-        MissionConfig.missions.AirplaneRequired => HungerController.checkItemAvailability(ProductIds.AIRPLANE),
-        MissionConfig.missions.GreenWorkerRequired => Engine.CountWithTag(WorkerTags.Green),
-        MissionConfig.missions.BlueWorkerRequired => Engine.CountWithTag(WorkerTags.Blue),
-        MissionConfig.missions.RedWorkerRequired => Engine.CountWithTag(WorkerTags.Red),
-        MissionConfig.missions.YellowWorkerRequired => Engine.CountWithTag(WorkerTags.Yellow),
-        _ => 0,
+        >= MissionConfig.missions.GreenWorkerRequired and <= MissionConfig.missions.YellowWorkerRequired =>
+            Engine.CountWithTag(WorkerTags.ByKind[mission.missionType - MissionConfig.missions.GreenWorkerRequired]),
+        _ => Products.CountedBy(mission.missionType) is var id and > 0 ? HungerController.checkItemAvailability(id) : 0,
     };
 
     /// <summary>Minutes and two-digit seconds: 150 gives "2:30".</summary>

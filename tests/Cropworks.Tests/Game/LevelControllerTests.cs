@@ -53,14 +53,17 @@ public class LevelControllerTests
         Assert.Contains("LevelLost", level.Host.Sounds);
     }
 
-    [Fact]
-    public void The_T_key_restarts_the_level_time()
+    [Theory]
+    [InlineData(false, "00:12")]
+    [InlineData(true, "00:02")]
+    public void The_T_key_restarts_the_level_time_only_for_developers(bool developerKeys, string clock)
     {
         using var level = new LevelFixture(Level(new MissionConfig(WoodRequired, 5)));
+        level.Host.DeveloperKeys = developerKeys;
         level.Host.RunFor(10f);
         level.Host.Key(Key.T);
         level.Host.RunFor(2.5f);
-        Assert.Equal("00:02", level.Host.Find("GameTimer").Label.Text);
+        Assert.Equal(clock, level.Host.Find("GameTimer").Label.Text);
     }
 
     [Fact]

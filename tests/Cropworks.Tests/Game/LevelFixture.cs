@@ -11,14 +11,16 @@ internal sealed class LevelFixture : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
 
-    public LevelFixture(LevelDefinition level = null, string scene = "TestLevel-01")
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false)
     {
-        Host = GameHost.Headless(Path.Combine(folder, "settings.json"));
+        Host = GameHost.Headless(SettingsPath);
+        Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
-        Host.Engine.Scenes.Register(scene, LevelBuilder.For(Level));
-        Host.Load(scene);
+        Host.LoadLevel(Level);
         Host.Step();
     }
+
+    public string SettingsPath => Path.Combine(folder, "settings.json");
 
     public GameHost Host { get; }
     public LevelDefinition Level { get; }

@@ -113,6 +113,21 @@ public class ProductItemTests
     }
 
     [Fact]
+    public void Namesakes_collected_by_one_tap_never_overfill_the_warehouse()
+    {
+        using var level = Field(new LooseGood(COW, 0, 0), new LooseGood(COW, 2, 0), new LooseGood(COW, -2, 0));
+        level.Item("Product-02").Name = level.Item("Product-03").Name = "Product-01";
+        LevelFixture.Store(GWE, 35); // room for one cow of space 3, not two
+        level.Host.Step();
+
+        level.Host.Tap(level.Item("Product-01"));
+        level.Host.Step();
+
+        Assert.Equal(1, HungerController.checkItemAvailability(COW));
+        Assert.Equal(38f, HungerController.usedSpace);
+    }
+
+    [Fact]
     public void A_tap_on_nothing_changes_nothing()
     {
         using var level = Field(new LooseGood(WOOD, 0, 0));

@@ -29,8 +29,6 @@ public sealed class LevelArt
     public Material Coin { get; }
     public Material Clock { get; }
 
-    // The goods each objective picture shows, by picture index 1..8 (0 is money, 9..12 the workers).
-    private static readonly int[] MissionProducts = [2, 3, 5, 6, 8, 9, 11, 12];
     private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
 
     // Pixels of roof on the storehouse panel: it must end above the first row of slots.
@@ -50,13 +48,14 @@ public sealed class LevelArt
             FieldPainter.Backdrop(c, x, y, w, h);
         }));
         var field = Task.Run(() => ArtKit.Picture("Field", 1024, 500, c => FieldPainter.Field(c, border: 12.5f)));
-        Products = Enumerable.Range(1, 13)
-            .Select(id => ArtKit.Picture($"Product-{id}", ProductPainter.Size, ProductPainter.Size, c => ProductPainter.Draw(c, id)))
+        Products = Core.Products.Rows
+            .Select(row => ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture))
             .ToArray();
         Missions = new Material[13];
         Missions[0] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
-        for (int i = 0; i < MissionProducts.Length; i++)
-            Missions[i + 1] = new Material($"Mission-{i + 1}", Products[MissionProducts[i] - 1].MainTexture);
+        // Objective pictures of goods show the good that the objective counts.
+        foreach (var row in Core.Products.Rows)
+            if (row.CountedBy is { } kind) Missions[(int)kind] = new Material($"Mission-{(int)kind}", Products[row.Id - 1].MainTexture);
         for (int i = 0; i < WorkerColours.Length; i++)
         {
             Color colour = WorkerColours[i];

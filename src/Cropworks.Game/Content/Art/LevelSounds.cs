@@ -1,4 +1,5 @@
 using Cropworks.Platform;
+using static Cropworks.Platform.SoundKit;
 
 namespace Cropworks.Content.Art;
 
@@ -19,8 +20,6 @@ public sealed class LevelSounds
     // Tests and the log know sounds by these names, whatever the kit calls its presets.
     private static SoundClip Named(string name, SoundClip clip) => new(name, clip.SampleRate, clip.Samples);
 
-    private static float Note(float midi) => Synth.NoteFrequency(midi);
-
     /// <summary>A rounded upward pop with a little bell on top: pleasant even when heard fifty times a level.</summary>
     private static SoundClip Collect()
     {
@@ -28,7 +27,7 @@ public sealed class LevelSounds
         return new SoundBuilder()
             .Add(0f, Synth.Slide(380f, 1050f, 0.08f, Waveform.Sine, pop, 0.5f))
             .Add(0.045f, Bell(Note(88), 0.22f, 0.16f))
-            .Add(0f, Soft(Synth.Noise(0.02f, Envelope.Hit, 0.06f, lowPassHz: 2500f, seed: 9), 2500f))
+            .Add(0f, Soften(Synth.Noise(0.02f, Envelope.Hit, 0.06f, lowPassHz: 2500f, seed: 9), 2500f))
             .ToClip("collect");
     }
 
@@ -37,8 +36,8 @@ public sealed class LevelSounds
     {
         var hum = new Envelope(0.012f, 0.05f, 0.65f, 0.05f);
         return new SoundBuilder()
-            .Add(0f, Soft(Synth.Slide(Note(57), Note(56), 0.12f, Waveform.Square, hum, 0.22f), 700f))
-            .Add(0.15f, Soft(Synth.Slide(Note(53), Note(51), 0.18f, Waveform.Square, hum, 0.22f), 700f))
+            .Add(0f, Soften(Synth.Slide(Note(57), Note(56), 0.12f, Waveform.Square, hum, 0.22f), 700f))
+            .Add(0.15f, Soften(Synth.Slide(Note(53), Note(51), 0.18f, Waveform.Square, hum, 0.22f), 700f))
             .Add(0f, Synth.Tone(Note(45), 0.33f, Waveform.Sine, Envelope.Soft, 0.18f))
             .ToClip("refuse");
     }
@@ -72,7 +71,7 @@ public sealed class LevelSounds
         int[] steps = [67, 65, 63];
         for (int i = 0; i < steps.Length; i++)
             builder.Add(i * 0.24f, Brass(Note(steps[i]), 0.22f, wah, 0.28f, Vibrato.None, 1200f));
-        builder.Add(0.72f, Soft(Synth.Slide(Note(62), Note(60), 0.7f, Waveform.Saw, wah with { Release = 0.3f }, 0.28f, new Vibrato(5f, 0.25f)), 1200f));
+        builder.Add(0.72f, Soften(Synth.Slide(Note(62), Note(60), 0.7f, Waveform.Saw, wah with { Release = 0.3f }, 0.28f, new Vibrato(5f, 0.25f)), 1200f));
         builder.Add(0.72f, Synth.Tone(Note(43), 0.7f, Waveform.Triangle, Envelope.Soft with { Release = 0.3f }, 0.25f));
         return builder.ToClip("defeat");
     }
@@ -80,24 +79,6 @@ public sealed class LevelSounds
     /// <summary>A muted wooden tick.</summary>
     private static SoundClip Tap() => new SoundBuilder()
         .Add(0f, Synth.Slide(1300f, 900f, 0.035f, Waveform.Sine, Envelope.Hit, 0.3f))
-        .Add(0f, Soft(Synth.Noise(0.015f, Envelope.Hit, 0.08f, seed: 3), 3500f))
+        .Add(0f, Soften(Synth.Noise(0.015f, Envelope.Hit, 0.08f, seed: 3), 3500f))
         .ToClip("tap");
-
-    private static float[] Bell(float frequency, float seconds, float volume)
-    {
-        var ring = Envelope.Pluck with { Decay = seconds * 0.8f };
-        float[] tone = Synth.Tone(frequency, seconds, Waveform.Sine, ring, volume);
-        float[] overtone = Synth.Tone(frequency * 2.76f, seconds * 0.5f, Waveform.Sine, ring with { Decay = seconds * 0.3f }, volume * 0.25f);
-        for (int i = 0; i < overtone.Length; i++) tone[i] += overtone[i];
-        return tone;
-    }
-
-    private static float[] Brass(float frequency, float seconds, Envelope envelope, float volume, Vibrato vibrato, float lowPassHz = 2600f) =>
-        Soft(Synth.Tone(frequency, seconds, Waveform.Saw, envelope, volume, vibrato), lowPassHz);
-
-    private static float[] Soft(float[] samples, float cutoffHz)
-    {
-        Synth.LowPass(samples, cutoffHz);
-        return samples;
-    }
 }

@@ -18,29 +18,8 @@ internal static class ProductPainter
     public static readonly Color Red = Color.Hex("#EC4D43");
     public static readonly Color Yellow = Color.Hex("#FFC928");
 
-    public static void Draw(Canvas c, int productId)
-    {
-        switch (productId)
-        {
-            case 1: Egg(c, Green); break;
-            case 2: Wood(c); break;
-            case 3: Mineral(c); break;
-            case 4: Egg(c, Blue); break;
-            case 5: Fish(c); break;
-            case 6: Cow(c); break;
-            case 7: Egg(c, Red); break;
-            case 8: Bread(c); break;
-            case 9: Chemical(c); break;
-            case 10: Egg(c, Yellow); break;
-            case 11: Engine(c); break;
-            case 12: Airplane(c); break;
-            case 13: Bandit(c); break;
-            default: throw new ArgumentOutOfRangeException(nameof(productId), $"There is no product {productId}.");
-        }
-    }
-
     /// <summary>The workers' raw goods: one speckled egg, only the colour differs.</summary>
-    private static void Egg(Canvas c, Color color)
+    public static void Egg(Canvas c, Color color)
     {
         GroundShadow(c, Mid + 3, 86, 26, 7);
         var outline = new Vector2[40];
@@ -58,7 +37,7 @@ internal static class ProductPainter
         Gloss(c, 38, 32, 8, 12);
     }
 
-    private static void Wood(Canvas c)
+    public static void Wood(Canvas c)
     {
         GroundShadow(c, Mid, 84, 42, 8);
         Log(c, 10, 64, 64, 15);
@@ -81,7 +60,7 @@ internal static class ProductPainter
         c.FillEllipse(endX, cy, radius * 0.14f, radius * 0.2f, Darker(wood, 0.35f));
     }
 
-    private static void Mineral(Canvas c)
+    public static void Mineral(Canvas c)
     {
         GroundShadow(c, Mid, 84, 40, 8);
         var rock = Color.Hex("#8B8F9A");
@@ -105,7 +84,7 @@ internal static class ProductPainter
         c.Line(shineFrom.X, shineFrom.Y, shineTo.X, shineTo.Y, 2.5f, Color.White.WithAlpha(170));
     }
 
-    private static void Fish(Canvas c)
+    public static void Fish(Canvas c)
     {
         GroundShadow(c, Mid, 80, 40, 7);
         var scales = Color.Hex("#3DB8C8");
@@ -121,7 +100,7 @@ internal static class ProductPainter
         Gloss(c, 46, 38, 12, 5, 140);
     }
 
-    private static void Cow(Canvas c)
+    public static void Cow(Canvas c)
     {
         GroundShadow(c, Mid, 88, 34, 6);
         var hide = Color.Hex("#FBF7F0");
@@ -144,7 +123,7 @@ internal static class ProductPainter
         c.FillEllipse(56, 68, 3.5f, 5, Darker(muzzle, 0.45f));
     }
 
-    private static void Bread(Canvas c)
+    public static void Bread(Canvas c)
     {
         GroundShadow(c, Mid, 82, 42, 7);
         var crust = Color.Hex("#D98E3B");
@@ -166,7 +145,7 @@ internal static class ProductPainter
         Gloss(c, 32, 36, 12, 6, 120);
     }
 
-    private static void Chemical(Canvas c)
+    public static void Chemical(Canvas c)
     {
         GroundShadow(c, Mid, 88, 32, 6);
         var glass = Color.Hex("#D8F0FF");
@@ -190,7 +169,7 @@ internal static class ProductPainter
         c.FillRoundedRect(38.5f, 8.5f, 19, 9, 3, Lighter(cork, 0.15f));
     }
 
-    private static void Engine(Canvas c)
+    public static void Engine(Canvas c)
     {
         GroundShadow(c, Mid, 86, 42, 7);
         var steel = Color.Hex("#6F8094");
@@ -209,7 +188,7 @@ internal static class ProductPainter
         Gloss(c, 30, 36, 16, 4, 120);
     }
 
-    private static void Airplane(Canvas c)
+    public static void Airplane(Canvas c)
     {
         GroundShadow(c, Mid, 86, 34, 6);
         const float turn = -0.55f;
@@ -236,7 +215,7 @@ internal static class ProductPainter
     }
 
     /// <summary>A grumpy masked bear behind bars.</summary>
-    private static void Bandit(Canvas c)
+    public static void Bandit(Canvas c)
     {
         GroundShadow(c, Mid, 90, 40, 5);
         var fur = Color.Hex("#9C6A3F");
