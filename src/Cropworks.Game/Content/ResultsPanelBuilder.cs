@@ -29,7 +29,7 @@ public static class ResultsPanelBuilder
 {
     public const float VeilZ = -4f, FrontZ = -4.8f;
     private const float PanelZ = -4.1f, ContentZ = -4.3f;
-    private const float PanelY = -0.1f, PanelWidth = 5.6f, PanelHeight = 4.48f;
+    private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
     private const float ColumnX = 1.3f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
@@ -45,12 +45,12 @@ public static class ResultsPanelBuilder
         Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
 
         float ribbonWidth = 4.7f, ribbonHeight = ribbonWidth * ResultsPainter.RibbonHeight / ResultsPainter.RibbonWidth;
-        float ribbonY = PanelY + PanelHeight / 2f + 0.05f;
+        float ribbonY = PanelY + PanelHeight / 2f + 0.1f;
         var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
         float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
         var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
 
-        float timeY = PanelY + 1.12f, prizeY = PanelY + 0.1f, totalY = PanelY - 0.86f;
+        float timeY = PanelY + 1.04f, prizeY = PanelY - 0.05f, totalY = PanelY - 0.95f;
         Caption(e, plane, "YourTimeCaption", "YOUR TIME", -ColumnX, timeY + 0.3f);
         Caption(e, plane, "GoldTimeCaption", "GOLD TIME", ColumnX, timeY + 0.3f);
         Caption(e, plane, "PrizeCaption", "PRIZE", -ColumnX, prizeY + 0.3f);

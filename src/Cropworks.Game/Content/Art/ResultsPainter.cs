@@ -7,7 +7,7 @@ namespace Cropworks.Content.Art;
 /// <summary>The results panel: its wooden board, the won and lost ribbons with their stars, and the three round buttons.</summary>
 internal static class ResultsPainter
 {
-    public const int PanelWidth = 600, PanelHeight = 480, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
+    public const int PanelWidth = 600, PanelHeight = 460, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
     /// <summary>Where the ribbon's band runs across its picture, as a share of the height from the top.</summary>
     public const float RibbonBandCentre = 0.7f;
 
@@ -74,10 +74,13 @@ internal static class ResultsPainter
     public static void RestartButton(Canvas c)
     {
         float m = RoundButton(c, Color.Hex("#F39A2B"));
-        var arc = Arc(m, m, 26, -MathF.PI * 0.35f, MathF.PI * 1.35f, 20);
-        c.Polyline(arc, 11, Color.White);
-        Vector2 tip = arc[0];
-        c.FillPolygon([new(tip.X - 14, tip.Y - 12), new(tip.X + 14, tip.Y - 4), new(tip.X - 2, tip.Y + 16)], Color.White);
+        const float radius = 25f, from = -0.3f * MathF.PI, to = from + 1.55f * MathF.PI;
+        c.Polyline(Arc(m, m, radius, from, to, 24), 10, Color.White);
+        // The head points on along the circle, into the gap.
+        var radial = new Vector2(MathF.Cos(to), MathF.Sin(to));
+        var along = new Vector2(-radial.Y, radial.X);
+        var end = new Vector2(m, m) + radial * radius;
+        c.FillPolygon([end + along * 16, end + radial * 14 - along * 4, end - radial * 14 - along * 4], Color.White);
     }
 
     public static void MenuButton(Canvas c)

@@ -54,5 +54,5 @@ public sealed class ShopArt
         return new Texture(name, source.Width, source.Height, pixels);
     }
 
-    private static byte Dim(float grey, float channel) => (byte)Math.Clamp((grey * 0.85f + channel * 0.15f) * 0.72f, 0f, 255f);
+    private static byte Dim(float grey, float channel) => (byte)Math.Clamp((grey * 0.6f + channel * 0.4f) * 0.74f, 0f, 255f);
 }

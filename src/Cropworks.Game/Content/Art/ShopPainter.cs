@@ -100,13 +100,13 @@ internal static class ShopPainter
         UpArrow(c, cx + 26, cy - 2, 13);
     }
 
-    /// <summary>The count badge on a sell tile's corner.</summary>
+    /// <summary>The count badge on a sell tile's corner: wood, not alarm red, since a zero there is nothing to worry about.</summary>
     public static void Badge(Canvas c)
     {
         float m = c.Width / 2f;
         c.FillCircle(m, m + 1.5f, m - 1, Color.Black.WithAlpha(60));
         c.FillCircle(m, m, m - 2, Color.White);
-        c.FillCircle(m, m, m - 5, Lit(m, m, m - 5, Color.Hex("#E8473B")));
+        c.FillCircle(m, m, m - 5, Lit(m, m, m - 5, Color.Hex("#6B4424")));
     }
 
     /// <summary>The round sound switch: notes on warm green when on; greyed notes struck through in red when off.</summary>
