@@ -40,7 +40,7 @@ public static class ShopBuilder
             SellPrices = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
         };
         float z = LevelBuilder.HudZ;
-        Sprite(e, "ShopShelf", art.Shelf, 0f, -2.66f, z + 0.1f, 8.2f, 1.06f);
+        Sprite(e, "ShopShelf", art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
         {
             float x = FirstGroupX + kind * GroupPitch;
