@@ -27,11 +27,15 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
-        BuildController(level, hud);
+        var shop = ShopBuilder.Build(level);
+        var soundButton = SoundButtonBuilder.Build(level);
+        var results = ResultsPanelBuilder.Build(level);
+        BuildController(level, hud, shop, soundButton, results);
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud)
+    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results)
     {
+        var shopSounds = ShopSounds.Shared;
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
         var controllerObject = level.Engine.CreateObject("GameController");
         controllerObject.Tag = GameController.ControllerTag;
@@ -47,12 +51,36 @@ public static class LevelBuilder
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,
             missionTargetAmountsText = hud.TargetAmounts,
+            petButtons = shop.BuyButtons,
+            petButtonsPriceText = shop.BuyPriceLabels,
+            petButtonsPrice = shop.BuyPrices,
+            petBtnImage = shop.BuyPictures,
+            availablePets = WorkerBuilder.Templates(level),
+            petSellButtons = shop.SellButtons,
+            petSellButtonsPriceText = shop.SellPriceLabels,
+            petSellButtonsPrice = shop.SellPrices,
+            petSelBtnImage = shop.SellPictures,
+            petQuantityText = shop.CountLabels,
             moneyText = hud.Money,
             gameTimer = hud.Clock,
             missionGoldTime = hud.GoldTime,
             missionFailTime = hud.FailTime,
+            buySfx = shopSounds.Buy,
             levelWonSfx = sounds.LevelWon,
             levelLoseSfx = sounds.LevelLost,
+            menuTap = shopSounds.MenuTap,
+            moneyUpSfx = shopSounds.MoneyUp,
+            finishPlane = results.FinishPlane,
+            levelStatus = results.LevelStatus,
+            levelName = results.LevelName,
+            levelPrize = results.LevelPrize,
+            levelExtraPrize = results.LevelExtraPrize,
+            totalMoney = results.TotalMoney,
+            yourTime = results.YourTime,
+            goldTime = results.GoldTime,
+            statusImages = results.StatusImages,
+            btnMusic = soundButton.Button,
+            btnMusicImage = soundButton.Pictures,
         });
     }
 }

@@ -9,9 +9,10 @@ namespace Cropworks.Level;
 /// <summary>
 /// The level controller: in-level money, the level clock with its gold and fail times, the
 /// objectives, and the win or loss. Its shared flags and money are class-level and keep their
-/// values across scene changes until the next level's controller is created.
+/// values across scene changes until the next level's controller is created. The worker shop with
+/// the level's buttons and the results panel are in their own files of this class.
 /// </summary>
-public sealed class GameController : TapBehaviour
+public sealed partial class GameController : TapBehaviour
 {
     public const string ControllerTag = "GameController";
     public const int ObjectiveSlots = 4;
@@ -34,13 +35,30 @@ public sealed class GameController : TapBehaviour
     public TextLabel[] missionTargetAmountsText;
     public static bool gameIsFinished;
     public static bool gameIsWon;
+    public float plantLimitLeft = -4f;
+    public float plantLimitRight = 4f;
+    public float plantLimitUp = 1.8f;
+    public float plantLimitDown = -2f;
     public static int playerMoney;
+    public SceneObject[] petButtons;
+    public TextLabel[] petButtonsPriceText;
+    public int[] petButtonsPrice;
+    public PetButtonImage[] petBtnImage;
+    public SceneObject[] availablePets;
+    public SceneObject[] petSellButtons;
+    public TextLabel[] petSellButtonsPriceText;
+    public int[] petSellButtonsPrice;
+    public PetSellButtonImage[] petSelBtnImage;
+    public TextLabel[] petQuantityText;
     public TextLabel moneyText;
     public TextLabel gameTimer;
     public TextLabel missionGoldTime;
     public TextLabel missionFailTime;
+    public SoundClip buySfx;
     public SoundClip levelWonSfx;
     public SoundClip levelLoseSfx;
+    public SoundClip menuTap;
+    public SoundClip moneyUpSfx;
     public float gameTime;
     public int seconds;
     public int minutes;
@@ -50,8 +68,19 @@ public sealed class GameController : TapBehaviour
     public TextLabel missionGoldTimeAtStart;
     public TextLabel missionFailTimeAtStart;
     public SceneObject finishPlane;
+    public SceneObject levelStatus;
+    public TextLabel levelName;
+    public TextLabel levelPrize;
+    public TextLabel levelExtraPrize;
+    public TextLabel totalMoney;
+    public TextLabel yourTime;
+    public TextLabel goldTime;
+    public Texture[] statusImages;
     public float buttonAnimationSpeed = DefaultButtonSpeed;
     public bool isFinishPlaneActive;
+    public SceneObject btnMusic;
+    public PetButtonImage btnMusicImage;
+    public string[] workerTag = { WorkerTags.Green, WorkerTags.Blue, WorkerTags.Red, WorkerTags.Yellow };
 
     private int shownClock = -1;
 
@@ -82,6 +111,7 @@ public sealed class GameController : TapBehaviour
         isDogAvailable = false;
         isFinishPlaneActive = false;
         finishPlane?.SetActive(false);
+        checkShopData();
     }
 
     protected override void OnStart() => StartTask(prepareLevel());
@@ -96,16 +126,22 @@ public sealed class GameController : TapBehaviour
 
     protected override void OnUpdate()
     {
+        // The taps come first and go on after the level ends, so the results panel's buttons work.
+        touchManager();
         if (gameIsFinished) return;
         if (gameTime > levelFailTime)
         {
             playSfx(levelLoseSfx);
             gameIsFinished = true;
             gameIsWon = false;
+            initFinishPlane();
         }
         moneyText?.SetNumber(playerMoney);
+        checkPetButtonState();
+        checkPetSellButtonState();
         runGameTimer();
         monitorMissionObjectives();
+        checkBtnMusicState();
     }
 
     public void setupMissionObjectives()
@@ -166,6 +202,7 @@ public sealed class GameController : TapBehaviour
         gameIsWon = true;
         Log("Level WON!!!");
         playSfx(levelWonSfx);
+        initFinishPlane();
     }
 
     public Material resolveMissionMaterial(MissionConfig mission)
@@ -197,7 +234,7 @@ public sealed class GameController : TapBehaviour
         kind >= MissionConfig.missions.MoneyRequired && kind <= MissionConfig.missions.YellowWorkerRequired ? (int)kind : 0;
 
     private static T SlotAt<T>(T[] slots, int index) where T : class =>
-        slots != null && index < slots.Length ? slots[index] : null;
+        slots != null && index >= 0 && index < slots.Length ? slots[index] : null;
 
     private static void SetShown(TextLabel label, bool shown) => label?.Object.SetActive(shown);
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Cropworks.Platform;
+using static Cropworks.Content.Art.ArtKit;
+
+namespace Cropworks.Content.Art;
+
+/// <summary>The results panel: its wooden board, the won and lost ribbons with their stars, and the three round buttons.</summary>
+internal static class ResultsPainter
+{
+    public const int PanelWidth = 600, PanelHeight = 460, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
+    /// <summary>Where the ribbon's band runs across its picture, as a share of the height from the top.</summary>
+    public const float RibbonBandCentre = 0.7f;
+
+    private static readonly Color Parchment = Color.Hex("#FFF4DA");
+    private static readonly Color StarGold = Color.Hex("#FFC531");
+    private static readonly Color Wood = Color.Hex("#4A2C17");
+
+    public static void Panel(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.FillRoundedRect(6, 14, w - 12, h - 14, 34, Color.Black.WithAlpha(90));
+        PanelPainter.Board(c, 0, 0, w, h - 8, 34, 6, planksAcross: true, seed: 41);
+        c.FillRoundedRect(26, 62, w - 52, h - 126, 20, Color.Black.WithAlpha(55));
+        c.FillRoundedRect(28, 60, w - 56, h - 128, 18, Paint.Linear(new Vector2(0, 60), new Vector2(0, h - 68), Parchment, Color.Hex("#F1DDB1")));
+        // Faint rules between the rows of figures.
+        foreach (float y in (ReadOnlySpan<float>)[0.39f, 0.62f])
+            c.FillRect(60, h * y, w - 120, 2.5f, Color.Hex("#C9A878").WithAlpha(150));
+    }
+
+    /// <summary>The ribbon of a won level: warm red, with three gold stars standing over it.</summary>
+    public static void Won(Canvas c) => Ribbon(c, Color.Hex("#E5483B"), star => Star(c, star, StarGold, filled: true));
+
+    /// <summary>The ribbon of a lost level: slate blue, its three stars left empty.</summary>
+    public static void Lost(Canvas c) => Ribbon(c, Color.Hex("#6E7F99"), star => Star(c, star, Color.Hex("#8C8A86"), filled: false));
+
+    private static void Ribbon(Canvas c, Color colour, Action<(float X, float Y, float R)> star)
+    {
+        float w = c.Width, h = c.Height, band = h * RibbonBandCentre, half = 38;
+        // Tails fold behind the band's ends.
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            float inner = w / 2f + side * (w / 2f - 112), outer = w / 2f + side * (w / 2f - 6);
+            Vector2[] tail = [new(inner, band - half + 16), new(outer, band - half + 16), new(outer - side * 30, band + 12), new(outer, band + half + 16), new(inner, band + half + 16)];
+            Shape(c, tail, Darker(colour, 0.25f), 4f);
+            c.FillPolygon([new(inner, band + half + 16), new(inner + side * 26, band + half), new(inner, band + half)], Darker(colour, 0.55f));
+        }
+        float left = 88, right = w - 88;
+        c.FillRoundedRect(left - 4, band - half - 4, right - left + 8, half * 2 + 8, 10, OutlineOf(colour));
+        c.FillRect(left, band - half, right - left, half * 2, Paint.Linear(new Vector2(0, band - half), new Vector2(0, band + half), Lighter(colour, 0.2f), Darker(colour, 0.12f)));
+        c.FillRect(left, band - half + 6, right - left, 6, Color.White.WithAlpha(60));
+        c.FillRect(left, band + half - 10, right - left, 4, Color.Black.WithAlpha(40));
+        star((w / 2f - 118, band - half - 30, 42));
+        star((w / 2f + 118, band - half - 30, 42));
+        star((w / 2f, band - half - 58, 56));
+    }
+
+    private static void Star(Canvas c, (float X, float Y, float R) at, Color colour, bool filled)
+    {
+        var centre = new Vector2(at.X, at.Y);
+        var outline = Polygons.Star(centre, at.R, at.R * 0.48f, 5);
+        c.FillPolygon(Polygons.Star(centre + new Vector2(3, 6), at.R, at.R * 0.48f, 5), Color.Black.WithAlpha(60));
+        c.StrokePolygon(outline, 9f, filled ? Color.Hex("#A86A12") : Color.Hex("#4E4C4A"));
+        if (!filled)
+        {
+            c.FillPolygon(outline, Color.Hex("#5E5C59"));
+            c.FillPolygon(Polygons.Star(centre + new Vector2(0, 3), at.R * 0.7f, at.R * 0.34f, 5), colour.WithAlpha(120));
+            return;
+        }
+        c.FillPolygon(outline, Lit(at.X, at.Y, at.R, colour));
+        c.FillPolygon(Polygons.Star(centre + new Vector2(-at.R * 0.08f, -at.R * 0.1f), at.R * 0.5f, at.R * 0.24f, 5), Lighter(colour, 0.45f).WithAlpha(170));
+    }
+
+    /// <summary>Round buttons: again (orange, a curling arrow), menu (blue, three bars), onwards (green, a play arrow).</summary>
+    public static void RestartButton(Canvas c)
+    {
+        float m = RoundButton(c, Color.Hex("#F39A2B"));
+        const float radius = 25f, from = -0.3f * MathF.PI, to = from + 1.55f * MathF.PI;
+        c.Polyline(Arc(m, m, radius, from, to, 24), 10, Color.White);
+        // The head points on along the circle, into the gap.
+        var radial = new Vector2(MathF.Cos(to), MathF.Sin(to));
+        var along = new Vector2(-radial.Y, radial.X);
+        var end = new Vector2(m, m) + radial * radius;
+        c.FillPolygon([end + along * 16, end + radial * 14 - along * 4, end - radial * 14 - along * 4], Color.White);
+    }
+
+    public static void MenuButton(Canvas c)
+    {
+        float m = RoundButton(c, Color.Hex("#3F8FE8"));
+        foreach (float dy in (ReadOnlySpan<float>)[-17f, 0f, 17f])
+            c.FillRoundedRect(m - 26, m + dy - 5.5f, 52, 11, 5.5f, Color.White);
+    }
+
+    public static void NextButton(Canvas c)
+    {
+        float m = RoundButton(c, Color.Hex("#4DB84A"));
+        Vector2[] play = [new(m - 15, m - 27), new(m + 27, m), new(m - 15, m + 27)];
+        c.StrokePolygon(play, 8f, Color.White);
+        c.FillPolygon(play, Color.White);
+    }
+
+    /// <summary>A glossy round button with a dark rim and a drop shadow; returns its middle.</summary>
+    private static float RoundButton(Canvas c, Color colour)
+    {
+        float m = c.Width / 2f;
+        c.FillCircle(m, m + 4, m - 3, Color.Black.WithAlpha(80));
+        c.FillCircle(m, m, m - 3, Wood);
+        c.FillCircle(m, m, m - 9, Color.White.WithAlpha(230));
+        c.FillCircle(m, m, m - 13, Lit(m, m, m - 13, colour));
+        Gloss(c, m - 18, m - 28, 26, 12, 110);
+        return m;
+    }
+}

@@ -1,0 +1,89 @@
+using Cropworks.Content.Art;
+using Cropworks.Level;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>What the results panel is made of; the level controller fills it in when the level ends.</summary>
+public sealed class ResultsPanel
+{
+    public SceneObject FinishPlane { get; init; }
+    public SceneObject LevelStatus { get; init; }
+    /// <summary>The status pictures: won first, then lost.</summary>
+    public Texture[] StatusImages { get; init; }
+    public TextLabel LevelName { get; init; }
+    public TextLabel YourTime { get; init; }
+    public TextLabel GoldTime { get; init; }
+    public TextLabel LevelPrize { get; init; }
+    public TextLabel LevelExtraPrize { get; init; }
+    public TextLabel TotalMoney { get; init; }
+}
+
+/// <summary>
+/// The results panel over a dimmed level: a ribbon with the level's name and its stars, the time taken
+/// against the gold time, the prizes and the new career total, and the again, menu and onwards buttons.
+/// The veil behind it catches every tap, so nothing of the level underneath reacts once it shows.
+/// </summary>
+public static class ResultsPanelBuilder
+{
+    public const float VeilZ = -4f, FrontZ = -4.8f;
+    private const float PanelZ = -4.1f, ContentZ = -4.3f;
+    private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
+    private const float ColumnX = 1.3f;
+    private static readonly Color Ink = Color.Hex("#4A2C17");
+    private static readonly Color SoftInk = Color.Hex("#8A6A48");
+    private static readonly Color Gold = Color.Hex("#D18A00");
+    private static readonly Color Light = Color.Hex("#FFF8E7");
+
+    public static ResultsPanel Build(LevelContext level)
+    {
+        var e = level.Engine;
+        var art = ResultsArt.Shared;
+        var plane = e.CreateObject("FinishPlane");
+        Tappable(Sprite(e, "ResultsVeil", art.Veil, 0f, 0f, VeilZ, 11.6f, 6.6f, plane));
+        Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
+
+        float ribbonWidth = 4.7f, ribbonHeight = ribbonWidth * ResultsPainter.RibbonHeight / ResultsPainter.RibbonWidth;
+        float ribbonY = PanelY + PanelHeight / 2f + 0.1f;
+        var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
+        float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
+        var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
+
+        float timeY = PanelY + 1.04f, prizeY = PanelY - 0.05f, totalY = PanelY - 0.95f;
+        Caption(e, plane, "YourTimeCaption", "YOUR TIME", -ColumnX, timeY + 0.3f);
+        Caption(e, plane, "GoldTimeCaption", "GOLD TIME", ColumnX, timeY + 0.3f);
+        Caption(e, plane, "PrizeCaption", "PRIZE", -ColumnX, prizeY + 0.3f);
+        Caption(e, plane, "ExtraPrizeCaption", "GOLD PRIZE", ColumnX, prizeY + 0.3f);
+        Caption(e, plane, "TotalCaption", "YOUR MONEY", 0f, totalY + 0.32f);
+        Sprite(e, "TotalCoin", level.Art.Coin, -0.95f, totalY - 0.06f, ContentZ, 0.46f, 0.46f, plane);
+
+        var panel = new ResultsPanel
+        {
+            FinishPlane = plane,
+            LevelStatus = status,
+            StatusImages = new[] { art.Won, art.Lost },
+            LevelName = name,
+            YourTime = Value(e, plane, "YourTime", -ColumnX, timeY - 0.06f, 0.44f, Ink),
+            GoldTime = Value(e, plane, "GoldTime", ColumnX, timeY - 0.06f, 0.44f, Gold),
+            LevelPrize = Value(e, plane, "LevelPrize", -ColumnX, prizeY - 0.06f, 0.44f, Ink),
+            LevelExtraPrize = Value(e, plane, "LevelExtraPrize", ColumnX, prizeY - 0.06f, 0.44f, Gold),
+            TotalMoney = Label(e, "TotalMoney", "0", -0.62f, totalY - 0.06f, ContentZ, 0.52f, Ink, TextAlign.Left, plane),
+        };
+
+        float buttonY = PanelY - PanelHeight / 2f + 0.1f;
+        Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
+        Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
+        Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
+        return panel;
+    }
+
+    private static void Caption(Engine e, SceneObject plane, string name, string text, float x, float y) =>
+        Label(e, name, text, x, y, ContentZ, 0.2f, SoftInk, parent: plane);
+
+    private static TextLabel Value(Engine e, SceneObject plane, string name, float x, float y, float size, Color color) =>
+        Label(e, name, "", x, y, ContentZ, size, color, parent: plane);
+
+    private static void Button(Engine e, SceneObject plane, string name, Material picture, float x, float y, float size) =>
+        Tappable(Sprite(e, name, picture, x, y, ContentZ - 0.1f, size, size, plane));
+}

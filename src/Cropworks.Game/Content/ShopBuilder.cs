@@ -1,0 +1,76 @@
+using Cropworks.Content.Art;
+using Cropworks.Level;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>What the worker shop along the bottom of a level is made of, by worker kind.</summary>
+public sealed class WorkerShop
+{
+    public SceneObject[] BuyButtons { get; } = new SceneObject[LevelDefinition.WorkerKinds];
+    public TextLabel[] BuyPriceLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
+    public PetButtonImage[] BuyPictures { get; } = new PetButtonImage[LevelDefinition.WorkerKinds];
+    public SceneObject[] SellButtons { get; } = new SceneObject[LevelDefinition.WorkerKinds];
+    public TextLabel[] SellPriceLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
+    public PetSellButtonImage[] SellPictures { get; } = new PetSellButtonImage[LevelDefinition.WorkerKinds];
+    public TextLabel[] CountLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
+    public int[] BuyPrices { get; init; }
+    public int[] SellPrices { get; init; }
+}
+
+/// <summary>
+/// The worker shop on a shelf along the bottom of the screen: per kind a buy tile with its price and,
+/// beside it, a smaller sell tile with the price paid back and how many of the kind are on the field.
+/// </summary>
+public static class ShopBuilder
+{
+    private const float Y = -2.66f, GroupPitch = 2f, FirstGroupX = -3.45f;
+    private const float BuySize = 0.98f, SellSize = 0.8f, SellOffsetX = 0.93f, SellOffsetY = -0.06f;
+    private static readonly Color Ink = Color.Hex("#FFF8E7");
+
+    public static WorkerShop Build(LevelContext level)
+    {
+        var e = level.Engine;
+        var art = ShopArt.Shared;
+        var standard = new LevelDefinition();
+        var shop = new WorkerShop
+        {
+            BuyPrices = Prices(level, level.Level.BuyPrices, standard.BuyPrices, nameof(LevelDefinition.BuyPrices)),
+            SellPrices = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
+        };
+        float z = LevelBuilder.HudZ;
+        Sprite(e, "ShopShelf", art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
+        for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
+        {
+            float x = FirstGroupX + kind * GroupPitch;
+            var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, BuySize, BuySize);
+            Tappable(buy);
+            shop.BuyButtons[kind] = buy;
+            shop.BuyPictures[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
+            float priceY = Y - BuySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);
+            shop.BuyPriceLabels[kind] = Label(e, $"PetPrice-{kind + 1:00}", "0", x + 0.1f, priceY, z - 0.01f, 0.24f, Ink, parent: buy);
+
+            float sx = x + SellOffsetX, sy = Y + SellOffsetY;
+            var sell = Sprite(e, LevelButtons.Sell[kind], new Material(LevelButtons.Sell[kind], art.SellOn[kind]), sx, sy, z, SellSize, SellSize);
+            Tappable(sell);
+            shop.SellButtons[kind] = sell;
+            shop.SellPictures[kind] = new PetSellButtonImage(art.SellOff[kind], art.SellOn[kind]);
+            float sellPriceY = sy - SellSize * (0.5f - (ShopPainter.SellPriceBand / 2f + 8f) / ShopPainter.SellSize);
+            shop.SellPriceLabels[kind] = Label(e, $"PetSellPrice-{kind + 1:00}", "+0", sx, sellPriceY, z - 0.01f, 0.2f, Ink, parent: sell);
+            var badge = Sprite(e, $"PetCountBadge-{kind + 1:00}", art.Badge, sx + SellSize * 0.42f, sy + SellSize * 0.42f, z - 0.02f, 0.32f, 0.32f, sell);
+            shop.CountLabels[kind] = Label(e, $"PetCount-{kind + 1:00}", "0", badge.Position.X, badge.Position.Y, z - 0.03f, 0.19f, Ink, parent: badge);
+        }
+        return shop;
+    }
+
+    /// <summary>The level's prices when it lists one per kind; otherwise the standard ones fill the gaps, and the log says so once.</summary>
+    private static int[] Prices(LevelContext level, int[] listed, int[] standard, string what)
+    {
+        if (listed is { Length: LevelDefinition.WorkerKinds }) return (int[])listed.Clone();
+        level.Engine.Log.Info($"Level {level.Level.Number} lists {listed?.Length ?? 0} {what}, not {LevelDefinition.WorkerKinds}; the standard prices stand in.");
+        var prices = (int[])standard.Clone();
+        if (listed != null) Array.Copy(listed, prices, Math.Min(listed.Length, prices.Length));
+        return prices;
+    }
+}

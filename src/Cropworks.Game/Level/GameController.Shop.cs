@@ -1,0 +1,207 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Field;
+using Cropworks.Menus;
+using Cropworks.Platform;
+
+namespace Cropworks.Level;
+
+/// <summary>The worker shop and the level's command buttons: the tap dispatch, buying, selling and the per-frame button refresh.</summary>
+public sealed partial class GameController
+{
+    private const int ShopKinds = 4;
+    private const float BoughtWorkerZ = -0.1f;
+    private static readonly Vector3 HalfTurn = new(0f, 180f, 0f);
+    private static readonly Wait SceneChangeDelay = Wait.Seconds(1f);
+
+    // The sell labels are built from text; remember what they show so a refresh builds none.
+    private readonly int?[] shownSellPrices = new int?[ShopKinds];
+
+    /// <summary>The controller's tap dispatch, run every frame whatever <c>canTap</c> holds; <c>canTap</c> only gates the sell buttons.</summary>
+    public void touchManager()
+    {
+        var hit = findTapped();
+        if (hit == null) return;
+        string name = hit.Name;
+        int kind = Array.IndexOf(LevelButtons.Buy, name);
+        if (kind >= 0)
+        {
+            canTap = false;
+            buyPet(kind);
+            StartTask(reactiveTap());
+            return;
+        }
+        kind = Array.IndexOf(LevelButtons.Sell, name);
+        if (kind >= 0)
+        {
+            canTap = false;
+            sellPet(kind);
+            StartTask(reactiveTap());
+            return;
+        }
+        switch (name)
+        {
+            case LevelButtons.Restart:
+                StartTask(leaveLevel(hit, Scenes.ActiveName));
+                break;
+            case LevelButtons.Menu:
+                StartTask(leaveLevel(hit, SceneNames.Menu));
+                break;
+            case LevelButtons.NextLevel:
+                StartTask(leaveLevel(hit, sceneAfterResults()));
+                break;
+            case LevelButtons.Music:
+                playSfx(menuTap);
+                StoredProgress.toggleSound(Settings);
+                // The refresh stops with the level, but the button on the results screen must still show the switch.
+                checkBtnMusicState();
+                break;
+        }
+    }
+
+    /// <summary>Takes the price and puts a new worker of the kind somewhere on the field; the button's collider alone decides whether it can be afforded.</summary>
+    public void buyPet(int _petId)
+    {
+        var template = SlotAt(availablePets, _petId);
+        if (template == null || !HasEntry(petButtonsPrice, _petId))
+        {
+            Log($"A worker of kind {_petId} cannot be bought: the level has no template or no price for it.");
+            return;
+        }
+        playSfx(buySfx);
+        playerMoney -= petButtonsPrice[_petId];
+        var position = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitUp, plantLimitDown), BoughtWorkerZ);
+        var pet = Clone(template, position, HalfTurn);
+        pet.Name = "Pet-" + Random.Range(0, 1000);
+    }
+
+    /// <summary>
+    /// Pays the kind's price at once and sends one of its workers off the field. The worker keeps its tag,
+    /// and so still counts, until its death animation has ended.
+    /// </summary>
+    public void sellPet(int _petId)
+    {
+        string tag = SlotAt(workerTag, _petId);
+        if (tag == null || !HasEntry(petSellButtonsPrice, _petId))
+        {
+            Log($"A worker of kind {_petId} cannot be sold: the level has no tag or no price for it.");
+            return;
+        }
+        // A worker already dying was paid for; selling it again would pay twice for one worker.
+        var worker = firstWorkerStillOnSale(tag);
+        if (worker == null)
+        {
+            Log($"Every {tag} on the field is already leaving it; nothing more to sell.");
+            return;
+        }
+        playOneshotSfx(moneyUpSfx);
+        var pet = worker.Get<PetManager>();
+        if (pet != null) pet.die();
+        else
+        {
+            Log($"\"{worker.Name}\" is tagged {tag} but is no worker; it is removed at once.");
+            Destroy(worker);
+        }
+        playerMoney += petSellButtonsPrice[_petId];
+    }
+
+    /// <summary>Shows each buy button's price, and its on picture with a live collider only while it can be afforded.</summary>
+    public void checkPetButtonState()
+    {
+        for (int i = 0; i < ShopKinds; i++)
+        {
+            var button = SlotAt(petButtons, i);
+            if (button == null) continue;
+            bool priced = HasEntry(petButtonsPrice, i);
+            if (priced) SlotAt(petButtonsPriceText, i)?.SetNumber(petButtonsPrice[i]);
+            bool on = priced && SlotAt(availablePets, i) != null && playerMoney >= petButtonsPrice[i];
+            ShowButton(button, SlotAt(petBtnImage, i)?.For(on), on);
+        }
+    }
+
+    /// <summary>Shows each sell button's price and worker count; it is available while there is a worker and no buy or sell is cooling down.</summary>
+    public void checkPetSellButtonState()
+    {
+        for (int i = 0; i < ShopKinds; i++)
+        {
+            var button = SlotAt(petSellButtons, i);
+            if (button == null) continue;
+            bool priced = HasEntry(petSellButtonsPrice, i);
+            if (priced && shownSellPrices[i] != petSellButtonsPrice[i])
+            {
+                shownSellPrices[i] = petSellButtonsPrice[i];
+                SlotAt(petSellButtonsPriceText, i)?.SetText("+" + petSellButtonsPrice[i]);
+            }
+            string tag = SlotAt(workerTag, i);
+            int count = tag == null ? 0 : Engine.CountWithTag(tag);
+            SlotAt(petQuantityText, i)?.SetNumber(count);
+            bool on = priced && count > 0 && canTap;
+            ShowButton(button, SlotAt(petSelBtnImage, i)?.For(on), on);
+        }
+    }
+
+    /// <summary>The sound button shows "on" only for a stored 1; any other value shows "off".</summary>
+    public void checkBtnMusicState()
+    {
+        var renderer = btnMusic?.Renderer;
+        var picture = btnMusicImage?.For(Settings.GetInt(StoredProgress.SoundEnabled) == 1);
+        if (renderer != null && picture != null) renderer.Material.MainTexture = picture;
+    }
+
+    /// <summary>Logs once, when the level starts, each gap in the shop's data; the kinds affected simply stay unavailable.</summary>
+    private void checkShopData()
+    {
+        ReportShortList("buy buttons", petButtons?.Length);
+        ReportShortList("buy prices", petButtonsPrice?.Length);
+        ReportShortList("buy pictures", petBtnImage?.Length);
+        ReportShortList("sell buttons", petSellButtons?.Length);
+        ReportShortList("sell prices", petSellButtonsPrice?.Length);
+        ReportShortList("sell pictures", petSelBtnImage?.Length);
+        ReportShortList("worker tags", workerTag?.Length);
+        if (petButtons == null) return;
+        for (int i = 0; i < ShopKinds; i++)
+            if (SlotAt(petButtons, i) != null && SlotAt(availablePets, i) == null)
+                Log($"The worker shop has no worker template for kind {i}; its buy button stays off.");
+    }
+
+    private void ReportShortList(string what, int? length)
+    {
+        if (length is { } n && n < ShopKinds)
+            Log($"The worker shop lists {n} {what}, not {ShopKinds}; the kinds without one stay unavailable.");
+    }
+
+    /// <summary>The NextLevelBtn goes on to the career map, or to the career summary once the last career level is won.</summary>
+    private string sceneAfterResults() =>
+        gameIsWon && convertToInt(Scenes.ActiveName) == SceneNames.CareerLength ? SceneNames.Final : SceneNames.Map;
+
+    private SceneObject firstWorkerStillOnSale(string tag)
+    {
+        var objects = Engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.Tag != tag || !obj.IsActive) continue;
+            if (obj.Get<PetManager>() is { deathState: true }) continue;
+            return obj;
+        }
+        return null;
+    }
+
+    private static void ShowButton(SceneObject button, Texture picture, bool available)
+    {
+        var renderer = button.Renderer;
+        if (renderer != null && picture != null) renderer.Material.MainTexture = picture;
+        if (button.Collider != null) button.Collider.Enabled = available;
+    }
+
+    private static bool HasEntry(int[] values, int index) => values != null && index >= 0 && index < values.Length;
+
+    /// <summary>Lets the button's press be seen, then changes scene; the wait runs on game time, so it holds while paused.</summary>
+    private IEnumerator<Wait> leaveLevel(SceneObject button, string sceneName)
+    {
+        canTap = false;
+        StartTask(animateButton(button));
+        yield return SceneChangeDelay;
+        Scenes.Load(sceneName);
+    }
+}
