@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool closeRequested;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
+    private PointerShape pointerShape = PointerShape.Arrow;
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static RaylibBackend TryCreate(ProgramLog log)
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        WindowIcon.Apply();
         return new RaylibBackend(log);
     }
 
@@ -100,6 +102,13 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.DrawTexturePro(screen.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
+    }
+
+    public void SetPointerShape(PointerShape shape)
+    {
+        if (shape == pointerShape) return;
+        pointerShape = shape;
+        Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>
