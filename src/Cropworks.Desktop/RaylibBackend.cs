@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly TextureCache textures = new();
     private readonly SpriteRenderer sprites;
     private readonly TextRenderer texts;
+    private readonly X11Pointer x11Pointer;
     private bool closeRequested;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
@@ -56,6 +57,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
         sprites = new SpriteRenderer(textures);
         texts = TextRenderer.Load(log);
+        x11Pointer = X11Pointer.TryOpen();
         Audio = OpenAudio(log);
     }
 
@@ -108,7 +110,8 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (shape == pointerShape) return;
         pointerShape = shape;
-        Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        if (x11Pointer != null) x11Pointer.ShowHand(shape == PointerShape.Hand);
+        else Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>
@@ -168,6 +171,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Dispose()
     {
+        x11Pointer?.Dispose();
         texts.Dispose();
         textures.Dispose();
         Raylib.UnloadRenderTexture(screen);

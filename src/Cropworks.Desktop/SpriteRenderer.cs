@@ -13,7 +13,7 @@ namespace Cropworks.Desktop;
 internal sealed class SpriteRenderer
 {
     // Full hover: 5% larger, 3 virtual pixels higher, and this much of the picture's own colour added on top.
-    private const float HoverGrowth = 0.05f, HoverRise = 3f, HoverGlow = 0.3f;
+    private const float HoverGrowth = 0.05f, HoverRise = 3f, HoverGlow = 0.25f;
 
     private readonly TextureCache textures;
     private readonly uint whiteTextureId;
