@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cropworks.Platform;
 using Raylib_cs;
 
@@ -11,7 +12,9 @@ internal static class DesktopInput
 
     public static void Read(InputState input, in Letterbox letterbox)
     {
-        input.MousePosition = letterbox.WindowToVirtual(Raylib.GetMousePosition());
+        Vector2 pointer = Raylib.GetMousePosition();
+        input.MousePosition = letterbox.WindowToVirtual(pointer);
+        input.PointerOnScreen = Raylib.IsCursorOnScreen() && letterbox.Shows(pointer);
         input.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);

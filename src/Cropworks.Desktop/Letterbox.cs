@@ -23,4 +23,8 @@ internal readonly struct Letterbox
     }
 
     public Vector2 WindowToVirtual(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
+
+    /// <summary>The window point lies on the picture, not on a bar.</summary>
+    public bool Shows(Vector2 windowPoint) =>
+        windowPoint.X >= Offset.X && windowPoint.Y >= Offset.Y && windowPoint.X < Offset.X + Size.X && windowPoint.Y < Offset.Y + Size.Y;
 }

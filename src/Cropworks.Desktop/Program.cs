@@ -9,6 +9,7 @@ namespace Cropworks.Desktop;
 ///   --screenshot &lt;absolute path&gt;  write one PNG of the window ...
 ///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
 ///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
+///   --developer-keys               honour the debugging keys (T restarts the level clock, D kills every worker)
 /// Exit codes: 0 closed normally, 1 crashed (report in the state folder), 2 no display, 64 bad options.
 /// </summary>
 internal static class Program

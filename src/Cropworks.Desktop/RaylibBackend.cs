@@ -26,9 +26,11 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly TextureCache textures = new();
     private readonly SpriteRenderer sprites;
     private readonly TextRenderer texts;
+    private readonly X11Pointer x11Pointer;
     private bool closeRequested;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
+    private PointerShape pointerShape = PointerShape.Arrow;
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static RaylibBackend TryCreate(ProgramLog log)
@@ -37,6 +39,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        WindowIcon.Apply();
         return new RaylibBackend(log);
     }
 
@@ -54,6 +57,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
         sprites = new SpriteRenderer(textures);
         texts = TextRenderer.Load(log);
+        x11Pointer = X11Pointer.TryOpen();
         Audio = OpenAudio(log);
     }
 
@@ -100,6 +104,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.DrawTexturePro(screen.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
+    }
+
+    public void SetPointerShape(PointerShape shape)
+    {
+        if (shape == pointerShape) return;
+        pointerShape = shape;
+        if (x11Pointer != null) x11Pointer.ShowHand(shape == PointerShape.Hand);
+        else Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>
@@ -159,6 +171,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Dispose()
     {
+        x11Pointer?.Dispose();
         texts.Dispose();
         textures.Dispose();
         Raylib.UnloadRenderTexture(screen);

@@ -103,6 +103,16 @@ public sealed class GameHost : IDisposable
         Release();
     }
 
+    /// <summary>Rests the pointer over the object, no button pressed, and runs one frame.</summary>
+    public void PointAt(SceneObject obj)
+    {
+        RequireHeadless().MovePointer(Engine.Camera.WorldToScreen(obj.Position));
+        Step();
+    }
+
+    /// <summary>The object that the pointer rests on and the player could tap, or null.</summary>
+    public SceneObject Hovered => Engine.Hover.Target;
+
     /// <summary>Runs one frame in which mouse button 0 goes down over the object.</summary>
     public void Press(SceneObject obj) => PressAt(Engine.Camera.WorldToScreen(obj.Position));
 

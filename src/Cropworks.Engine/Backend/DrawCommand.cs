@@ -18,6 +18,11 @@ public struct DrawCommand
     internal int Sequence;
     public float Depth;
     public Color Tint;
+    /// <summary>
+    /// How far the hover has eased in (0 to 1) when this sprite's object is the one under the pointer
+    /// that the player can tap; 0 otherwise. A backend with a pointer draws it lifted; others ignore it.
+    /// </summary>
+    public float Hover;
 
     // Sprite: corners in order bottom-left, bottom-right, top-right, top-left of the texture's picture.
     public Texture Texture;

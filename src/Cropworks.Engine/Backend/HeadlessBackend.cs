@@ -15,6 +15,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     private bool pressNext;
     private bool releaseNext;
     private Vector2 mousePosition;
+    private bool pointerOnScreen;
     private bool mouseHeld;
 
     public int VirtualWidth => 1280;
@@ -26,18 +27,27 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int FramesRendered { get; private set; }
     /// <summary>The draw commands of the last frame, back to front.</summary>
     public IReadOnlyList<DrawCommand> LastFrame { get; private set; } = Array.Empty<DrawCommand>();
+    /// <summary>The pointer shape the engine last asked for.</summary>
+    public PointerShape PointerShape { get; private set; }
+
+    /// <summary>The pointer rests at <paramref name="screenPoint"/> from the next frame on, no button changing.</summary>
+    public void MovePointer(Vector2 screenPoint)
+    {
+        mousePosition = screenPoint;
+        pointerOnScreen = true;
+    }
 
     /// <summary>Mouse button 0 goes down at <paramref name="screenPoint"/> in the next frame.</summary>
     public void PressMouse(Vector2 screenPoint)
     {
-        mousePosition = screenPoint;
+        MovePointer(screenPoint);
         pressNext = true;
     }
 
     /// <summary>Mouse button 0 is released at <paramref name="screenPoint"/> in the next frame.</summary>
     public void ReleaseMouse(Vector2 screenPoint)
     {
-        mousePosition = screenPoint;
+        MovePointer(screenPoint);
         releaseNext = true;
     }
 
@@ -47,6 +57,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public float BeginFrame(InputState input)
     {
         input.MousePosition = mousePosition;
+        input.PointerOnScreen = pointerOnScreen;
         if (pressNext) { input.MousePressed = true; mouseHeld = true; }
         if (releaseNext) { input.MouseReleased = true; mouseHeld = false; }
         input.MouseHeld = mouseHeld;
@@ -63,6 +74,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         FramesRendered++;
         LastFrame = commands;
     }
+
+    public void SetPointerShape(PointerShape shape) => PointerShape = shape;
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 

@@ -20,6 +20,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Draws one frame from commands sorted back to front, over <paramref name="background"/>.</summary>
     void Render(IReadOnlyList<DrawCommand> commands, Color background);
 
+    /// <summary>Shows the system pointer in this shape; called every frame, so a backend acts only on a change.</summary>
+    void SetPointerShape(PointerShape shape);
+
     IAudioOutput Audio { get; }
 
     /// <summary>True once the platform wants the program to end (the window was closed).</summary>

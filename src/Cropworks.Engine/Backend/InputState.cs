@@ -16,6 +16,8 @@ public sealed class InputState
     public const int KeyCount = (int)Key.F11 + 1;
 
     public Vector2 MousePosition;
+    /// <summary>The pointer is over the virtual screen (not outside the window or on its bars).</summary>
+    public bool PointerOnScreen;
     public bool MouseHeld;
     public bool MousePressed;
     public bool MouseReleased;

@@ -6,6 +6,9 @@ namespace Cropworks.Platform;
 /// An axis-aligned box, scaled with its object, that rays hit and trigger volumes notice. Rotations
 /// are ignored, which is exact for the quarter and half turns the game uses. A switched-off collider
 /// cannot be hit: that is how a button is made unavailable.
+/// A collider marked <see cref="Tappable"/> is something the player can tap: with the pointer resting
+/// on it a desktop draws its object lifted and shows a pointing hand. An unmarked one still stops taps
+/// and hover reaching what lies behind it.
 /// </summary>
 public sealed class BoxCollider : Component
 {
@@ -13,6 +16,8 @@ public sealed class BoxCollider : Component
     public Vector3 Center = Vector3.Zero;
     /// <summary>A trigger volume reports colliders that enter it instead of blocking them.</summary>
     public bool IsTrigger;
+    /// <summary>The player can tap it, so the pointer resting on it shows hover.</summary>
+    public bool Tappable;
 
     internal int Id;
 
@@ -43,5 +48,6 @@ public sealed class BoxCollider : Component
         Size = other.Size;
         Center = other.Center;
         IsTrigger = other.IsTrigger;
+        Tappable = other.Tappable;
     }
 }

@@ -8,7 +8,8 @@ namespace Cropworks.Platform;
 /// Per frame: input is sampled; pending before-first-frame steps run; presses released on the
 /// collider they began on are reported; every-frame steps run (by <see cref="FrameOrderAttribute"/>,
 /// then scene order); frame tasks resume (in start order); delayed destroys fall due; trigger
-/// contacts are checked; the frame is drawn; a requested scene load takes effect.
+/// contacts are checked; what the pointer rests on is found; the frame is drawn; a requested scene
+/// load takes effect.
 /// An exception in a component or task is logged with its name and the loop goes on.
 /// </summary>
 public sealed class Engine : IDisposable
@@ -49,6 +50,7 @@ public sealed class Engine : IDisposable
     public Input Input { get; } = new();
     public Camera Camera { get; }
     public Physics Physics { get; } = new();
+    public PointerHover Hover { get; } = new();
     public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
     public SettingsStore Settings { get; }
@@ -293,6 +295,8 @@ public sealed class Engine : IDisposable
         Tasks.ResumeDue();
         RunDelayedDestroys();
         Physics.Advance(Time.DeltaTime, Time.FixedStep);
+        Hover.Update(this);
+        Backend.SetPointerShape(Hover.Target != null ? PointerShape.Hand : PointerShape.Arrow);
         renderer.Draw();
         Compact();
         Scenes.ApplyPending();
@@ -380,6 +384,7 @@ public sealed class Engine : IDisposable
         Physics.Clear();
         Camera.Reset();
         pressedCollider = null;
+        Hover.Clear();
 
         loadingScene = true;
         try { build(this); }

@@ -9,6 +9,8 @@ public sealed class Input
 
     public IReadOnlyList<Touch> Touches => State.Touches;
     public Vector2 MousePosition => State.MousePosition;
+    /// <summary>A pointer rests over the screen; touch screens and a pointer outside the window have none.</summary>
+    public bool PointerOnScreen => State.PointerOnScreen;
 
     /// <summary>Mouse button 0 went down in this frame (other buttons are not reported).</summary>
     public bool MouseWentDown(int button = 0) => button == 0 && State.MousePressed;

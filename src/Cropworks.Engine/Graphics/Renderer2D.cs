@@ -20,6 +20,7 @@ internal sealed class Renderer2D
         commands.Clear();
         var camera = engine.Camera;
         var objects = engine.Objects;
+        var hovered = engine.Hover.Target;
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -29,7 +30,7 @@ internal sealed class Renderer2D
             bool drawText = label != null && label.Created && label.Enabled && !label.Destroyed && !string.IsNullOrEmpty(label.Text);
             if ((!drawSprite && !drawText) || !obj.IsActive) continue;
             var world = obj.WorldMatrix;
-            if (drawSprite) commands.Add(Sprite(renderer.Material, world, camera));
+            if (drawSprite) commands.Add(Sprite(renderer.Material, world, camera, obj == hovered ? engine.Hover.Amount : 0f));
             if (drawText) commands.Add(Text(label, obj, world, camera));
         }
         for (int i = 0; i < commands.Count; i++)
@@ -42,11 +43,12 @@ internal sealed class Renderer2D
         engine.Backend.Render(commands, camera.Background);
     }
 
-    private static DrawCommand Sprite(Material material, in Matrix4x4 world, Camera camera) => new()
+    private static DrawCommand Sprite(Material material, in Matrix4x4 world, Camera camera, float hover) => new()
     {
         Kind = DrawKind.Sprite,
         Depth = world.Translation.Z,
         Tint = material.Tint,
+        Hover = hover,
         Texture = material.MainTexture,
         Corner0 = camera.WorldToScreen(Vector3.Transform(BottomLeft, world)),
         Corner1 = camera.WorldToScreen(Vector3.Transform(BottomRight, world)),

@@ -6,6 +6,9 @@ namespace Cropworks.Content;
 /// <summary>Small helpers that keep scene-building code about layout rather than plumbing.</summary>
 public static class SceneKit
 {
+    // A unit quad's box, thin in depth so that what is drawn in front is also hit first.
+    private static readonly Vector3 QuadBox = new(1f, 1f, 0.1f);
+
     public static SceneObject Sprite(Engine e, string name, Material picture, float x, float y, float z, float width, float height, SceneObject parent = null)
     {
         var obj = e.CreateObject(name, parent);
@@ -37,6 +40,16 @@ public static class SceneKit
         return obj.Add(component);
     }
 
-    /// <summary>A box the size of the object's quad, so a tap anywhere on the picture hits it.</summary>
-    public static BoxCollider Tappable(SceneObject obj) => obj.Add(new BoxCollider(new Vector3(1f, 1f, 0.1f)));
+    /// <summary>
+    /// For everything the player can tap (buttons, goods, cages, map items): a box the size of the object's
+    /// quad, so a tap anywhere on the picture hits it, marked so that the pointer resting on it lifts the
+    /// picture and shows a pointing hand. Switching the collider off makes it unavailable, hover included.
+    /// </summary>
+    public static BoxCollider Tappable(SceneObject obj) => obj.Add(new BoxCollider(QuadBox) { Tappable = true });
+
+    /// <summary>
+    /// For panels and backdrops that only stop taps going through to what lies behind them: the same box,
+    /// unmarked, so it shows no hover itself and hides the hover of what it covers.
+    /// </summary>
+    public static BoxCollider Blocker(SceneObject obj) => obj.Add(new BoxCollider(QuadBox));
 }

@@ -57,6 +57,18 @@ public class ArtTests
         Assert.Equal(255, field.Pixels[(field.Height / 2 * field.Width + field.Width / 2) * 4 + 3]);
     }
 
+    [Fact]
+    public void The_window_icon_fills_its_tile_at_every_size_with_the_corners_left_clear()
+    {
+        foreach (int size in GameIconPainter.Sizes)
+        {
+            Texture icon = GameIconPainter.Picture(size);
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+            Assert.Equal(0, icon.Pixels[3]); // rounded corners, so the task bar shows through
+            Assert.InRange(OpaqueShare(icon), 0.85f, 0.97f);
+        }
+    }
+
     [Theory]
     [InlineData("Take", 1.5f)]
     [InlineData("NotPossible", 1.5f)]

@@ -15,6 +15,18 @@ public class DesktopStartupTests
     }
 
     [Theory]
+    [InlineData("--developer-keys")]
+    [InlineData("--developer-keys", "--quit-after", "1")]
+    [InlineData("--scene", "Menu", "--developer-keys")]
+    public void Good_developer_options_are_accepted_and_get_as_far_as_looking_for_a_display(params string[] args)
+    {
+        using var desktop = new DesktopProcess(withDisplay: false, args);
+
+        Assert.Equal(2, desktop.WaitForExit(Limit));
+        Assert.Equal("No display available: Cropworks needs a graphical desktop.", desktop.Output.Trim());
+    }
+
+    [Theory]
     [InlineData("--screenshot", "relative.png")]
     [InlineData("--quit-after", "soon")]
     [InlineData("--quit-after", "-1")]

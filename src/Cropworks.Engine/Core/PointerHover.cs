@@ -1,0 +1,40 @@
+namespace Cropworks.Platform;
+
+/// <summary>
+/// What the pointer rests on: the nearest collider under it, found by the same ray a tap casts, when
+/// that collider is marked <see cref="BoxCollider.Tappable"/>. So hover shows exactly what a click
+/// would reach: a panel in front hides what lies behind it, and a switched-off button shows none.
+/// It only feeds drawing and the pointer's shape; no game rule reads it.
+/// </summary>
+public sealed class PointerHover
+{
+    // The lift eases in over this much real time, so sweeping across a row of buttons reads as motion, not flicker.
+    private const float EaseInSeconds = 0.08f;
+
+    /// <summary>The object under the pointer that the player could tap, or null.</summary>
+    public SceneObject Target { get; private set; }
+
+    /// <summary>How far the hover has eased in on <see cref="Target"/>: 0 just arrived, 1 fully shown.</summary>
+    public float Amount { get; private set; }
+
+    /// <summary>Looks again at what lies under the pointer; runs once per frame, after every object has moved.</summary>
+    internal void Update(Engine engine)
+    {
+        var input = engine.Input;
+        SceneObject found = null;
+        if (input.PointerOnScreen && engine.Physics.Raycast(engine.Camera.ScreenPointToRay(input.MousePosition), out var hit) && hit.Collider.Tappable)
+            found = hit.Object;
+        if (found != Target)
+        {
+            Target = found;
+            Amount = 0f;
+        }
+        if (Target != null) Amount = MathF.Min(1f, Amount + engine.Time.UnscaledDeltaTime / EaseInSeconds);
+    }
+
+    internal void Clear()
+    {
+        Target = null;
+        Amount = 0f;
+    }
+}
