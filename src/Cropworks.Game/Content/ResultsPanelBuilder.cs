@@ -41,7 +41,7 @@ public static class ResultsPanelBuilder
         var e = level.Engine;
         var art = ResultsArt.Shared;
         var plane = e.CreateObject("FinishPlane");
-        Tappable(Sprite(e, "ResultsVeil", art.Veil, 0f, 0f, VeilZ, 11.6f, 6.6f, plane));
+        Blocker(Sprite(e, "ResultsVeil", art.Veil, 0f, 0f, VeilZ, 11.6f, 6.6f, plane));
         Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
 
         float ribbonWidth = 4.7f, ribbonHeight = ribbonWidth * ResultsPainter.RibbonHeight / ResultsPainter.RibbonWidth;
