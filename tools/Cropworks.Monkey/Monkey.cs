@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Cropworks.Menus;
+using Cropworks.Platform;
+
+namespace Cropworks.Monkey;
+
+/// <summary>
+/// Plays the headless game with seeded random input from its first scene on and checks it after every
+/// frame. A game that quits through its own exit button is started again on the same settings file,
+/// as a player would, after checking that everything it stored reached the disk. The same seed always
+/// gives the same run.
+/// </summary>
+public sealed class Monkey : IDisposable
+{
+    private const int KeptInputs = 20;
+    private const int KeptLogLines = 15;
+    private static readonly string[] StoredInts =
+    {
+        StoredProgress.PlayerMoney, StoredProgress.TimeSpent, StoredProgress.UserLevelAdvance,
+        StoredProgress.PlayerEnergy, StoredProgress.SoundEnabled, StoredProgress.CareerLevelId,
+    };
+
+    private readonly MonkeyOptions options;
+    private readonly MonkeyRandom random;
+    private readonly InputPicker picker;
+    private readonly GameChecks checks;
+    private readonly MonkeyInput[] lastInputs = new MonkeyInput[KeptInputs];
+    private readonly string folder = Directory.CreateTempSubdirectory("cropworks-monkey-").FullName;
+    private GameHost host;
+    private HeadlessBackend backend;
+    private int inputNumber;
+
+    public Monkey(MonkeyOptions options)
+    {
+        this.options = options;
+        random = new MonkeyRandom(options.Seed);
+        picker = new InputPicker(random);
+        checks = new GameChecks(Figures);
+    }
+
+    public MonkeyFigures Figures { get; } = new();
+    private string SettingsPath => Path.Combine(folder, "settings.json");
+
+    /// <summary>Runs every input, or up to the first failure; null when nothing failed.</summary>
+    public MonkeyFailure Run()
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            StartGame(options.StartScene);
+            for (inputNumber = 1; inputNumber <= options.Inputs; inputNumber++)
+            {
+                host.DeveloperKeys = options.DeveloperKeysFor(inputNumber);
+                if (host.DeveloperKeys) Figures.InputsWithDeveloperKeys++;
+                var input = checks.LooksStuck
+                    ? new MonkeyInput(inputNumber, Figures.Frames, host.SceneName, InputKind.EscapeProbe, null, default, default, Key.Escape, 1)
+                    : picker.Next(host.Engine, inputNumber, Figures.Frames);
+                lastInputs[inputNumber % KeptInputs] = input;
+                Perform(input);
+                Figures.Inputs = inputNumber;
+                if (options.Progress != null && inputNumber % options.ProgressEvery == 0)
+                {
+                    Figures.Elapsed = clock.Elapsed;
+                    options.Progress(Figures);
+                }
+            }
+            return null;
+        }
+        catch (MonkeyFailure.Broken broken)
+        {
+            return Failure(broken.Message, broken.InnerException);
+        }
+        finally
+        {
+            Figures.Elapsed = clock.Elapsed;
+        }
+    }
+
+    private void Perform(in MonkeyInput input)
+    {
+        switch (input.Kind)
+        {
+            case InputKind.TapObject:
+            case InputKind.TapPoint:
+            case InputKind.Drag:
+                backend.PressMouse(input.Point);
+                if (!Frame()) return;
+                for (int i = 0; i < input.Frames; i++)
+                    if (!Frame()) return;
+                backend.ReleaseMouse(input.ReleasePoint);
+                Frame();
+                break;
+            case InputKind.Key:
+            case InputKind.EscapeProbe:
+                int loads = checks.SceneLoads;
+                backend.KeyDown(input.Key);
+                if (!Frame()) return;
+                for (int i = 1; i < input.Frames; i++)
+                    if (!Frame()) return;
+                backend.KeyUp(input.Key);
+                if (!Frame()) return;
+                if (input.Kind == InputKind.EscapeProbe) checks.EscapeProbeDone(loads);
+                break;
+            case InputKind.Idle:
+                for (int i = 0; i < input.Frames; i++)
+                    if (!Frame()) return;
+                break;
+        }
+    }
+
+    /// <summary>Runs and checks one frame; false when the game quit in it (the rest of the input goes nowhere).</summary>
+    private bool Frame()
+    {
+        try
+        {
+            host.Step();
+        }
+        catch (Exception e)
+        {
+            throw new MonkeyFailure.Broken($"an exception came out of the game: {e.GetType().Name}: {e.Message}", e);
+        }
+        Figures.Frames++;
+        checks.AfterFrame();
+        if (!host.QuitRequested) return true;
+        RestartAfterQuit();
+        return false;
+    }
+
+    private void StartGame(string scene)
+    {
+        try
+        {
+            host = GameHost.Headless(SettingsPath, SeedForStart(Figures.Restarts), scene);
+            options.Prepare?.Invoke(host);
+        }
+        catch (Exception e)
+        {
+            throw new MonkeyFailure.Broken($"the game failed to start: {e.GetType().Name}: {e.Message}", e);
+        }
+        backend = (HeadlessBackend)host.Engine.Backend;
+        host.Engine.DrawsFrames = false;
+        checks.Attach(host);
+    }
+
+    /// <summary>The player quit through the game's own button: everything stored must be on disk when it starts again.</summary>
+    private void RestartAfterQuit()
+    {
+        var inMemory = new Dictionary<string, int>();
+        foreach (string key in StoredInts) inMemory[key] = host.Settings.GetInt(key);
+        host.Dispose();
+        using (var log = new ProgramLog(echoToStdout: false))
+        {
+            var onDisk = SettingsStore.Open(SettingsPath, log);
+            foreach (string key in StoredInts)
+                if (onDisk.GetInt(key) != inMemory[key])
+                    throw new MonkeyFailure.Broken($"after quitting, \"{key}\" on disk is {onDisk.GetInt(key)}, not {inMemory[key]}");
+        }
+        Figures.Restarts++;
+        StartGame(null);
+    }
+
+    private int SeedForStart(int restarts) => unchecked((int)(options.Seed * 31 + restarts));
+
+    private MonkeyFailure Failure(string what, Exception cause)
+    {
+        var inputs = new List<MonkeyInput>();
+        for (int n = Math.Max(1, inputNumber - KeptInputs + 1); n <= inputNumber; n++) inputs.Add(lastInputs[n % KeptInputs]);
+        var log = host?.Log ?? Array.Empty<string>();
+        return new MonkeyFailure
+        {
+            What = what,
+            Seed = options.Seed,
+            InputNumber = inputNumber,
+            Frame = Figures.Frames,
+            Scene = host?.SceneName,
+            LastInputs = inputs,
+            LogTail = log.Skip(Math.Max(0, log.Count - KeptLogLines)).ToList(),
+            Exception = cause,
+        };
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { /* a leftover temp folder is harmless */ }
+    }
+}
