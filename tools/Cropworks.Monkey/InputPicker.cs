@@ -10,38 +10,60 @@ namespace Cropworks.Monkey;
 /// </summary>
 internal sealed class InputPicker(MonkeyRandom random)
 {
-    // Keys the game reads get most of the presses; the rest of the keyboard still gets some.
-    private static readonly Key[] GameKeys = { Key.Escape, Key.P, Key.R, Key.T, Key.D, Key.F11, Key.Enter, Key.Space };
+    // Keys the game reads get most of the presses, pause keys twice as often as the restart; the rest of the keyboard still gets some.
+    private static readonly Key[] GameKeys = { Key.Escape, Key.Escape, Key.P, Key.P, Key.R, Key.T, Key.D, Key.F11, Key.Enter, Key.Space };
     private static readonly Key[] AllKeys = (Key[])Enum.GetValues(typeof(Key));
+
+    // Buttons that leave the screen (or the game) are tapped a quarter as often as the rest, so that
+    // levels last long enough to be won or lost instead of being left within seconds every time.
+    private static readonly HashSet<string> WaysOut = new(StringComparer.Ordinal)
+    {
+        "MenuBtn", "RestartBtn", "NextLevelBtn", "BtnBack", "BackBtn", "BtnExit",
+    };
+    private const int WayOutWeight = 1, OtherWeight = 4;
 
     private readonly List<BoxCollider> candidates = new(256);
     private readonly List<BoxCollider> visible = new(256);
 
-    public MonkeyInput Next(Engine engine, int number, long frame)
+    /// <param name="patient">
+    /// A patient monkey stays: it leaves no screen by a button or R unless nothing else is on offer, and
+    /// rests more, so that levels run on until they are won or lost on the clock.
+    /// </param>
+    public MonkeyInput Next(Engine engine, int number, long frame, bool patient)
     {
         string scene = engine.Scenes.ActiveName;
         int roll = random.Range(0, 100);
-        if (roll < 50 && PickTappable(engine) is { } target)
+        var (taps, points, drags, keys) = patient ? (65, 71, 74, 77) : (50, 62, 67, 85);
+        if (roll < taps && PickTappable(engine, patient ? 0 : WayOutWeight) is { } target)
         {
             var point = ScreenPoint(engine, target);
             return new MonkeyInput(number, frame, scene, InputKind.TapObject, target.Object.Name, point, point, Key.None, HoldFrames());
         }
-        if (roll < 62)
+        if (roll < points)
         {
             var point = RandomPoint(engine);
             return new MonkeyInput(number, frame, scene, InputKind.TapPoint, null, point, point, Key.None, HoldFrames());
         }
-        if (roll < 67)
+        if (roll < drags)
         {
             var from = RandomPoint(engine);
             return new MonkeyInput(number, frame, scene, InputKind.Drag, null, from, RandomPoint(engine), Key.None, random.Range(10, 240));
         }
-        if (roll < 85)
+        if (roll < keys)
         {
-            var key = random.Chance(0.85f) ? GameKeys[random.Range(0, GameKeys.Length)] : AllKeys[random.Range(1, AllKeys.Length)];
+            var key = PickKey(patient);
             return new MonkeyInput(number, frame, scene, InputKind.Key, null, default, default, key, random.Range(1, 6));
         }
         return new MonkeyInput(number, frame, scene, InputKind.Idle, null, default, default, Key.None, IdleFrames());
+    }
+
+    private Key PickKey(bool patient)
+    {
+        while (true)
+        {
+            var key = random.Chance(0.85f) ? GameKeys[random.Range(0, GameKeys.Length)] : AllKeys[random.Range(1, AllKeys.Length)];
+            if (!patient || key != Key.R) return key;
+        }
     }
 
     /// <summary>Mostly a quick tap; now and then a press held for up to two seconds.</summary>
@@ -62,7 +84,7 @@ internal sealed class InputPicker(MonkeyRandom random)
     /// A random object the player could tap: marked tappable (or, on a screen that marks none, any
     /// collider), on the screen, and the first thing a tap on its centre would hit.
     /// </summary>
-    private BoxCollider PickTappable(Engine engine)
+    private BoxCollider PickTappable(Engine engine, int wayOutWeight)
     {
         CollectTappable(engine, candidates);
         if (candidates.Count == 0) return null;
@@ -74,8 +96,17 @@ internal sealed class InputPicker(MonkeyRandom random)
             if (engine.Physics.Raycast(engine.Camera.ScreenPointToRay(point), out var hit) && hit.Collider == collider) visible.Add(collider);
         }
         var pool = visible.Count > 0 ? visible : candidates;
-        return pool[random.Range(0, pool.Count)];
+        int total = 0;
+        foreach (var collider in pool) total += Weight(collider, wayOutWeight);
+        // Only ways out, and a monkey that takes none: it takes one after all rather than wait for ever.
+        if (total == 0) return pool[random.Range(0, pool.Count)];
+        int pick = random.Range(0, total);
+        foreach (var collider in pool)
+            if ((pick -= Weight(collider, wayOutWeight)) < 0) return collider;
+        return pool[^1];
     }
+
+    private static int Weight(BoxCollider collider, int wayOutWeight) => WaysOut.Contains(collider.Object.Name) ? wayOutWeight : OtherWeight;
 
     /// <summary>Live, switched-on colliders that mark something to tap; all of them when the screen marks none.</summary>
     public static void CollectTappable(Engine engine, List<BoxCollider> into)

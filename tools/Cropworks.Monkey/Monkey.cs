@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cropworks.Content;
 using Cropworks.Menus;
 using Cropworks.Platform;
 
@@ -7,13 +8,14 @@ namespace Cropworks.Monkey;
 /// <summary>
 /// Plays the headless game with seeded random input from its first scene on and checks it after every
 /// frame. A game that quits through its own exit button is started again on the same settings file,
-/// as a player would, after checking that everything it stored reached the disk. The same seed always
-/// gives the same run.
+/// as a player would, after checking that everything it stored reached the disk (now and then as a
+/// player further on in the career). The same seed always gives the same run.
 /// </summary>
 public sealed class Monkey : IDisposable
 {
     private const int KeptInputs = 20;
     private const int KeptLogLines = 15;
+    private const float VeteranChance = 0.25f;
     private static readonly string[] StoredInts =
     {
         StoredProgress.PlayerMoney, StoredProgress.TimeSpent, StoredProgress.UserLevelAdvance,
@@ -54,11 +56,11 @@ public sealed class Monkey : IDisposable
                 if (host.DeveloperKeys) Figures.InputsWithDeveloperKeys++;
                 var input = checks.LooksStuck
                     ? new MonkeyInput(inputNumber, Figures.Frames, host.SceneName, InputKind.EscapeProbe, null, default, default, Key.Escape, 1)
-                    : picker.Next(host.Engine, inputNumber, Figures.Frames);
+                    : picker.Next(host.Engine, inputNumber, Figures.Frames, options.PatientFor(inputNumber));
                 lastInputs[inputNumber % KeptInputs] = input;
                 Perform(input);
                 Figures.Inputs = inputNumber;
-                if (options.Progress != null && inputNumber % options.ProgressEvery == 0)
+                if (options.Progress != null && inputNumber % options.ProgressEvery == 0 && inputNumber < options.Inputs)
                 {
                     Figures.Elapsed = clock.Elapsed;
                     options.Progress(Figures);
@@ -156,7 +158,19 @@ public sealed class Monkey : IDisposable
                     throw new MonkeyFailure.Broken($"after quitting, \"{key}\" on disk is {onDisk.GetInt(key)}, not {inMemory[key]}");
         }
         Figures.Restarts++;
+        // Now and then the game passes to a player further on, so the map opens more than the first levels.
+        if (random.Chance(VeteranChance)) HandToVeteran();
         StartGame(null);
+    }
+
+    private void HandToVeteran()
+    {
+        using var log = new ProgramLog(echoToStdout: false);
+        var store = SettingsStore.Open(SettingsPath, log);
+        store.SetInt(StoredProgress.UserLevelAdvance, random.Range(1, SceneNames.CareerLength));
+        store.SetInt(StoredProgress.TimeSpent, random.Range(60, 20_000));
+        store.SetInt(StoredProgress.PlayerMoney, random.Range(-200, 20_000));
+        Figures.VeteranStarts++;
     }
 
     private int SeedForStart(int restarts) => unchecked((int)(options.Seed * 31 + restarts));

@@ -14,6 +14,8 @@ public sealed class MonkeyFigures
     public int LevelsLost { get; private set; }
     /// <summary>Times the game quit on its own (its exit button) and was started again on the same settings.</summary>
     public int Restarts { get; internal set; }
+    /// <summary>Restarts in which the game passed to a player further on in the career.</summary>
+    public int VeteranStarts { get; internal set; }
     public int InputsWithDeveloperKeys { get; internal set; }
     public TimeSpan Elapsed { get; internal set; }
 
@@ -48,8 +50,8 @@ public sealed class MonkeyFigures
         double seconds = Math.Max(Elapsed.TotalSeconds, 1e-3);
         text.AppendLine(string.Format(c, "inputs {0:N0}, frames {1:N0} ({2:N0} frames/s, {3:0.0} s), game time {4:0.0} h",
             Inputs, Frames, Frames / seconds, Elapsed.TotalSeconds, Frames / 60.0 / 3600.0));
-        text.AppendLine(string.Format(c, "levels won {0:N0}, lost {1:N0}; restarts after quitting {2:N0}; inputs with developer keys {3:N0}",
-            LevelsWon, LevelsLost, Restarts, InputsWithDeveloperKeys));
+        text.AppendLine(string.Format(c, "levels won {0:N0}, lost {1:N0}; restarts after quitting {2:N0} ({3:N0} as a player further on); inputs with developer keys {4:N0}",
+            LevelsWon, LevelsLost, Restarts, VeteranStarts, InputsWithDeveloperKeys));
         text.Append(string.Format(c, "scenes visited {0}: ", sceneLoads.Count));
         text.Append(string.Join(", ", sceneLoads.Select(pair => string.Format(c, "{0} x{1:N0}", pair.Key, pair.Value))));
         return text.ToString();

@@ -17,7 +17,7 @@ public class MonkeyTests
         // Blocks of 250 inputs, so the last quarter of a short run has the developer keys on.
         using var monkey = new Monkey.Monkey(new MonkeyOptions
         {
-            Seed = seed, Inputs = inputs, StartScene = startScene, DeveloperKeysBlock = 250, Prepare = prepare,
+            Seed = seed, Inputs = inputs, StartScene = startScene, Block = 250, Prepare = prepare,
         });
         var failure = monkey.Run();
         figures = monkey.Figures;
