@@ -7,7 +7,8 @@ using Cropworks.Menus;
 namespace Cropworks.Monkey;
 
 /// <summary>
-/// The kill test's child: plays one short level after another on a settings file until it is killed,
+/// The kill test's child: plays one short level after another on a settings file until it is killed
+/// (or, given a number of levels, until it has played them and printed the game's log),
 /// mostly winning by tapping the one good that the level asks for, now and then losing on the clock.
 /// It says what it is about to do and, once a level's end has been stored, what was stored, one line
 /// each, so the test can tell what the file must hold at any moment it kills it.
@@ -17,12 +18,13 @@ internal static class ProgressLoop
     private const int LossFailTime = 2;
     private const int FramesToFinish = 60 * 30;
 
-    public static int Run(string settingsPath, long seed, TextWriter output)
+    /// <param name="levels">Levels to play before it ends by itself, printing the game's log; 0 to play until killed.</param>
+    public static int Run(string settingsPath, long seed, int levels, TextWriter output)
     {
         var random = new MonkeyRandom(seed);
         using var host = GameHost.Headless(settingsPath, unchecked((int)seed));
         Report(output, "start", host);
-        while (true)
+        for (int played = 0; levels == 0 || played < levels; played++)
         {
             bool win = random.Chance(0.8f);
             int number = host.Settings.GetInt(StoredProgress.UserLevelAdvance) + 1;
@@ -50,6 +52,8 @@ internal static class ProgressLoop
             }
             Report(output, "stored", host);
         }
+        foreach (string line in host.Log) output.WriteLine("log: " + line);
+        return 0;
     }
 
     private static void Report(TextWriter output, string what, GameHost host)
