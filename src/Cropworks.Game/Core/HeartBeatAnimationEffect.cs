@@ -34,28 +34,41 @@ public sealed class HeartBeatAnimationEffect : Component
         StartTask(animatePulse(Object));
     }
 
+    /// <summary>
+    /// Beats for as long as the component stays on. Each beat is a pause, a swell, a release and a rest;
+    /// the next one starts a frame later, just as a fresh task started by the next frame's step would,
+    /// but without allocating one every second.
+    /// </summary>
     public IEnumerator<Wait> animatePulse(SceneObject _btn)
     {
-        yield return BeforeBeat;
-        for (float t = 0f; t <= 1f;)
+        while (true)
         {
-            t += Time.DeltaTime * SwellSpeed * animSpeed;
-            SetScale(_btn, MathUtil.SmoothStep(startScaleX, endScaleX, t), MathUtil.SmoothStep(startScaleY, endScaleY, t));
-            yield return Wait.Frame;
-        }
-        if (_btn.LocalScale.X >= endScaleX)
-        {
-            for (float r = 0f; r <= 1f;)
+            yield return BeforeBeat;
+            for (float t = 0f; t <= 1f;)
             {
-                r += Time.DeltaTime * ReleaseSpeed * animSpeed;
-                SetScale(_btn, MathUtil.SmoothStep(endScaleX, startScaleX, r), MathUtil.SmoothStep(endScaleY, startScaleY, r));
+                t += Time.DeltaTime * SwellSpeed * animSpeed;
+                SetScale(_btn, MathUtil.SmoothStep(startScaleX, endScaleX, t), MathUtil.SmoothStep(startScaleY, endScaleY, t));
                 yield return Wait.Frame;
             }
+            if (_btn.LocalScale.X >= endScaleX)
+            {
+                for (float r = 0f; r <= 1f;)
+                {
+                    r += Time.DeltaTime * ReleaseSpeed * animSpeed;
+                    SetScale(_btn, MathUtil.SmoothStep(endScaleX, startScaleX, r), MathUtil.SmoothStep(endScaleY, startScaleY, r));
+                    yield return Wait.Frame;
+                }
+            }
+            // Something else resized the object meanwhile: beating on from a wrong rest size would make it drift, so stop.
+            if (_btn.LocalScale.X > startScaleX) yield break;
+            yield return AfterBeat;
+            if (!IsActiveAndEnabled)
+            {
+                animationFlag = true; // switched on again, it beats from its next frame
+                yield break;
+            }
+            yield return Wait.Frame;
         }
-        // Something else resized the object meanwhile: beating on from a wrong rest size would make it drift, so stop.
-        if (_btn.LocalScale.X > startScaleX) yield break;
-        yield return AfterBeat;
-        animationFlag = true;
     }
 
     private static void SetScale(SceneObject obj, float x, float y) => obj.LocalScale = new(x, y, obj.LocalScale.Z);
