@@ -140,31 +140,33 @@ public sealed class RaylibBackend : IPlatformBackend
     public void OpenUrl(string url)
     {
         // Web and store addresses only: anything else (file:, a leading '-') could make the opener do something else entirely.
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || !OpenableSchemes.Contains(uri.Scheme))
+        if (url == null || url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || !OpenableSchemes.Contains(uri.Scheme))
         {
             log.Info($"Not opening '{url}': only http, https and store (market) addresses are handed to the desktop.");
             return;
         }
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        // The address as given: a parsed Uri would rewrite it (market://details?id= gains a slash).
+        start.ArgumentList.Add(url);
         try
         {
-            var opener = new Process { StartInfo = start, EnableRaisingEvents = true };
+            var opener = new Process { StartInfo = start };
             // The opener's own messages stay out of the game's output; its verdict comes back as one log line.
             opener.OutputDataReceived += (_, _) => { };
             opener.ErrorDataReceived += (_, _) => { };
-            opener.Exited += (_, _) =>
-            {
-                if (opener.ExitCode != 0) openerReports.Enqueue($"Nothing on this desktop opened {uri.AbsoluteUri} (xdg-open exited with {opener.ExitCode}).");
-                opener.Dispose();
-            };
             opener.Start();
             opener.BeginOutputReadLine();
             opener.BeginErrorReadLine();
+            opener.WaitForExitAsync().ContinueWith(_ =>
+            {
+                if (opener.ExitCode != 0) openerReports.Enqueue($"Nothing on this desktop opened {url} (xdg-open exited with {opener.ExitCode}).");
+                opener.Dispose();
+            }, TaskScheduler.Default);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Info($"Nothing on this desktop can open {uri.AbsoluteUri}: {e.Message}");
+            log.Info($"Nothing on this desktop can open {url}: xdg-open could not be started.");
         }
     }
 

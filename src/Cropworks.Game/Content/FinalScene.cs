@@ -16,8 +16,9 @@ public static class FinalScene
     {
         var art = MenuArt.Shared;
         Backdrop(e, art.Farm);
-        Veil(e, art, 70);
-        var burst = Sprite(e, "Sunburst", art.Sunburst, 0f, 1.3f, DecorZ + 0.5f, 5.2f, 5.2f);
+        Veil(e, art, 45);
+        Sprite(e, "Confetti", art.Confetti, 0f, 0f, VeilZ - 0.5f, ScreenWidth, ScreenHeight);
+        var burst = Sprite(e, "Sunburst", art.Sunburst, 0f, 1.3f, PanelZ + 0.5f, 5.2f, 5.2f);
         burst.Add(new SpinAnimator { degreesPerSecond = 9f });
         Sprite(e, "Trophy", art.Trophy, 0f, 1.3f, DecorZ, 2.1f, 2.1f);
         OutlinedText(e, "FinalTitle", "Career complete!", 0f, 2.75f, TextZ, 0.62f, MenuScene.TitleColour, Ink);

@@ -14,7 +14,7 @@ namespace Cropworks.Content;
 public static class MapScene
 {
     public const float BadgeSize = 0.82f, TrophySize = 1.2f;
-    private const float PillWidth = 2.1f, PillHeight = 0.66f;
+    private const float PillWidth = 2.2f, PillHeight = 0.66f;
 
     public static void Build(Engine e)
     {
@@ -25,11 +25,11 @@ public static class MapScene
         var back = BackButton(e, art, CareerMapManager.BackButton);
         Text(e, "MapTitle", "Career", -3.05f, TopBarY, TextZ, 0.46f, Cream);
 
-        var energy = Display(e, EnergyController.EnergyButton, art.PillWithPlus, art.Bolt, 2.35f, TopBarY, PillWidth, PillHeight);
+        var energy = Display(e, EnergyController.EnergyButton, art.PillWithPlus, art.Bolt, 2.2f, TopBarY, PillWidth, PillHeight);
         var energyButton = energy.Parent;
         Tappable(energyButton);
         WithSound(energyButton, new EnergyController { energyLable = energy, menuTap = tap });
-        var money = Display(e, EnergyController.MoneyButton, art.PillWithPlus, art.Coin, 4.55f, TopBarY, PillWidth, PillHeight);
+        var money = Display(e, EnergyController.MoneyButton, art.PillWithPlus, art.Coin, 4.5f, TopBarY, PillWidth, PillHeight);
         Tappable(money.Parent);
         money.Add(new MoneyController());
 
@@ -56,7 +56,7 @@ public static class MapScene
         Tappable(item);
         item.Add(new HeartBeatAnimationEffect { Enabled = false });
         string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var label = Text(e, $"Level-{level:00}-Number", number, pos.X, pos.Y + 0.02f, TextZ, 0.36f, Cream, parent: item);
+        var label = Text(e, $"Level-{level:00}-Number", number, pos.X - 0.02f, pos.Y + 0.03f, TextZ, level > 9 ? 0.31f : 0.36f, Cream, parent: item);
         item.Add(new CareerLevelSetup { label = label.Object, levelID = level, statusMat = [art.LevelLocked, art.LevelOpen] });
     }
 }

@@ -76,7 +76,7 @@ public static class MenuKit
     {
         var capsule = Sprite(e, name, pill, x, y, ButtonZ, width, height);
         Sprite(e, name + "Icon", icon, x - width / 2f + height * 0.45f, y + height * 0.03f, ButtonZ - 0.3f, height * 0.78f, height * 0.78f, capsule);
-        var label = Text(e, name + "Text", "", x - width * 0.5f + height * 0.95f, y + height * 0.02f, ButtonZ - 0.5f, height * 0.48f, Cream, TextAlign.Left, capsule);
+        var label = Text(e, name + "Text", "", x - width * 0.5f + height * 0.95f, y + height * 0.02f, ButtonZ - 0.5f, height * 0.44f, Cream, TextAlign.Left, capsule);
         return label.Object;
     }
 }

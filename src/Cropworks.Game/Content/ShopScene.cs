@@ -17,6 +17,7 @@ public static class ShopScene
         Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 9.2f, 5.94f);
         OutlinedText(e, "ShopTitle", "Shop", 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
         Sprite(e, "Stall", art.Stall, -2.05f, -0.35f, DecorZ, 4.0f, 3.2f);
+        Text(e, "StallSign", "COMING SOON", -2.05f, -1.33f, TextZ, 0.3f, Cream);
 
         var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, 2.2f, 1.15f, 2.4f, 0.74f);
         var money = Display(e, "ShopMoney", art.Pill, art.Coin, 2.2f, 0.2f, 2.4f, 0.74f);

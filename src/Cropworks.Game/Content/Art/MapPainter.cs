@@ -173,6 +173,6 @@ internal static class MapPainter
         c.FillCircle(mid, mid, r * 0.74f, OutlineOf(face));
         c.FillCircle(mid, mid, r * 0.74f - 3, Paint.Radial(new Vector2(mid - r * 0.25f, mid - r * 0.3f), r, Lighter(face, 0.3f), Darker(face, 0.12f)));
         c.FillEllipse(mid, mid - r * 0.4f, r * 0.45f, r * 0.2f, Color.White.WithAlpha((byte)(open ? 90 : 50)));
-        if (!open) ScreenPainter.Padlock(c, mid + r * 0.62f, mid + r * 0.55f, r * 0.3f);
+        if (!open) ScreenPainter.Padlock(c, mid + r * 0.66f, mid + r * 0.62f, r * 0.26f);
     }
 }

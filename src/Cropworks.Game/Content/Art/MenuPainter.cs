@@ -134,12 +134,12 @@ internal static class MenuPainter
         {
             float x0 = -w * 0.5f + w * 2f * i / rows, x1 = -w * 0.5f + w * 2f * (i + 0.5f) / rows;
             Vector2 a = AtHeight(vanishing, new Vector2(x0, h), top), b = AtHeight(vanishing, new Vector2(x1, h), top);
-            c.FillPolygon([a, b, new Vector2(x1, h), new Vector2(x0, h)], Paint.Linear(new Vector2(0, top), new Vector2(0, h), Color.Hex("#7CC0504D"), Color.Hex("#4E9A3466")));
+            c.FillPolygon([a, b, new Vector2(x1, h), new Vector2(x0, h)], Paint.Linear(new Vector2(0, top), new Vector2(0, h), Color.Hex("#9AD46A70"), Color.Hex("#4A953088")));
             for (float t = 0.08f; t < 1f; t += 0.07f + t * 0.04f)
             {
                 float y = top + (h - top) * t * t;
                 Vector2 left = AtHeight(vanishing, new Vector2(x0, h), y), right = AtHeight(vanishing, new Vector2(x1, h), y);
-                float size = 2f + 9f * t * t;
+                float size = 3f + 13f * t * t;
                 Sprout(c, (left.X + right.X) / 2f, y, size);
             }
         }

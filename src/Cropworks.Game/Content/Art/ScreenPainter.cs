@@ -122,6 +122,21 @@ internal static class ScreenPainter
         c.FillCircle(mid, mid, mid * 0.45f, Paint.Radial(new Vector2(mid, mid), mid * 0.45f, Color.Hex("#FFF8DCB0"), Color.Hex("#FFF8DC00")));
     }
 
+    /// <summary>Bright paper snippets scattered over the upper part of the screen, thinning out downwards.</summary>
+    public static void Confetti(Canvas c)
+    {
+        Color[] colours = [MenuPainter.Berry, Color.Hex("#FFC928"), Color.Hex("#3FA9E0"), MenuPainter.Leaf, Color.Hex("#B57BFF"), MenuPainter.Cream];
+        var random = new Random(14);
+        for (int i = 0; i < 150; i++)
+        {
+            float x = (float)random.NextDouble() * c.Width, y = MathF.Pow((float)random.NextDouble(), 1.8f) * c.Height * 0.9f;
+            float size = 6f + 7f * (float)random.NextDouble(), angle = (float)random.NextDouble() * MathF.PI;
+            var colour = colours[random.Next(colours.Length)];
+            if (i % 3 == 0) c.FillCircle(x, y, size * 0.45f, colour);
+            else c.FillPolygon(ArtKit.Ellipse(x, y, size, size * 0.38f, angle, 4), colour);
+        }
+    }
+
     /// <summary>One white pixel: tinted, it darkens or lightens whatever lies under it.</summary>
     public static void Blank(Canvas c) => c.Clear(Color.White);
 }
