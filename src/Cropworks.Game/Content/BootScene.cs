@@ -13,7 +13,7 @@ public static class BootScene
 {
     public const string MusicObject = "MusicPlayer";
     /// <summary>Under the sound effects, which carry the game's feedback.</summary>
-    public const float MusicVolume = 0.5f;
+    public const float MusicVolume = 0.6f;
 
     public static void Build(Engine e)
     {
