@@ -72,6 +72,8 @@ public sealed class Engine : IDisposable
 
     public void KeepScreenAwake() => Backend.KeepScreenAwake();
 
+    public IAdvertisingService Ads => Backend.Ads;
+
     // ---- objects ---------------------------------------------------------------------------
 
     /// <summary>A new, active object of the live scene.</summary>

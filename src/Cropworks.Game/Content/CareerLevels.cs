@@ -7,7 +7,8 @@ namespace Cropworks.Content;
 /// <summary>The career's level table.</summary>
 public static class CareerLevels
 {
-    public static readonly LevelDefinition[] All =
+    /// <summary>The levels as designed.</summary>
+    private static readonly LevelDefinition[] Designed =
     {
         new()
         {
@@ -27,4 +28,7 @@ public static class CareerLevels
             },
         },
     };
+
+    /// <summary>Every level of the career in order; the numbers not designed yet are placeholders.</summary>
+    public static readonly LevelDefinition[] All = PlaceholderLevels.FillGaps(Designed, SceneNames.CareerLength);
 }
