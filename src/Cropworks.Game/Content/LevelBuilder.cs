@@ -27,10 +27,12 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
-        BuildController(level, hud);
+        var bears = BearBuilder.Build(level);
+        DogBuilder.Build(level);
+        BuildController(level, hud, bears);
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud)
+    private static GameController BuildController(LevelContext level, LevelHud hud, BearTemplates bears)
     {
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
         var controllerObject = level.Engine.CreateObject("GameController");
@@ -38,11 +40,14 @@ public static class LevelBuilder
         return WithSound(controllerObject, new GameController
         {
             missions = row.Missions,
+            isBearAvailable = row.Bears,
             startingMoney = row.StartingMoney,
             missionPrize = row.MissionPrize,
             missionGoldPrize = row.MissionGoldPrize,
             levelGoldTime = row.GoldTime,
             levelFailTime = row.FailTime,
+            bear = bears?.Bear,
+            shadow = bears?.Shadow,
             availableMissionObjects = hud.ObjectiveSlots,
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,
