@@ -15,7 +15,7 @@ public sealed record BearTemplates(SceneObject Bear, SceneObject Shadow, SceneOb
 public static class BearBuilder
 {
     /// <summary>World size of the bear's square picture; the cage is drawn a little larger around it.</summary>
-    public const float BearSize = 1.15f, CageSize = 1.25f;
+    public const float BearSize = 1.15f, CageSize = 1.4f;
     /// <summary>Seconds a captured bear waits on the field to be collected.</summary>
     public const int CapturedLifeTime = 20;
 

@@ -225,25 +225,28 @@ public sealed class BearManager : TapBehaviour
     /// <summary>The thump of the landing: the bear squashes and springs back while a puff of dust spreads and fades.</summary>
     private IEnumerator<Wait> land()
     {
-        const float duration = 0.45f;
+        const float bounceTime = 0.5f, dustTime = 0.8f;
         var rest = Object.LocalScale;
         Vector3 dustRest = landingDust?.LocalScale ?? Vector3.One;
         var dust = landingDust?.Renderer;
         var dustTint = dust?.Material.Tint ?? Color.White;
         landingDust?.SetActive(true);
-        for (float t = 0f; t < 1f;)
+        for (float time = 0f; time < dustTime;)
         {
-            t = MathF.Min(1f, t + Time.DeltaTime / duration);
+            time += Time.DeltaTime;
+            float t = MathF.Min(1f, time / bounceTime);
             // A damped bounce: flat and wide on impact, a little tall at the rebound, then at rest.
-            float squash = MathF.Exp(-4f * t) * MathF.Cos(t * 2.5f * MathF.PI) * 0.3f;
-            Object.LocalScale = new Vector3(MathF.Sign(Object.LocalScale.X) * MathF.Abs(rest.X) * (1f + squash * 0.6f), rest.Y * (1f - squash), rest.Z);
+            float squash = (1f - t) * MathF.Exp(-3f * t) * MathF.Cos(t * 3f * MathF.PI) * 0.25f;
+            Object.LocalScale = new Vector3(MathF.Sign(Object.LocalScale.X) * MathF.Abs(rest.X) * (1f + squash * 0.7f), rest.Y * (1f - squash), rest.Z);
             if (dust != null)
             {
-                landingDust.LocalScale = dustRest * (0.6f + 0.9f * t);
-                dust.Material.Tint = dustTint.WithAlpha((byte)(dustTint.A * (1f - t)));
+                float spread = MathF.Min(1f, time / dustTime);
+                landingDust.LocalScale = dustRest * (0.7f + 0.7f * MathF.Sqrt(spread));
+                dust.Material.Tint = dustTint.WithAlpha((byte)(dustTint.A * (1f - spread * spread)));
             }
             yield return Wait.Frame;
         }
+        Object.LocalScale = new Vector3(MathF.Sign(Object.LocalScale.X) * MathF.Abs(rest.X), rest.Y, rest.Z);
         landingDust?.SetActive(false);
     }
 }

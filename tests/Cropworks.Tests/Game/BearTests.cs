@@ -156,6 +156,9 @@ public class BearCageTests
         Assert.Contains("CageBreak", level.Host.Sounds);
         level.Host.Step(2);
         Assert.Equal(2, worker.BearContacts); // free again, and deadly again
+        var freed = bear.Object.Position;
+        level.Host.RunFor(0.5f);
+        Assert.True(Vector2.Distance(Flat(freed), Flat(bear.Object.Position)) > 0.05f, "the freed bear should walk on at full speed");
     }
 
     [Fact]

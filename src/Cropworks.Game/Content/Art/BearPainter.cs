@@ -28,19 +28,19 @@ internal static class BearPainter
     {
         float a = phase * MathF.Tau;
         float bob = -MathF.Abs(MathF.Sin(a)) * 3f;
-        GroundShadow(c, 62, Ground + 2, 44, 8, 80);
+        GroundShadow(c, 58, Ground + 2, 44, 8, 80);
 
         // Legs swing in diagonal pairs from under the round body, the far pair darker.
         var far = Darker(Fur, 0.22f);
-        Leg(c, 48, MathF.Sin(a + MathF.PI), bob, far);
-        Leg(c, 88, MathF.Sin(a), bob, far);
-        Leg(c, 36, MathF.Sin(a), bob, Fur);
-        Leg(c, 76, MathF.Sin(a + MathF.PI), bob, Fur);
-        Ball(c, 18, 66 + bob, 8, 8, Fur, 3f); // tail
-        Ball(c, 58, 72 + bob, 42, 30, Fur, 4f);
-        c.FillEllipse(60, 88 + bob, 28, 9, Lighter(Muzzle, 0.1f).WithAlpha(140));
-        Gloss(c, 42, 56 + bob, 17, 7, 90);
-        Head(c, 94, 46 + bob * 0.6f);
+        Leg(c, 44, MathF.Sin(a + MathF.PI), bob, far);
+        Leg(c, 84, MathF.Sin(a), bob, far);
+        Leg(c, 32, MathF.Sin(a), bob, Fur);
+        Leg(c, 72, MathF.Sin(a + MathF.PI), bob, Fur);
+        Ball(c, 14, 66 + bob, 8, 8, Fur, 3f); // tail
+        Ball(c, 54, 72 + bob, 42, 30, Fur, 4f);
+        c.FillEllipse(56, 88 + bob, 28, 9, Lighter(Muzzle, 0.1f).WithAlpha(140));
+        Gloss(c, 38, 56 + bob, 17, 7, 90);
+        Head(c, 90, 46 + bob * 0.6f);
     }
 
     /// <summary>A stubby leg hanging from the body; a forward swing lifts the paw a little.</summary>
@@ -76,9 +76,11 @@ internal static class BearPainter
     public static void LandingShadow(Canvas c)
     {
         float mid = c.Width / 2f;
-        c.FillEllipse(mid, mid, mid * 0.82f, mid * 0.34f, Paint.Radial(new Vector2(mid, mid), new Vector2(mid * 0.82f, mid * 0.34f), Color.Black.WithAlpha(150), Color.Black.WithAlpha(0)));
-        c.StrokeEllipse(mid, mid, mid * 0.9f, mid * 0.38f, 3f, Color.Hex("#E8432E").WithAlpha(150));
-        c.StrokeEllipse(mid, mid, mid * 0.6f, mid * 0.25f, 2f, Color.Hex("#E8432E").WithAlpha(90));
+        var warning = Color.Hex("#FF5A36");
+        c.FillEllipse(mid, mid, mid * 0.82f, mid * 0.34f, Paint.Radial(new Vector2(mid, mid), new Vector2(mid * 0.82f, mid * 0.34f), Color.Black.WithAlpha(165), Color.Black.WithAlpha(0)));
+        c.StrokeEllipse(mid, mid, mid * 0.9f, mid * 0.38f, 5f, Color.White.WithAlpha(70));
+        c.StrokeEllipse(mid, mid, mid * 0.9f, mid * 0.38f, 3f, warning.WithAlpha(210));
+        c.StrokeEllipse(mid, mid, mid * 0.62f, mid * 0.26f, 2f, warning.WithAlpha(120));
     }
 
     /// <summary>A low bank of dust clouds, thrown up sideways by the landing.</summary>
