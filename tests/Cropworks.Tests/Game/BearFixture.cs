@@ -32,9 +32,15 @@ internal sealed class BearFixture : IDisposable
 
     public SceneObject Shadow => Host.Find(GameController.ShadowName);
 
-    public BearManager LandFirstBear()
+    /// <summary>
+    /// Waits for the first bear to land. Unless the test is about the first minute, the spawn timer is run out
+    /// at once, which spares the host a minute of frames.
+    /// </summary>
+    public BearManager LandFirstBear(bool waitTheMinute = false)
     {
-        Host.RunFor(FirstLanding);
+        if (waitTheMinute) Host.RunFor(60f);
+        else Level.Controller.canCreateBear = true;
+        Host.RunFor(FirstLanding - 60f);
         return Assert.Single(Bears).Get<BearManager>();
     }
 

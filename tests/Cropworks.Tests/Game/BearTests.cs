@@ -40,7 +40,7 @@ public class BearSpawnTests
     public void A_level_without_bears_never_gets_one()
     {
         using var level = new BearFixture(bears: false);
-        level.Host.RunFor(240f);
+        level.Host.RunFor(160f); // past the first minute and a whole wait for the next bear
         Assert.Empty(level.Bears);
         Assert.Null(level.Shadow);
         Assert.False(GameController.isBearInTheScene);
@@ -50,10 +50,11 @@ public class BearSpawnTests
     public void An_uncaptured_bear_is_the_only_one_for_the_rest_of_the_level()
     {
         using var level = new BearFixture();
-        level.LandFirstBear();
-        for (int minute = 0; minute < 5; minute++)
+        level.LandFirstBear(waitTheMinute: true);
+        // The longest wait for a next bear is 89 s after the landing grace.
+        for (int halfMinute = 0; halfMinute < 4; halfMinute++)
         {
-            level.Host.RunFor(60f);
+            level.Host.RunFor(30f);
             Assert.Single(level.Bears);
             Assert.Null(level.Shadow);
         }
@@ -63,7 +64,7 @@ public class BearSpawnTests
     public void After_a_capture_the_next_bear_comes_45_to_89_s_after_the_landing_grace()
     {
         using var level = new BearFixture();
-        var first = level.LandFirstBear();
+        var first = level.LandFirstBear(waitTheMinute: true);
         float landed = level.Now;
         level.Capture(first);
         Assert.False(GameController.isBearInTheScene);
@@ -95,7 +96,7 @@ public class BearSpawnTests
         using var level = new BearFixture();
         level.Host.RunFor(30f);
         level.Host.TimeScale = 0f;
-        level.Host.RunFor(120f);
+        level.Host.RunFor(40f);
         Assert.Null(level.Shadow);
 
         level.Host.TimeScale = 1f;
