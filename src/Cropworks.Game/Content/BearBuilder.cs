@@ -39,7 +39,8 @@ public static class BearBuilder
         cage.LocalScale = new Vector3(CageSize / BearSize, CageSize / BearSize, 1f);
         cage.LocalPosition = new Vector3(0f, 0.02f, 0.05f);
         cage.Add(new Renderer(art.Cage)).Enabled = false;
-        cage.Add(new BoxCollider(new Vector3(0.86f, 0.9f, 1f)));
+        // A generous target round the bear, but no lower than its feet: below lies the shop.
+        cage.Add(new BoxCollider(new Vector3(0.8f, 0.7f, 1f)) { Center = new Vector3(0f, -0.03f, 0f) });
 
         var dust = e.CreateObject("LandingDust", bear);
         dust.LocalScale = new Vector3(1.3f, 0.65f, 1f);
