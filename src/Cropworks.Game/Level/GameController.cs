@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
