@@ -30,10 +30,12 @@ public static class LevelBuilder
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
         var results = ResultsPanelBuilder.Build(level);
-        BuildController(level, hud, shop, soundButton, results);
+        var bears = BearBuilder.Build(level);
+        DogBuilder.Build(level);
+        BuildController(level, hud, shop, soundButton, results, bears);
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results)
+    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
     {
         var shopSounds = ShopSounds.Shared;
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
@@ -42,11 +44,14 @@ public static class LevelBuilder
         return WithSound(controllerObject, new GameController
         {
             missions = row.Missions,
+            isBearAvailable = row.Bears,
             startingMoney = row.StartingMoney,
             missionPrize = row.MissionPrize,
             missionGoldPrize = row.MissionGoldPrize,
             levelGoldTime = row.GoldTime,
             levelFailTime = row.FailTime,
+            bear = bears?.Bear,
+            shadow = bears?.Shadow,
             availableMissionObjects = hud.ObjectiveSlots,
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,

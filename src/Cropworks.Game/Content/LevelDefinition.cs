@@ -30,6 +30,11 @@ public sealed class LevelDefinition
     /// <summary>Seconds a refill of the well takes.</summary>
     public int WellFillDelay = 5;
 
+    /// <summary>Bears drop onto the field, the first a minute into the level.</summary>
+    public bool Bears;
+    /// <summary>A dog wanders the field.</summary>
+    public bool Dog;
+
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);
 }
