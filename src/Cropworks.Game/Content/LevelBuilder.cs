@@ -27,7 +27,10 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
-        BuildController(level, hud);
+        FactoryBuilder.Build(level);
+        TruckBuilder.Build(level);
+        var controller = BuildController(level, hud);
+        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud)
