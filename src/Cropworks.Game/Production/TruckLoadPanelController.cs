@@ -96,7 +96,8 @@ public sealed class TruckLoadPanelController : TapBehaviour
         float space = Products.getProductInformation(id).X;
         if (currentTruckLoad + space > maxTruckLoad)
         {
-            playSfx(failSfx);
+            // Over the tap sound that has just started, which a plain play would not interrupt.
+            playOneshotSfx(failSfx);
             Log("Truck doesn't have enough free storage to accept this item. faild to add.");
             return;
         }
