@@ -67,11 +67,11 @@ public static class FactoryBuilder
         var needs = Label(e, $"FactoryNeedsText-{number:00}", "", x - 0.33f, y - 0.66f, z - 0.03f, 0.19f, Color.Hex("#5A3A22"), parent: body);
 
         const float barHeight = 0.84f, barX = 0.7f, barBottom = -0.5f;
-        Sprite(e, $"FactoryBarBack-{number:00}", art.FactoryBarBack, x + barX, y + barBottom + barHeight / 2f, z - 0.02f, 0.15f, barHeight + 0.06f, body);
+        Sprite(e, $"FactoryBarBack-{number:00}", art.FactoryBarBack, x + barX, y + barBottom + barHeight / 2f, z - 0.02f, 0.19f, barHeight + 0.12f, body);
         // The bar grows from its bottom: the scaled object sits there and the picture hangs above it.
         var bar = e.CreateObject($"FactoryBar-{number:00}", body);
-        Place(bar, x + barX, y + barBottom, z - 0.03f, 0.08f, barHeight);
-        Sprite(e, $"FactoryBarFill-{number:00}", art.FactoryBarFill, x + barX, y + barBottom + barHeight / 2f, z - 0.03f, 0.08f, barHeight, bar);
+        Place(bar, x + barX, y + barBottom, z - 0.03f, 0.07f, barHeight);
+        Sprite(e, $"FactoryBarFill-{number:00}", art.FactoryBarFill, x + barX, y + barBottom + barHeight / 2f, z - 0.03f, 0.07f, barHeight, bar);
 
         body.Add(new SizeAnimator());
         return WithSound(body, new FactoryController
@@ -128,9 +128,12 @@ public static class FactoryBuilder
         const float signWidth = 1.25f, signHeight = 0.9f;
         var sign = Sprite(e, $"BuildSiteSign-{number:00}", art.PriceSign, signX, signY, z - 0.05f, signWidth, signHeight, site);
         float rowY = signY + signHeight / 2f - signHeight * 0.31f;
-        Sprite(e, $"BuildSiteGood-{number:00}", level.Art.Products[output - 1], signX - 0.34f, rowY, z - 0.06f, 0.34f, 0.34f, sign);
-        Sprite(e, $"BuildSiteCoin-{number:00}", level.Art.Coin, signX - 0.07f, rowY, z - 0.06f, 0.2f, 0.2f, sign);
-        var price = Label(e, $"BuildSitePrice-{number:00}", "", signX + 0.05f, rowY, z - 0.06f, 0.24f, Color.Hex("#5A3A22"), TextAlign.Left, sign);
+        Sprite(e, $"BuildSiteGood-{number:00}", level.Art.Products[output - 1], signX - 0.38f, rowY, z - 0.06f, 0.34f, 0.34f, sign);
+        Sprite(e, $"BuildSiteCoin-{number:00}", level.Art.Coin, signX - 0.13f, rowY, z - 0.06f, 0.2f, 0.2f, sign);
+        // Long prices get smaller figures so that they stay on the board (a digit is about 0.6 of the text's height).
+        int digits = placement.BuildPrice.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        float textSize = MathF.Min(0.24f, 0.5f / (0.6f * digits));
+        var price = Label(e, $"BuildSitePrice-{number:00}", "", signX - 0.01f, rowY, z - 0.06f, textSize, Color.Hex("#5A3A22"), TextAlign.Left, sign);
 
         return WithSound(site, new BuildFactoryManager
         {

@@ -121,6 +121,16 @@ internal static class OverlayPainter
         c.FillRoundedRect(3, 3, w - 6, h - 6, r - 3, Paint.Linear(new Vector2(0, 3), new Vector2(0, h - 3), Color.Hex("#22150B"), Color.Hex("#3D2716")));
     }
 
+    /// <summary>The standing gauge of a factory: a light rim around the groove, so it reads as part of the building even when empty.</summary>
+    public static void FactoryGauge(Canvas c)
+    {
+        float w = c.Width, h = c.Height, r = w / 2;
+        c.FillRoundedRect(0, 2, w, h - 2, r, Color.Black.WithAlpha(60));
+        c.FillRoundedRect(0, 0, w, h - 3, r, Color.Hex("#5A3A22"));
+        c.FillRoundedRect(3, 3, w - 6, h - 9, r - 3, Parchment);
+        c.FillRoundedRect(7, 7, w - 14, h - 17, r - 7, Paint.Linear(new Vector2(7, 0), new Vector2(w - 7, 0), Color.Hex("#3D2716"), Color.Hex("#5A3A22")));
+    }
+
     /// <summary>Shaded along its short side only, so it looks the same however far it is stretched.</summary>
     public static void GaugeFill(Canvas c, Color colour, bool across)
     {

@@ -75,7 +75,7 @@ public sealed class ProductionArt
         PriceSign = ArtKit.Picture("PriceSign", 176, 150, OverlayPainter.PriceSign);
         Badge = ArtKit.Picture("Badge", 96, 96, OverlayPainter.Badge);
         NeedsTag = ArtKit.Picture("NeedsTag", 128, 52, OverlayPainter.NeedsTag);
-        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 28, 128, OverlayPainter.GaugeBack);
+        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 30, 132, OverlayPainter.FactoryGauge);
         FactoryBarFill = ArtKit.Picture("FactoryBarFill", 16, 64, c => OverlayPainter.GaugeFill(c, OverlayPainter.Green, across: true));
 
         Truck = ArtKit.Picture("Truck", TruckPainter.TruckWidth, TruckPainter.TruckHeight, TruckPainter.Truck);
