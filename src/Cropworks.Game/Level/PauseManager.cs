@@ -30,6 +30,14 @@ public sealed class PauseManager : Component
 
     protected override void OnStart() => StartTask(pauseAtStart());
 
+    // Gone with its level: whatever scene comes next must not inherit a frozen clock or silence.
+    protected override void OnDisable()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        SetClocks(running: true);
+    }
+
     protected override void OnUpdate()
     {
         touchManager();

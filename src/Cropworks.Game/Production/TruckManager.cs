@@ -47,6 +47,9 @@ public sealed class TruckManager : TapBehaviour
         if (mapTruck == null) Log("The truck has no map truck; sales are credited without a trip to watch.");
     }
 
+    // Gone with its level: a panel left open must not keep the next level from pausing or planting.
+    protected override void OnDisable() => truckLoadPanelIsActive = false;
+
     protected override void OnUpdate()
     {
         var hit = findTapped();

@@ -1,6 +1,7 @@
 using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Platform;
+using Cropworks.Production;
 using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
@@ -112,5 +113,26 @@ public class PauseTests
         AssertRunning(level, false);
         Assert.NotNull(level.Host.Find("StartPanel"));
         Assert.Equal("00:00", level.Host.Find("GameTimer").Label.Text);
+    }
+
+    [Fact]
+    public void Leaving_a_level_paused_or_with_the_truck_panel_open_leaves_nothing_frozen_behind()
+    {
+        using var level = Opened();
+        level.Host.Engine.Scenes.Replace(SceneNames.Menu, _ => { });
+        level.Host.Load(SceneNames.Menu);
+        Assert.False(PauseManager.isPaused);
+        Assert.Equal((1f, 1f), (level.Host.TimeScale, level.Host.Engine.Audio.MasterVolume));
+
+        level.Host.LoadLevel(new LevelDefinition { Number = 2, StartPanel = false });
+        LevelFixture.Store(Cropworks.Core.ProductIds.WOOD);
+        level.Host.Step();
+        level.Host.Tap(level.Host.Find(TruckManager.TruckName));
+        Assert.True(TruckManager.truckLoadPanelIsActive);
+        level.Host.LoadLevel(new LevelDefinition { Number = 3, StartPanel = false, HasTruck = false });
+        Assert.False(TruckManager.truckLoadPanelIsActive);
+        level.Host.RunFor(0.1f);
+        level.Host.Key(Key.P);
+        Assert.True(PauseManager.isPaused);
     }
 }
