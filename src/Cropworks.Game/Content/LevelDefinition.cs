@@ -38,6 +38,7 @@ public sealed class LevelDefinition
     /// <summary>Seconds a refill of the well takes.</summary>
     public int WellFillDelay = 5;
 
+    /// <summary>Factories and building sites on the field, in the order they are numbered.</summary>
     public FactoryPlacement[] Factories = Array.Empty<FactoryPlacement>();
     /// <summary>The truck, its loading panel and the map of its trips to market.</summary>
     public bool HasTruck = true;

@@ -19,8 +19,8 @@ public static class StartPanelBuilder
     private const float SlotPitch = 1.35f;
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
-    private static readonly Color Gold = Color.Hex("#E89A12");
-    private static readonly Color Alarm = Color.Hex("#D9483A");
+    private static readonly Color Gold = Color.Hex("#FFD24A");
+    private static readonly Color Alarm = Color.Hex("#FF8A6A");
 
     /// <summary>The start panel, or null for a level that opens running.</summary>
     public static SceneObject Build(LevelContext level, GameController controller)
@@ -57,10 +57,10 @@ public static class StartPanelBuilder
 
         float timesY = paneBottom - 0.4f;
         Sprite(e, "StartClock", art.Clock, -2.35f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
-        var gold = Label(e, "StartGoldTime", "", -1.55f, timesY + 0.08f, Z - 0.3f, 0.3f, Color.Hex("#FFD24A"), parent: root);
+        var gold = Label(e, "StartGoldTime", "", -1.55f, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
         Label(e, "StartGoldCaption", "GOLD TIME", -1.55f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
         Sprite(e, "StartLimit", art.Clock, 0.85f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
-        var fail = Label(e, "StartFailTime", "", 1.65f, timesY + 0.08f, Z - 0.3f, 0.3f, Color.Hex("#FF8A6A"), parent: root);
+        var fail = Label(e, "StartFailTime", "", 1.65f, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
         Label(e, "StartFailCaption", "TIME LIMIT", 1.65f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
 
         PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, "START", 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);

@@ -19,7 +19,6 @@ public static class TruckBuilder
     public const float MapX = -4.9f, MapY = -2.72f, MapWidth = 1.55f, MapHeight = 0.78f, MapZ = 8f;
     /// <summary>World units per unit of the map's own coordinates, in which the trip is 2.3 long.</summary>
     public const float MapScale = 0.45f;
-    private static readonly Color Cream = Color.Hex("#FFF4DC");
 
     public static TruckParts Build(LevelContext level)
     {
