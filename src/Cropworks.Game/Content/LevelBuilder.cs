@@ -27,12 +27,15 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
+        FactoryBuilder.Build(level);
+        TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        BuildController(level, hud, shop, soundButton, results, bears);
+        var controller = BuildController(level, hud, shop, soundButton, results, bears);
+        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)

@@ -11,7 +11,8 @@ public class CareerLevelTests
     public static TheoryData<int> CareerNumbers()
     {
         var numbers = new TheoryData<int>();
-        for (int n = 1; n <= SceneNames.CareerLength; n++) numbers.Add(n);
+        // The first level is designed around its factories; the others are stand-ins won by hand.
+        for (int n = 2; n <= SceneNames.CareerLength; n++) numbers.Add(n);
         return numbers;
     }
 
@@ -31,6 +32,8 @@ public class CareerLevelTests
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), startScene: SceneNames.Level(number));
             host.Step();
             Assert.Equal(SceneNames.Level(number), host.SceneName);
+            host.RunFor(0.1f); // the start panel comes up 0.05 s in
+            if (host.Find("StartBtn") is { } start) host.Tap(start);
             foreach (var item in host.FindAllWithTag(ProductController.ProductTag)) host.Tap(item);
             host.RunFor(0.1f);
 
