@@ -6,9 +6,11 @@ namespace Cropworks.Desktop;
 internal sealed class DeveloperOptions
 {
     public const string Usage =
-        "Options: --scene <name>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys";
+        "Options: --scene <name>  --settings <absolute path>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys";
 
     public string StartScene { get; private set; }
+    /// <summary>A settings file to play with instead of the player's own (a prepared career for a screenshot).</summary>
+    public string SettingsPath { get; private set; }
     public string ScreenshotPath { get; private set; }
     public double ScreenshotAfter { get; private set; } = 2;
     public double QuitAfter { get; private set; } = double.PositiveInfinity;
@@ -40,6 +42,10 @@ internal sealed class DeveloperOptions
         {
             case "--scene":
                 StartScene = value;
+                return null;
+            case "--settings":
+                if (!Path.IsPathFullyQualified(value)) return $"--settings needs an absolute path, not '{value}'.";
+                SettingsPath = value;
                 return null;
             case "--screenshot":
                 if (!Path.IsPathFullyQualified(value)) return $"--screenshot needs an absolute path, not '{value}'.";

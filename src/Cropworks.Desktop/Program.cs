@@ -6,6 +6,7 @@ namespace Cropworks.Desktop;
 /// <summary>
 /// The desktop game. Developer options, for tooling only:
 ///   --scene &lt;name&gt;                start in this scene instead of the boot scene
+///   --settings &lt;absolute path&gt;    keep settings and progress in this file instead of the data folder
 ///   --screenshot &lt;absolute path&gt;  write one PNG of the window ...
 ///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
 ///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
@@ -46,7 +47,7 @@ internal static class Program
             log.Info("No display available: Cropworks needs a graphical desktop.");
             return NoDisplay;
         }
-        SettingsStore settings = SettingsStore.Open(Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
+        SettingsStore settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
         using GameHost host = GameHost.Desktop(backend, settings, log, options.StartScene);
         host.DeveloperKeys = options.DeveloperKeys;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Numerics;
@@ -31,6 +32,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool screenAwakeLogged;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
+    // The opener ends on another thread; what it reports is logged on the game's own.
+    private readonly ConcurrentQueue<string> openerReports = new();
+    private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static RaylibBackend TryCreate(ProgramLog log)
@@ -73,11 +77,14 @@ public sealed class RaylibBackend : IPlatformBackend
     public int VirtualWidth => ScreenWidth;
     public int VirtualHeight => ScreenHeight;
     public IAudioOutput Audio { get; }
+    /// <summary>The desktop build carries no advertising network.</summary>
+    public IAdvertisingService Ads { get; } = new NoAdvertising();
     public bool CloseRequested => closeRequested;
 
     public float BeginFrame(InputState input)
     {
         closeRequested |= Raylib.WindowShouldClose();
+        while (openerReports.TryDequeue(out string report)) log.Info(report);
         if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         DesktopInput.Read(input, CurrentLetterbox());
         return MathF.Min(Raylib.GetFrameTime(), LongestFrame);
@@ -144,21 +151,34 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void OpenUrl(string url)
     {
-        // Only web addresses: anything else (file:, a leading '-') could make the opener do something else entirely.
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        // Web and store addresses only: anything else (file:, a leading '-') could make the opener do something else entirely.
+        if (url == null || url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || !OpenableSchemes.Contains(uri.Scheme))
         {
-            log.Info($"Not opening '{url}': only http and https addresses are handed to the browser.");
+            log.Info($"Not opening '{url}': only http, https and store (market) addresses are handed to the desktop.");
             return;
         }
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // The address as given: a parsed Uri would rewrite it (market://details?id= gains a slash).
+        start.ArgumentList.Add(url);
         try
         {
-            Process.Start(start)?.Dispose();
+            var opener = new Process { StartInfo = start };
+            // The opener's own messages stay out of the game's output; its verdict comes back as one log line.
+            opener.OutputDataReceived += (_, _) => { };
+            opener.ErrorDataReceived += (_, _) => { };
+            opener.Start();
+            opener.BeginOutputReadLine();
+            opener.BeginErrorReadLine();
+            opener.WaitForExitAsync().ContinueWith(_ =>
+            {
+                if (opener.ExitCode != 0) openerReports.Enqueue($"Nothing on this desktop opened {url} (xdg-open exited with {opener.ExitCode}).");
+                opener.Dispose();
+            }, TaskScheduler.Default);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Info($"Could not open {url}: {e.Message}");
+            log.Info($"Nothing on this desktop can open {url}: xdg-open could not be started.");
         }
     }
 

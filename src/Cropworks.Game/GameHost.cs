@@ -20,12 +20,15 @@ public sealed class GameHost : IDisposable
         this.ownedLog = ownedLog;
         Engine = new Engine(backend, settings, log, seed);
         GameScenes.Register(Engine.Scenes);
-        Load(startScene ?? GameScenes.Boot);
+        if (startScene != null) Load(startScene);
+        // The boot scene is built as the first frame begins, so a test that loads a level before
+        // stepping never boots the game around it (no music, no menu on the way).
+        else Engine.Scenes.Load(GameScenes.Boot);
     }
 
     /// <summary>
-    /// Boots the game without a window. <paramref name="settingsPath"/> is the settings file (its folder is
-    /// created when missing); the log file goes beside it.
+    /// Boots the game without a window (from its first frame), or starts in <paramref name="startScene"/>.
+    /// <paramref name="settingsPath"/> is the settings file (its folder is created when missing); the log file goes beside it.
     /// </summary>
     public static GameHost Headless(string settingsPath, int seed = 1, string startScene = null)
     {
@@ -79,7 +82,11 @@ public sealed class GameHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            if (SceneName == null) Engine.ApplyPendingSceneLoad();
+            Engine.Step();
+        }
     }
 
     /// <summary>Runs for <paramref name="seconds"/> of real time at the fixed frame time; game time follows the time scale.</summary>

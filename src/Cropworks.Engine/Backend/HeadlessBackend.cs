@@ -23,6 +23,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool CloseRequested => false;
     public HeadlessAudio HeadlessAudio { get; } = new();
     public IAudioOutput Audio => HeadlessAudio;
+    /// <summary>Never has an advert; a test may put a scripted network here.</summary>
+    public IAdvertisingService Ads { get; set; } = new NoAdvertising();
     public List<string> OpenedUrls { get; } = new();
     public int FramesRendered { get; private set; }
     /// <summary>The draw commands of the last frame, back to front.</summary>

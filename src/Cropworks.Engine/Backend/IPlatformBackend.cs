@@ -25,6 +25,9 @@ public interface IPlatformBackend : IDisposable
 
     IAudioOutput Audio { get; }
 
+    /// <summary>The advertising network's client; <see cref="NoAdvertising"/> where there is none.</summary>
+    IAdvertisingService Ads { get; }
+
     /// <summary>True once the platform wants the program to end (the window was closed).</summary>
     bool CloseRequested { get; }
 

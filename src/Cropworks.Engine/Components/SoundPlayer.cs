@@ -20,6 +20,8 @@ public sealed class SoundPlayer : Component
     public bool Loop;
 
     public bool IsPlaying => PlayState == State.Playing;
+    /// <summary>Paused part-way: <see cref="Resume"/> goes on from there.</summary>
+    public bool IsPaused => PlayState == State.Paused;
 
     /// <summary>Plays <see cref="Clip"/> from its start, replacing what this player played.</summary>
     public void Play() => Engine.Audio.Play(this);

@@ -78,6 +78,8 @@ public sealed class Engine : IDisposable
 
     public void KeepScreenAwake() => Backend.KeepScreenAwake();
 
+    public IAdvertisingService Ads => Backend.Ads;
+
     // ---- objects ---------------------------------------------------------------------------
 
     /// <summary>A new, active object of the live scene.</summary>
@@ -325,13 +327,21 @@ public sealed class Engine : IDisposable
         pendingStarts.Clear();
     }
 
+    /// <summary>
+    /// In the frame mouse button 0 is released: the collider under the pointer when that press began (null if
+    /// none, or if the press began in another scene). Null in every other frame.
+    /// </summary>
+    public BoxCollider ReleasedPressCollider { get; private set; }
+
     private void DispatchPressRelease()
     {
+        ReleasedPressCollider = null;
         if (Input.MouseWentDown())
             pressedCollider = Physics.Raycast(Camera.ScreenPointToRay(Input.MousePosition), out var down) ? down.Collider : null;
         if (!Input.MouseReleased()) return;
         var pressed = pressedCollider;
         pressedCollider = null;
+        ReleasedPressCollider = pressed;
         if (pressed == null || !Physics.Raycast(Camera.ScreenPointToRay(Input.MousePosition), out var up) || up.Collider != pressed) return;
         var components = pressed.Object.Components;
         for (int i = 0; i < components.Count; i++)
@@ -390,6 +400,7 @@ public sealed class Engine : IDisposable
         Physics.Clear();
         Camera.Reset();
         pressedCollider = null;
+        ReleasedPressCollider = null;
         Hover.Clear();
 
         loadingScene = true;

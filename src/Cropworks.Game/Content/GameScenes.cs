@@ -1,4 +1,3 @@
-using Cropworks.Content.Sandbox;
 using Cropworks.Platform;
 
 namespace Cropworks.Content;
@@ -10,7 +9,12 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Boot, SandboxScene.Build);
+        scenes.Register(Boot, BootScene.Build);
+        scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Map, MapScene.Build);
+        scenes.Register(SceneNames.Credits, CreditsScene.Build);
+        scenes.Register(SceneNames.Shop, ShopScene.Build);
         foreach (var level in CareerLevels.All) scenes.Register(level.SceneName, LevelBuilder.For(level));
+        scenes.Register(SceneNames.Final, FinalScene.Build);
     }
 }

@@ -27,13 +27,18 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
+        FactoryBuilder.Build(level);
+        TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
         var results = ResultsPanelBuilder.Build(level);
-        BuildController(level, hud, shop, soundButton, results);
+        var bears = BearBuilder.Build(level);
+        DogBuilder.Build(level);
+        var controller = BuildController(level, hud, shop, soundButton, results, bears);
+        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results)
+    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
     {
         var shopSounds = ShopSounds.Shared;
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
@@ -42,11 +47,14 @@ public static class LevelBuilder
         return WithSound(controllerObject, new GameController
         {
             missions = row.Missions,
+            isBearAvailable = row.Bears,
             startingMoney = row.StartingMoney,
             missionPrize = row.MissionPrize,
             missionGoldPrize = row.MissionGoldPrize,
             levelGoldTime = row.GoldTime,
             levelFailTime = row.FailTime,
+            bear = bears?.Bear,
+            shadow = bears?.Shadow,
             availableMissionObjects = hud.ObjectiveSlots,
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,

@@ -1,9 +1,17 @@
 using Cropworks.Level;
+using Cropworks.Production;
 
 namespace Cropworks.Content;
 
 /// <summary>A good lying on the field when the level starts.</summary>
 public readonly record struct LooseGood(int ProductId, float X, float Y, int LifeTime = 20);
+
+/// <summary>
+/// A factory on the field: standing from the start when <paramref name="BuildPrice"/> is 0, otherwise a
+/// building site that sells it for that much level money.
+/// </summary>
+public readonly record struct FactoryPlacement(FactoryController.Factories Kind, float X, float Y, int BuildPrice,
+    int RequiredItems = 1, float ProductionTime = 5f);
 
 /// <summary>The designer's values of one level.</summary>
 public sealed class LevelDefinition
@@ -29,6 +37,18 @@ public sealed class LevelDefinition
     public int WellRefillPrice = 25;
     /// <summary>Seconds a refill of the well takes.</summary>
     public int WellFillDelay = 5;
+
+    /// <summary>Bears drop onto the field, the first a minute into the level.</summary>
+    public bool Bears;
+    /// <summary>A dog wanders the field.</summary>
+    public bool Dog;
+
+    /// <summary>Factories and building sites on the field, in the order they are numbered.</summary>
+    public FactoryPlacement[] Factories = Array.Empty<FactoryPlacement>();
+    /// <summary>The truck, its loading panel and the map of its trips to market.</summary>
+    public bool HasTruck = true;
+    /// <summary>The level opens paused behind the start panel with its objectives and times; without it, it opens running.</summary>
+    public bool StartPanel = true;
 
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
 
@@ -18,6 +20,10 @@ public sealed partial class GameController : TapBehaviour
     public const int ObjectiveSlots = 4;
     private static readonly Wait SetupDelay = Wait.Seconds(0.02f);
     private static readonly Wait BearDelay = Wait.Seconds(60f);
+    public const string BearName = "Bear", ShadowName = "Bear-Shadow";
+    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowEndSize = 1.7f, ShadowDepthScale = 0.001f;
+    private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
+    private static readonly Vector3 TurnedHalfRound = new(0f, 180f, 0f);
 
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
     public bool isBearAvailable;
@@ -26,6 +32,8 @@ public sealed partial class GameController : TapBehaviour
     public int missionGoldPrize = 500;
     public int levelGoldTime = 150;
     public int levelFailTime = 250;
+    public SceneObject bear;
+    public SceneObject shadow;
     public bool canCreateBear;
     public static bool isBearInTheScene;
     public static bool isDogAvailable;
@@ -140,6 +148,8 @@ public sealed partial class GameController : TapBehaviour
         checkPetButtonState();
         checkPetSellButtonState();
         runGameTimer();
+        // A spawn started without its timer run out would end at once; not starting it keeps the frame free of garbage.
+        if (isBearAvailable && !isBearInTheScene && canCreateBear) StartTask(createBear());
         monitorMissionObjectives();
         checkBtnMusicState();
     }
@@ -203,6 +213,56 @@ public sealed partial class GameController : TapBehaviour
         Log("Level WON!!!");
         playSfx(levelWonSfx);
         initFinishPlane();
+    }
+
+    /// <summary>
+    /// Drops a bear on a random spot of the field: its shadow grows there for about 3.3 s, then it lands.
+    /// The next one may come once this one is captured and a further 45 to 89 s have passed.
+    /// </summary>
+    public IEnumerator<Wait> createBear()
+    {
+        if (!canCreateBear) yield break;
+        canCreateBear = false;
+        isBearInTheScene = true;
+        if (bear == null)
+        {
+            Log("This level has bears but no bear template: no bear will come.");
+            yield break;
+        }
+        var landing = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitDown, plantLimitUp), -0.1f);
+        if (shadow != null)
+        {
+            var drop = Clone(shadow, landing, TurnedHalfRound);
+            drop.Name = ShadowName;
+            drop.LocalScale = new Vector3(ShadowStartSize, ShadowStartSize, ShadowDepthScale);
+            float t = 0f;
+            do
+            {
+                t += Time.DeltaTime * ShadowGrowth;
+                float size = MathUtil.SmoothStep(ShadowStartSize, ShadowEndSize, t);
+                drop.LocalScale = new Vector3(size, size, ShadowDepthScale);
+                yield return Wait.Frame;
+                // A bear dropping behind the results panel would only be a puzzle.
+                if (gameIsFinished)
+                {
+                    Destroy(drop);
+                    yield break;
+                }
+            } while (t < 1f);
+            Destroy(drop);
+        }
+        var landed = Clone(bear, landing, TurnedHalfRound);
+        landed.Name = BearName;
+        if (landed.Collider != null) landed.Collider.Enabled = false;
+        // Harmless for its first moments, so a worker standing under the shadow can still be saved by a tap.
+        var manager = landed.Get<BearManager>();
+        if (manager != null) manager.isLanding = true;
+        yield return LandingGrace;
+        // From now on the bear's cage status decides its collider: on while free, off while caged.
+        if (manager != null) manager.isLanding = false;
+        else if (landed.Collider != null) landed.Collider.Enabled = true;
+        yield return Wait.Seconds(Random.Range(45, 90));
+        canCreateBear = true;
     }
 
     public Material resolveMissionMaterial(MissionConfig mission)

@@ -28,6 +28,7 @@ public class DesktopStartupTests
 
     [Theory]
     [InlineData("--screenshot", "relative.png")]
+    [InlineData("--settings", "relative.json")]
     [InlineData("--quit-after", "soon")]
     [InlineData("--quit-after", "-1")]
     [InlineData("--screenshot-after", "NaN")]

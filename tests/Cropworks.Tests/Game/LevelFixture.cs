@@ -6,16 +6,20 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Game;
 
-/// <summary>A headless game in a level built from a test's own level row.</summary>
+/// <summary>
+/// A headless game in a level built from a test's own level row. The level opens running, as if the player
+/// had already dismissed the start panel; <c>startPanel: true</c> keeps the panel and the paused start.
+/// </summary>
 internal sealed class LevelFixture : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
 
-    public LevelFixture(LevelDefinition level = null, bool developerKeys = false)
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false)
     {
         Host = GameHost.Headless(SettingsPath);
         Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
+        Level.StartPanel = startPanel;
         Host.LoadLevel(Level);
         Host.Step();
     }

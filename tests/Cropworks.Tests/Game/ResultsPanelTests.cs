@@ -118,48 +118,43 @@ public class ResultsPanelTests
         Assert.Same(ShopArt.Shared.MusicOn, level.Host.Find(LevelButtons.Music).Renderer.Material.MainTexture);
     }
 
-    [Fact]
-    public void RestartBtn_reloads_the_level_after_one_second_of_game_time()
+    [Theory]
+    [InlineData(LevelButtons.Restart, "GameLevel-03")]
+    [InlineData(LevelButtons.Menu, SceneNames.Menu)]
+    public void Restart_and_menu_leave_at_once_because_the_pause_controller_answers_them_too(string button, string scene)
     {
         using var level = Level(3, failTime: 2);
         Lose(level);
         var before = level.Controller;
 
-        level.Host.Tap(level.Host.Find(LevelButtons.Restart));
-        level.Host.RunFor(0.9f);
-        Assert.Same(before, level.Controller);
-        level.Host.TimeScale = 0f; // paused: the wait holds
-        level.Host.RunFor(3f);
-        Assert.Same(before, level.Controller);
+        level.Host.Tap(level.Host.Find(button));
 
-        level.Host.TimeScale = 1f;
-        level.Host.RunFor(0.2f);
-        Assert.NotSame(before, level.Controller);
-        Assert.Equal("GameLevel-03", level.Host.SceneName);
-        Assert.Null(level.Host.Find(LevelButtons.Restart)); // a fresh level, its panel closed
-        Assert.False(GameController.gameIsFinished);
+        Assert.Equal(scene, level.Host.SceneName);
+        if (scene == "GameLevel-03")
+        {
+            Assert.NotSame(before, level.Controller);
+            Assert.False(GameController.gameIsFinished); // a fresh level, its panel closed
+        }
     }
 
     [Theory]
-    [InlineData(LevelButtons.Menu, 3, true, SceneNames.Menu)]
-    [InlineData(LevelButtons.NextLevel, 3, true, SceneNames.Map)]
-    [InlineData(LevelButtons.NextLevel, 22, false, SceneNames.Map)]
-    [InlineData(LevelButtons.NextLevel, 22, true, SceneNames.Final)] // the career is over: on to its summary
-    public void The_panel_buttons_leave_for_their_scene_a_second_later(string button, int number, bool won, string scene)
+    [InlineData(3, true, SceneNames.Map)]
+    [InlineData(22, false, SceneNames.Map)]
+    [InlineData(22, true, SceneNames.Final)] // the career is over: on to its summary
+    public void The_next_level_button_leaves_a_second_of_game_time_later(int number, bool won, string scene)
     {
         using var level = Level(number, failTime: 2);
         if (won) WinAt(level, 1);
         else Lose(level);
-        string asked = $"Scene \"{scene}\" is not part of the build";
 
-        bool wentThere() => level.Host.SceneName == scene || level.Host.Log.Any(line => line.StartsWith(asked));
-
-        level.Host.Tap(level.Host.Find(button));
+        level.Host.Tap(level.Host.Find(LevelButtons.NextLevel));
+        level.Host.TimeScale = 0f; // paused: the wait holds
+        level.Host.RunFor(3f);
+        level.Host.TimeScale = 1f;
         level.Host.RunFor(0.9f);
-        Assert.False(wentThere());
+        Assert.NotEqual(scene, level.Host.SceneName);
         level.Host.RunFor(0.2f);
 
-        // A build without that scene logs the request and keeps the level running.
-        Assert.True(wentThere());
+        Assert.Equal(scene, level.Host.SceneName);
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Field;
+using Cropworks.Goods;
+using Cropworks.Level;
+using Cropworks.Platform;
+
+namespace Cropworks.Content;
+
+/// <summary>The templates the level controller drops bears from: the bear with its cage, and its shadow.</summary>
+public sealed record BearTemplates(SceneObject Bear, SceneObject Shadow, SceneObject Cage);
+
+/// <summary>Builds the bear templates of a level that has bears.</summary>
+public static class BearBuilder
+{
+    /// <summary>World size of the bear's square picture; the cage is drawn a little larger around it.</summary>
+    public const float BearSize = 1.15f, CageSize = 1.4f;
+    /// <summary>Seconds a captured bear waits on the field to be collected.</summary>
+    public const int CapturedLifeTime = 20;
+
+    /// <returns>Null for a level without bears.</returns>
+    public static BearTemplates Build(LevelContext level)
+    {
+        if (!level.Level.Bears) return null;
+        var (e, art, sounds) = (level.Engine, BearArt.Shared, BearSounds.Shared);
+
+        var bear = e.CreateTemplate(GameController.BearName);
+        bear.Tag = BearManager.BearTag;
+        bear.LocalScale = new Vector3(BearSize, BearSize, 1f);
+        bear.Add(new Renderer(art.Walk));
+        // The body's box covers the bear itself, not the empty corners of its picture.
+        bear.Add(new BoxCollider(new Vector3(0.72f, 0.62f, 1f)) { Center = new Vector3(0f, -0.12f, 0f) });
+        bear.Add(new SoundPlayer());
+
+        // Bears are dropped turned half round, so a child's +z in the bear's frame lies towards the viewer.
+        var cage = e.CreateObject("Cage", bear);
+        cage.Tag = BearManager.CageTag;
+        cage.LocalScale = new Vector3(CageSize / BearSize, CageSize / BearSize, 1f);
+        cage.LocalPosition = new Vector3(0f, 0.02f, 0.05f);
+        cage.Add(new Renderer(art.Cage)).Enabled = false;
+        // A generous target round the bear, but no lower than its feet: below lies the shop.
+        cage.Add(new BoxCollider(new Vector3(0.8f, 0.7f, 1f)) { Center = new Vector3(0f, -0.03f, 0f) });
+
+        var dust = e.CreateObject("LandingDust", bear);
+        dust.LocalScale = new Vector3(1.3f, 0.65f, 1f);
+        dust.LocalPosition = new Vector3(0f, -0.36f, 0.03f);
+        dust.Add(new Renderer(art.Dust));
+        dust.SetActive(false);
+
+        bear.Add(new ProductController
+        {
+            productID = ProductIds.BANDIT,
+            lifeTime = CapturedLifeTime,
+            takeSfx = level.Sounds.Take,
+            notPossibleSfx = level.Sounds.NotPossible,
+        }).Enabled = false;
+        bear.Add(new BearManager
+        {
+            myCage = cage,
+            landingDust = dust,
+            wanderMat = art.Walk,
+            landSfx = sounds.Land,
+            walkSfx = sounds.Walk,
+            cageTapSfx = sounds.CageTap,
+            capturedSfx = sounds.Captured,
+            cageBreakSfx = sounds.CageBreak,
+        });
+
+        var shadow = e.CreateTemplate(GameController.ShadowName);
+        shadow.Add(new Renderer(art.Shadow));
+        return new BearTemplates(bear, shadow, cage);
+    }
+}

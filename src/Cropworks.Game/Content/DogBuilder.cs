@@ -1,0 +1,25 @@
+using Cropworks.Content.Art;
+using Cropworks.Field;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>Puts the dog on the field of a level that has one.</summary>
+public static class DogBuilder
+{
+    public const float Size = 0.85f;
+    private const float StartX = -2.6f, StartY = -1.2f;
+
+    /// <returns>Null for a level without a dog.</returns>
+    public static DogManager Build(LevelContext level)
+    {
+        if (!level.Level.Dog) return null;
+        var art = DogArt.Shared;
+        var dog = Sprite(level.Engine, "Dog", art.Walk, StartX, StartY, -0.1f + StartY / 100f, Size, Size);
+        dog.Tag = DogManager.DogTag;
+        // Turned half round like every creature on the field, so its sheet faces the way it walks.
+        dog.Rotation = new System.Numerics.Vector3(0f, 180f, 0f);
+        // No collider: the dog must never take a tap meant for a good lying under it.
+        return dog.Add(new DogManager { wanderMat = art.Walk });
+    }
+}

@@ -1,0 +1,42 @@
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Menus;
+using Cropworks.Platform;
+using static Cropworks.Content.MenuKit;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>The career summary: the trophy in a turning sunburst, the levels done, the total time and the career money.</summary>
+public static class FinalScene
+{
+    private const float CaptionX = -2.55f, ValueX = 3.15f;
+
+    public static void Build(Engine e)
+    {
+        var art = MenuArt.Shared;
+        Backdrop(e, art.Farm);
+        Veil(e, art, 45);
+        Sprite(e, "Confetti", art.Confetti, 0f, 0f, VeilZ - 0.5f, ScreenWidth, ScreenHeight);
+        var burst = Sprite(e, "Sunburst", art.Sunburst, 0f, 1.3f, PanelZ + 0.5f, 5.2f, 5.2f);
+        burst.Add(new SpinAnimator { degreesPerSecond = 9f });
+        Sprite(e, "Trophy", art.Trophy, 0f, 1.3f, DecorZ, 2.1f, 2.1f);
+        OutlinedText(e, "FinalTitle", "Career complete!", 0f, 2.75f, TextZ, 0.62f, MenuScene.TitleColour, Ink);
+
+        Sprite(e, "Panel", art.Panel, 0f, -1.02f, PanelZ, 7.8f, 2.5f);
+        var levels = Row(e, art.Star, "Levels completed", -0.42f);
+        var time = Row(e, art.Clock, "Total time", -1.02f);
+        var money = Row(e, art.Coin, "Career money", -1.62f);
+
+        Button(e, LastLevelManager.BackButton, art.GreenButton, "Back to map", 0f, -2.72f, 2.9f, 0.82f, 0.34f);
+        e.CreateObject("LastLevelManager").Add(new LastLevelManager { levelPassed = levels, timeSpent = time, totalScore = money });
+    }
+
+    /// <summary>An icon, a caption and a value label on one line of the panel; returns the value's object.</summary>
+    private static SceneObject Row(Engine e, Material icon, string caption, float y)
+    {
+        Sprite(e, caption + "Icon", icon, CaptionX - 0.45f, y, TextZ, 0.46f, 0.46f);
+        Text(e, caption, caption, CaptionX, y, TextZ, 0.32f, Ink, TextAlign.Left, shadow: 0);
+        return Text(e, caption + "Value", "", ValueX, y, TextZ, 0.36f, Color.Hex("#8A4B1C"), TextAlign.Right, shadow: 0).Object;
+    }
+}

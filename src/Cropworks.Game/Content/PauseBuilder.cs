@@ -1,0 +1,71 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Level;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>
+/// The pause button in the corner of the HUD, the pause panel with Resume, Restart, Menu and the player's keys,
+/// and the pause controller that shows it and the start panel.
+/// </summary>
+public static class PauseBuilder
+{
+    public const float Z = -5f;
+    private const float BoardWidth = 4.8f, BoardY = -0.15f;
+    private const float PixelsPerUnit = ProductionArt.PauseBoardWidth / BoardWidth;
+    private static readonly Color Cream = Color.Hex("#FFF4DC");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
+
+    private static readonly (string Keys, string Action)[] PlayerKeys =
+    {
+        ("P or Esc", "pause / resume"),
+        ("R", "restart the level"),
+        ("F11 or Alt+Enter", "full screen"),
+    };
+
+    public static PauseManager Build(LevelContext level, SceneObject startPanel)
+    {
+        var (e, panels) = (level.Engine, ProductionArt.Shared);
+        var pauseButton = Sprite(e, PauseManager.PauseButton, panels.PauseButton, 5.36f, 2.62f, LevelBuilder.HudZ - 0.1f, 0.52f, 0.52f);
+        Tappable(pauseButton);
+
+        float boardHeight = ProductionArt.PauseBoardHeight / PixelsPerUnit, top = BoardY + boardHeight / 2f;
+        float paneTop = top - ProductionArt.PausePaneTop / PixelsPerUnit, paneBottom = top - ProductionArt.PausePaneBottom / PixelsPerUnit;
+        var root = e.CreateObject("PausePanel");
+        root.Position = new Vector3(0f, 0f, Z);
+        Blocker(Sprite(e, "PausePanelShade", panels.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
+        Sprite(e, "PauseBoard", panels.PauseBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
+        Sprite(e, "PauseBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.2f, 0.77f, root);
+        Label(e, "PauseTitle", "PAUSED", 0f, top + 0.04f, Z - 0.25f, 0.3f, Cream, parent: root);
+
+        Label(e, "PauseKeysTitle", "KEYS", 0f, paneTop - 0.3f, Z - 0.25f, 0.22f, Ink, parent: root);
+        for (int i = 0; i < PlayerKeys.Length; i++)
+        {
+            float y = paneTop - 0.75f - i * 0.46f;
+            Label(e, $"PauseKey-{i}", PlayerKeys[i].Keys, -0.1f, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root);
+            Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, 0.1f, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root);
+        }
+
+        float bottom = BoardY - boardHeight / 2f;
+        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, "RESUME", 0f, paneBottom - 0.58f, 3.2f, 0.78f, Z, root);
+        Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, "RESTART", -1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, "MENU", 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+
+        return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel });
+    }
+
+    /// <summary>A candy button with a white icon before its caption, tappable by its name.</summary>
+    public static SceneObject Button(Engine e, string name, Material picture, Material icon, string caption,
+        float x, float y, float width, float height, float z, SceneObject parent)
+    {
+        var button = Sprite(e, name, picture, x, y, z - 0.3f, width, height, parent);
+        Tappable(button);
+        float text = height * 0.4f, iconSize = height * 0.5f;
+        float captionWidth = caption.Length * text * 0.62f, total = iconSize + 0.1f + captionWidth;
+        Sprite(e, name + "Icon", icon, x - total / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
+        Label(e, name + "Text", caption, x - total / 2f + iconSize + 0.1f, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button);
+        return button;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Level;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>
+/// The panel a level opens behind: its number, its objectives with their targets, the gold time and the time
+/// limit, and the Start button. The level controller fills in the pictures, targets and times; this builder
+/// hands it the slots.
+/// </summary>
+public static class StartPanelBuilder
+{
+    public const float Z = -6f;
+    private const float BoardWidth = 6.6f, BoardY = -0.15f;
+    private const float PixelsPerUnit = ProductionArt.StartBoardWidth / BoardWidth;
+    private const float SlotPitch = 1.35f;
+    private static readonly Color Cream = Color.Hex("#FFF4DC");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
+    private static readonly Color Gold = Color.Hex("#FFD24A");
+    private static readonly Color Alarm = Color.Hex("#FF8A6A");
+
+    /// <summary>The start panel, or null for a level that opens running.</summary>
+    public static SceneObject Build(LevelContext level, GameController controller)
+    {
+        if (!level.Level.StartPanel) return null;
+        var (e, art, panels) = (level.Engine, level.Art, ProductionArt.Shared);
+        float boardHeight = ProductionArt.StartBoardHeight / PixelsPerUnit, top = BoardY + boardHeight / 2f;
+        float paneTop = top - ProductionArt.StartPaneTop / PixelsPerUnit, paneBottom = top - ProductionArt.StartPaneBottom / PixelsPerUnit;
+
+        var root = e.CreateObject("StartPanel");
+        root.Position = new Vector3(0f, 0f, Z);
+        // Taps stop here; the pause panel behind already dims the field.
+        var blocker = e.CreateObject("StartPanelShade", root);
+        Place(blocker, 0f, 0f, Z, 11.6f, 6.6f);
+        Blocker(blocker);
+        Sprite(e, "StartBoard", panels.StartBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
+        Sprite(e, "StartBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.6f, 0.86f, root);
+        Label(e, "StartTitle", "LEVEL " + level.Level.Number, 0f, top + 0.05f, Z - 0.25f, 0.32f, Cream, parent: root);
+
+        Label(e, "StartGoalsTitle", "GOALS", 0f, paneTop - 0.3f, Z - 0.25f, 0.24f, Ink, parent: root);
+        int shown = Math.Min(level.Level.Missions?.Length ?? 0, GameController.ObjectiveSlots);
+        var slots = new SceneObject[GameController.ObjectiveSlots];
+        var targets = new TextLabel[GameController.ObjectiveSlots];
+        float slotY = (paneTop + paneBottom) / 2f + 0.08f;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            // Slots are laid out for the objectives the level has; the controller hides the rest.
+            float x = (i - (Math.Max(shown, 1) - 1) / 2f) * SlotPitch;
+            slots[i] = Sprite(e, $"StartMission-{i}", art.Missions[0], x, slotY + 0.12f, Z - 0.3f, 0.72f, 0.72f, root);
+            Sprite(e, $"StartMissionFrame-{i}", art.ObjectiveFrame, x, slotY + 0.12f, Z - 0.25f, 0.92f, 0.92f, slots[i]);
+            targets[i] = Label(e, $"StartMissionTarget-{i}", "0", x, slotY - 0.56f, Z - 0.3f, 0.3f, Ink, parent: slots[i]);
+        }
+        Label(e, "StartHint", "Collect, produce and sell to meet every goal in time.", 0f, paneBottom + 0.28f, Z - 0.25f, 0.17f, Ink, parent: root);
+
+        float timesY = paneBottom - 0.4f;
+        Sprite(e, "StartClock", art.Clock, -2.35f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
+        var gold = Label(e, "StartGoldTime", "", -1.55f, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
+        Label(e, "StartGoldCaption", "GOLD TIME", -1.55f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
+        Sprite(e, "StartLimit", art.Clock, 0.85f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
+        var fail = Label(e, "StartFailTime", "", 1.65f, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
+        Label(e, "StartFailCaption", "TIME LIMIT", 1.65f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
+
+        PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, "START", 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
+
+        controller.availableMissionObjectsAtStart = slots;
+        controller.missionTargetAmountsTextAtStart = targets;
+        controller.missionGoldTimeAtStart = gold;
+        controller.missionFailTimeAtStart = fail;
+        return root;
+    }
+}

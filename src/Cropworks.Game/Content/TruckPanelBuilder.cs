@@ -1,0 +1,124 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Platform;
+using Cropworks.Production;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>
+/// The truck loading panel over the middle of the screen: the storehouse's goods on the left, the truck's load
+/// on the right, one tile per good that has a price, each with its goods button, its count and its unit price;
+/// the load status with a gauge, the load's value, and Cancel, Sell and Close. A shade behind it keeps taps
+/// off the field while it is open.
+/// </summary>
+public static class TruckPanelBuilder
+{
+    public const float Z = -3f;
+    private const float BoardWidth = 8.4f, BoardY = -0.1f;
+    private const float PixelsPerUnit = ProductionArt.TruckBoardWidth / BoardWidth;
+    private const int Columns = 3;
+    private const float PitchX = 1.18f, PitchY = 0.98f;
+    private static readonly Color Cream = Color.Hex("#FFF4DC");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
+    private static readonly Color PriceInk = Color.Hex("#3E7D2E");
+    private static readonly Color Gold = Color.Hex("#FFD24A");
+
+    public static TruckLoadPanelController Build(LevelContext level)
+    {
+        var e = level.Engine;
+        var art = ProductionArt.Shared;
+        var sounds = ProductionSounds.Shared;
+        float boardHeight = ProductionArt.TruckBoardHeight / PixelsPerUnit, top = BoardY + boardHeight / 2f;
+
+        var root = e.CreateObject("TruckLoadPanel");
+        root.Position = new Vector3(0f, 0f, Z);
+        Blocker(Sprite(e, "TruckLoadPanelShade", art.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
+        Sprite(e, "TruckLoadBoard", art.TruckBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
+        Sprite(e, "TruckLoadBanner", art.Banner, 0f, top - 0.02f, Z - 0.2f, 3.8f, 0.91f, root);
+        Label(e, "TruckLoadTitle", "LOAD THE TRUCK", 0f, top + 0.05f, Z - 0.25f, 0.3f, Cream, parent: root);
+        Button(e, TruckLoadPanelController.CloseTag, art.CloseButton, BoardWidth / 2f - 0.2f, top - 0.15f, 0.62f, 0.62f, root);
+
+        float paneTop = top - ProductionArt.TruckPaneTop / PixelsPerUnit, paneBottom = top - ProductionArt.TruckPaneBottom / PixelsPerUnit;
+        float paneY = (paneTop + paneBottom) / 2f, headerY = (top - 0.46f + paneTop) / 2f - 0.02f;
+        float leftX = PaneCentre(0), rightX = PaneCentre(1);
+        Label(e, "HungerSideTitle", "STOREHOUSE", leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
+        Label(e, "TruckSideTitle", "TRUCK", rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
+        var price = Label(e, "TruckLoadPrice", "$0", rightX + 1.7f, headerY, Z - 0.25f, 0.3f, Gold, TextAlign.Right, root);
+
+        var offered = Offered();
+        int rows = (offered.Count + Columns - 1) / Columns;
+        for (int i = 0; i < offered.Count; i++)
+        {
+            float dx = (i % Columns - (Columns - 1) / 2f) * PitchX, dy = ((rows - 1) / 2f - i / Columns) * PitchY;
+            Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false);
+            Cell(level, root, offered[i], rightX + dx, paneY + dy, onTruck: true);
+        }
+
+        float footY = (paneBottom + BoardY - boardHeight / 2f) / 2f + 0.03f;
+        var status = Label(e, "TruckLoadStatus", "", leftX, footY + 0.2f, Z - 0.25f, 0.2f, Cream, parent: root);
+        Sprite(e, "TruckLoadGaugeBack", art.GaugeBack, leftX, footY - 0.16f, Z - 0.2f, 3.3f, 0.22f, root);
+        // The gauge grows from its left end: the scaled object sits there and the picture hangs right of it.
+        var gauge = e.CreateObject("TruckLoadGauge", root);
+        Place(gauge, leftX - 1.6f, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f);
+        Sprite(e, "TruckLoadGaugeFill", art.GaugeFill, leftX, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f, gauge);
+
+        Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, "CANCEL");
+        Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, "SELL");
+
+        return WithSound(root, new TruckLoadPanelController
+        {
+            tapSfx = sounds.PanelTap,
+            failSfx = sounds.TruckFull,
+            selectedItemsPriceUI = price.Object,
+            truckLoadStatusUI = status.Object,
+            truckLoadGauge = gauge,
+        });
+    }
+
+    /// <summary>The goods with a price, in catalogue order: only they can be sold, so only they get buttons.</summary>
+    private static List<ProductRow> Offered()
+    {
+        var offered = new List<ProductRow>();
+        foreach (var row in Products.Rows)
+            if (row.Price > 0) offered.Add(row);
+        return offered;
+    }
+
+    private static void Cell(LevelContext level, SceneObject root, ProductRow good, float x, float y, bool onTruck)
+    {
+        var e = level.Engine;
+        string side = onTruck ? "TruckSide-" : "HungerSide-";
+        int id = onTruck ? -good.Id : good.Id;
+        Sprite(e, side + "Tile-" + good.Name, ProductionArt.Shared.GoodsTile, x, y, Z - 0.2f, 1.08f, 0.92f, root);
+        // A faint print of the good marks its tile while none is there.
+        var ghost = Sprite(e, side + "Ghost-" + good.Name, level.Art.Products[good.Id - 1], x, y + 0.1f, Z - 0.25f, 0.6f, 0.6f, root);
+        ghost.Renderer.Material.Tint = Color.Hex("#A88A68").WithAlpha(38);
+        var button = Sprite(e, side + good.Name, level.Art.Products[good.Id - 1], x, y + 0.1f, Z - 0.3f, 0.6f, 0.6f, root);
+        button.Tag = TruckLoadPanelController.GoodsButtonTag;
+        // The whole tile answers the tap, not just the picture.
+        button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)));
+        button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
+        Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root)
+            .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
+        Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, 0.16f, PriceInk, TextAlign.Left, root)
+            .Object.Add(new ItemPriceLabel { labelID = good.Id });
+    }
+
+    private static SceneObject Button(Engine e, string name, Material picture, float x, float y, float width, float height, SceneObject parent, string text = null)
+    {
+        var button = Sprite(e, name, picture, x, y, Z - 0.3f, width, height, parent);
+        button.Tag = name;
+        Tappable(button);
+        if (text != null) Label(e, name + "Text", text, x, y + 0.03f, Z - 0.35f, height * 0.42f, Color.White, parent: button);
+        return button;
+    }
+
+    private static float PaneCentre(int pane)
+    {
+        const float margin = 28f, gap = 22f, drawn = ProductionArt.TruckBoardWidth - 6f;
+        float paneWidth = (drawn - margin * 2f - gap) / 2f;
+        return -BoardWidth / 2f + (margin + pane * (paneWidth + gap) + paneWidth / 2f) / PixelsPerUnit;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Cropworks.Level;
+using Cropworks.Platform;
+
+namespace Cropworks.Field;
+
+/// <summary>
+/// The farm dog: it trots from one random spot of the field to the next for as long as the level runs,
+/// and does nothing else. In particular it guards nobody.
+/// </summary>
+public sealed class DogManager : Component
+{
+    public const string DogTag = "Dog";
+
+    public Vector3 targetWaypoint;
+    public float speed = 1.25f;
+    public float zOffset = -0.1f;
+    public bool wanderState;
+    public float limitLeft = -4f;
+    public float limitRight = 4f;
+    public float limitUp = 1.8f;
+    public float limitDown = -2f;
+    public Vector3 lastPosition;
+    public Material wanderMat;
+
+    protected override void OnCreate()
+    {
+        wanderState = false;
+        Object.Renderer?.SetMaterial(wanderMat);
+    }
+
+    protected override void OnStart()
+    {
+        lastPosition = Object.Position;
+        targetWaypoint = GetNewTarget();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameController.gameIsFinished) return;
+        freeride();
+    }
+
+    public Vector3 GetNewTarget() => FieldWalk.RandomWaypoint(Random, limitLeft, limitRight, limitUp, limitDown, zOffset);
+
+    public void freeride()
+    {
+        if (wanderState) return;
+        wanderState = true;
+        StartTask(moveToTarget(speed, lastPosition));
+    }
+
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    {
+        for (var walk = new FieldWalk(_lastPosition, targetWaypoint); !walk.IsPastEnd;)
+        {
+            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
+            {
+                lastPosition = Object.Position;
+                targetWaypoint = GetNewTarget();
+                wanderState = false;
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+}

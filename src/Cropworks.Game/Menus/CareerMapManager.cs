@@ -1,0 +1,121 @@
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Platform;
+
+namespace Cropworks.Menus;
+
+/// <summary>
+/// The career map: an open level item loads its level, the back button (or Escape, a phone's back
+/// button) returns to the menu, and the trophy opens the career summary once every level is done.
+/// Levels 1 to <see cref="userLevelAdvance"/> + 1 are open.
+/// </summary>
+public sealed class CareerMapManager : TapBehaviour
+{
+    public const string LevelItemTag = "levelSelectionItem";
+    public const string BackButton = "BtnBack", FinalButton = "BtnFinal";
+    public const string CareerMode = "CAREER";
+    private static readonly Wait LevelDelay = Wait.Seconds(0.25f);
+    private static readonly Wait BackDelay = Wait.Seconds(1f);
+
+    public static int userLevelAdvance;
+    public SoundClip menuTap;
+    public float buttonAnimationSpeed = DefaultButtonSpeed;
+    public AdsManager ads;
+    /// <summary>The back button, which Escape presses too.</summary>
+    public SceneObject backButton;
+    /// <summary>The trophy that leads to the career summary, and its locked and open pictures.</summary>
+    public SceneObject finalButton;
+    public Material[] finalButtonMat;
+    private bool leaving;
+
+    protected override float buttonSpeed => buttonAnimationSpeed;
+    protected override ButtonGate buttonGate => ButtonGate.RestoreAtEnd;
+
+    protected override void OnCreate()
+    {
+        canTap = true;
+        userLevelAdvance = Settings.HasKey(StoredProgress.UserLevelAdvance) ? Settings.GetInt(StoredProgress.UserLevelAdvance) : 0;
+    }
+
+    protected override void OnStart()
+    {
+        Engine.KeepScreenAwake();
+        ads = new AdsManager();
+        ads.PlayAd();
+        setupFinalButton();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (canTap) tapManager();
+        if (Input.KeyWentDown(Key.Escape) && backButton != null) goBack(backButton);
+    }
+
+    public void tapManager()
+    {
+        var hit = findTapped();
+        if (hit == null) return;
+        if (hit.Tag == LevelItemTag) chooseLevel(hit);
+        if (hit.Name == BackButton) goBack(hit);
+        else if (hit.Name == FinalButton) openFinal(hit);
+    }
+
+    private void chooseLevel(SceneObject item)
+    {
+        var setup = item.Get<CareerLevelSetup>();
+        if (setup == null)
+        {
+            Log($"Level item \"{item.Name}\" has no level set up; ignoring the tap.");
+            return;
+        }
+        canTap = false;
+        StartTask(animateButton(item));
+        playSfx(menuTap);
+        Settings.SetInt(StoredProgress.PlayerEnergy, MenuController.FullEnergy);
+        Settings.SetString(StoredProgress.GameMode, CareerMode);
+        Settings.SetInt(StoredProgress.CareerLevelId, setup.levelID);
+        StartTask(loadLevel(setup.levelID));
+    }
+
+    /// <summary>Back to the menu after a second; a level chosen meanwhile loads first and wins.</summary>
+    private void goBack(SceneObject button)
+    {
+        // One way out is enough: pressing again would only grow the button further.
+        if (leaving) return;
+        leaving = true;
+        playSfx(menuTap);
+        StartTask(animateButton(button));
+        StartTask(loadAfter(BackDelay, SceneNames.Menu));
+    }
+
+    private void openFinal(SceneObject button)
+    {
+        canTap = false;
+        playSfx(menuTap);
+        StartTask(animateButton(button));
+        StartTask(loadAfter(LevelDelay, SceneNames.Final));
+    }
+
+    /// <summary>The trophy can be tapped only when the whole career has been completed.</summary>
+    private void setupFinalButton()
+    {
+        if (finalButton == null) return;
+        bool open = userLevelAdvance >= SceneNames.CareerLength;
+        if (finalButtonMat is { Length: >= 2 }) finalButton.Renderer?.SetMaterial(finalButtonMat[open ? 1 : 0]);
+        if (finalButton.Collider != null) finalButton.Collider.Enabled = open;
+    }
+
+    private IEnumerator<Wait> loadLevel(int _levelId)
+    {
+        yield return LevelDelay;
+        string scene = SceneNames.Level(_levelId);
+        Log("loading level: " + scene);
+        Scenes.Load(scene);
+    }
+
+    private IEnumerator<Wait> loadAfter(Wait delay, string scene)
+    {
+        yield return delay;
+        Scenes.Load(scene);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Platform;
+
+namespace Cropworks.Menus;
+
+/// <summary>The career summary: levels completed of 22, the total time of the won levels and the career money.</summary>
+public sealed class LastLevelManager : TapBehaviour
+{
+    public const string BackButton = "BackBtn";
+
+    public SceneObject levelPassed;
+    public SceneObject timeSpent;
+    public SceneObject totalScore;
+
+    protected override void OnStart()
+    {
+        var store = Settings;
+        levelPassed?.Label?.SetText(store.GetInt(StoredProgress.UserLevelAdvance).ToString(CultureInfo.InvariantCulture) + "/" +
+            SceneNames.CareerLength.ToString(CultureInfo.InvariantCulture));
+        timeSpent?.Label?.SetText(formatTimeH(store.GetInt(StoredProgress.TimeSpent)));
+        totalScore?.Label?.SetNumber(store.GetInt(StoredProgress.PlayerMoney));
+    }
+
+    protected override void OnUpdate() => touchManager();
+
+    public void touchManager()
+    {
+        var hit = findTapped();
+        if (hit != null && hit.Name == BackButton) Scenes.Load(SceneNames.Map);
+    }
+
+    /// <summary>Hours within the day, minutes and seconds: whole days are dropped, so 25 hours show as 01:00:00.</summary>
+    public static string formatTimeH(int _time)
+    {
+        // Stored time only grows from 0; a damaged negative value reads as no time at all.
+        var time = TimeSpan.FromSeconds(Math.Max(0, _time));
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", time.Hours, time.Minutes, time.Seconds);
+    }
+}

@@ -1,0 +1,84 @@
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Level;
+using Cropworks.Platform;
+
+namespace Cropworks.Menus;
+
+/// <summary>
+/// The main menu: on to the career map or the credits, out of the game, and the music switch.
+/// Taps count only from a second after the menu appears, so a tap that ended the previous screen
+/// cannot land on a menu button.
+/// </summary>
+public sealed class MenuController : TapBehaviour
+{
+    public const string StartButton = "BtnStart", CreditButton = "BtnCredit", VideoAdButton = "BtnVideoAd";
+    public const string ExitButton = "BtnExit", MusicButton = "BtnMusic";
+    public const int FullEnergy = 10;
+    private static readonly Wait ButtonDelay = Wait.Seconds(1f);
+
+    public float buttonAnimationSpeed = DefaultButtonSpeed;
+    public SoundClip tapSfx;
+    public SceneObject btnMusic;
+    public PetButtonImage btnMusicImage;
+
+    protected override float reactiveTapDelay => 1f;
+    protected override float buttonSpeed => buttonAnimationSpeed;
+    protected override ButtonGate buttonGate => ButtonGate.ClearThenRestore;
+
+    protected override void OnCreate()
+    {
+        // A level left through its pause screen may have stopped the clock.
+        Time.TimeScale = 1f;
+        Time.FixedStep = 0.02f;
+        canTap = false;
+        StartTask(reactiveTap());
+        if (!Settings.HasKey(StoredProgress.PlayerEnergy)) Settings.SetInt(StoredProgress.PlayerEnergy, FullEnergy);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (canTap) tapManager();
+        checkBtnMusicState();
+    }
+
+    public void tapManager()
+    {
+        var hit = findTapped();
+        if (hit == null) return;
+        switch (hit.Name)
+        {
+            case StartButton:
+            case CreditButton:
+            case VideoAdButton:
+            case ExitButton:
+                playSfx(tapSfx);
+                StartTask(animateButton(hit));
+                StartTask(pressSceneButton(hit.Name));
+                break;
+            case MusicButton:
+                playSfx(tapSfx);
+                StoredProgress.toggleSound(Settings);
+                break;
+        }
+    }
+
+    public void checkBtnMusicState()
+    {
+        if (btnMusic?.Renderer == null || btnMusicImage == null) return;
+        btnMusic.Renderer.Material.MainTexture = btnMusicImage.For(Settings.GetInt(StoredProgress.SoundEnabled) == 1);
+    }
+
+    /// <summary>Lets the button's animation be seen, then does what the button is for.</summary>
+    private IEnumerator<Wait> pressSceneButton(string _btnName)
+    {
+        yield return ButtonDelay;
+        switch (_btnName)
+        {
+            case StartButton: Scenes.Load(SceneNames.Map); break;
+            case CreditButton: Scenes.Load(SceneNames.Credits); break;
+            case ExitButton: Engine.Quit(); break;
+            // The video advert button only animates and waits: the game offers no video.
+        }
+    }
+}
