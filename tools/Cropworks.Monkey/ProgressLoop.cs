@@ -37,7 +37,9 @@ internal static class ProgressLoop
                 LooseGoods = new[] { new LooseGood(ProductIds.WOOD, random.Range(-3f, 3f), random.Range(-1.5f, 1.5f), 500) },
                 FailTime = win ? 250 : LossFailTime,
             });
-            host.Step();
+            host.RunFor(0.2f);
+            // The level waits behind its start panel until the player starts it.
+            if (host.Find(PauseManager.StartButton) is { } start) host.Tap(start);
             if (win)
             {
                 // At least a second in, so that every win adds to the time spent.

@@ -29,6 +29,7 @@ public class DataFolderTests : IDisposable
         Number = 4,
         Missions = new[] { new MissionConfig(WoodRequired, 1) },
         LooseGoods = new[] { new LooseGood(ProductIds.WOOD, 0f, 0f, 500) },
+        StartPanel = false,
     };
 
     private static void WinOneWood(GameHost host)

@@ -35,12 +35,13 @@ public class MonkeyTests
         Assert.True(failure == null, failure?.ToString());
         Assert.Equal(1200, figures.Inputs);
         Assert.Equal(250, figures.InputsWithDeveloperKeys);
+        Assert.True(figures.SceneLoads.Count >= 4, figures.ToString()); // boot, menu, map and more
     }
 
     [Fact]
     public void A_short_run_in_a_level_finds_nothing_and_ends_levels()
     {
-        var failure = Run(4, 1200, out var figures, startScene: "GameLevel-01");
+        var failure = Run(4, 1500, out var figures, startScene: "GameLevel-02");
 
         Assert.True(failure == null, failure?.ToString());
         Assert.True(figures.LevelsWon + figures.LevelsLost > 0, figures.ToString());
