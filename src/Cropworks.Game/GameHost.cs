@@ -147,6 +147,13 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Runs one frame in which the window loses the focus, as when the player turns to another window.</summary>
+    public void LoseFocus()
+    {
+        RequireHeadless().LoseFocus();
+        Step();
+    }
+
     private HeadlessBackend RequireHeadless() =>
         headless ?? throw new InvalidOperationException("Scripted input needs the headless host.");
 

@@ -5,8 +5,8 @@ namespace Cropworks.Monkey;
 
 /// <summary>
 /// Chooses the monkey's next input from a seeded random source and what the screen offers now:
-/// mostly taps on objects the player could tap, some taps and drags anywhere, keys, and pauses
-/// of up to half a minute so that clocks, growth and level timers run out too.
+/// mostly taps on objects the player could tap, some taps and drags anywhere, keys, the window losing
+/// the focus now and then, and pauses of up to half a minute so that clocks, growth and level timers run out too.
 /// </summary>
 internal sealed class InputPicker(MonkeyRandom random)
 {
@@ -33,7 +33,7 @@ internal sealed class InputPicker(MonkeyRandom random)
     {
         string scene = engine.Scenes.ActiveName;
         int roll = random.Range(0, 100);
-        var (taps, points, drags, keys) = patient ? (65, 71, 74, 77) : (50, 62, 67, 85);
+        var (taps, points, drags, keys, focus) = patient ? (65, 71, 74, 77, 78) : (50, 62, 67, 84, 85);
         if (roll < taps && PickTappable(engine, patient ? 0 : WayOutWeight) is { } target)
         {
             var point = ScreenPoint(engine, target);
@@ -54,6 +54,7 @@ internal sealed class InputPicker(MonkeyRandom random)
             var key = PickKey(patient);
             return new MonkeyInput(number, frame, scene, InputKind.Key, null, default, default, key, random.Range(1, 6));
         }
+        if (roll < focus) return new MonkeyInput(number, frame, scene, InputKind.FocusLoss, null, default, default, Key.None, 1);
         return new MonkeyInput(number, frame, scene, InputKind.Idle, null, default, default, Key.None, IdleFrames());
     }
 

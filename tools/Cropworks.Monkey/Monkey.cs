@@ -103,6 +103,10 @@ public sealed class Monkey : IDisposable
                 if (!Frame()) return;
                 if (input.Kind == InputKind.EscapeProbe) checks.EscapeProbeDone(loads);
                 break;
+            case InputKind.FocusLoss:
+                backend.LoseFocus();
+                Frame();
+                break;
             case InputKind.Idle:
                 for (int i = 0; i < input.Frames; i++)
                     if (!Frame()) return;

@@ -13,6 +13,8 @@ public enum InputKind
     /// <summary>Press, hold long, release somewhere else.</summary>
     Drag,
     Key,
+    /// <summary>The window loses the focus, as when the player turns to another window.</summary>
+    FocusLoss,
     Idle,
     /// <summary>Escape pressed by the monkey itself to see whether a screen without anything to tap has a way out.</summary>
     EscapeProbe,
@@ -32,6 +34,7 @@ public readonly record struct MonkeyInput(
             InputKind.Drag => string.Format(c, "press at ({0:0},{1:0}), held {2} frame(s), released at ({3:0},{4:0})",
                 Point.X, Point.Y, Frames, ReleasePoint.X, ReleasePoint.Y),
             InputKind.Key => string.Format(c, "key {0}, held {1} frame(s)", Key, Frames),
+            InputKind.FocusLoss => "the window loses the focus",
             InputKind.Idle => string.Format(c, "idle {0} frame(s)", Frames),
             InputKind.EscapeProbe => "Escape, to look for a way out",
             _ => Kind.ToString(),
