@@ -15,7 +15,10 @@ internal sealed class DesktopProcess : IDisposable
     public string Folder { get; }
     public string StateFolder => Path.Combine(Folder, "state");
 
-    public DesktopProcess(bool withDisplay, params string[] args)
+    public DesktopProcess(bool withDisplay, params string[] args) : this(withDisplay, null, args) { }
+
+    /// <param name="environment">Variables to set (a null value removes one) on top of the test's own.</param>
+    public DesktopProcess(bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         Folder = Directory.CreateTempSubdirectory("cropworks-desktop-").FullName;
         var start = new ProcessStartInfo("dotnet")
@@ -33,6 +36,11 @@ internal sealed class DesktopProcess : IDisposable
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -41,6 +49,10 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+    public int Id => process.Id;
+    /// <summary>The program log the game writes in its state folder.</summary>
+    public string LogPath => Path.Combine(StateFolder, "cropworks", "cropworks.log");
+    public string[] LogLines => File.Exists(LogPath) ? File.ReadAllLines(LogPath) : Array.Empty<string>();
 
     /// <summary>Standard output and error lines so far, in arrival order.</summary>
     public string Output

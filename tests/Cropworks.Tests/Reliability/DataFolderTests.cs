@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Text;
 using Cropworks.Content;
 using Cropworks.Core;
@@ -16,6 +17,7 @@ namespace Cropworks.Tests.Reliability;
 /// it plays on with the progress in memory, says so once in the log, and never leaves a torn file.
 /// </summary>
 [Collection(GameStateCollection.Name)]
+[SupportedOSPlatform("linux")]
 public class DataFolderTests : IDisposable
 {
     private const int WinPrize = 300 + 500;

@@ -83,21 +83,21 @@ public class MonkeyTests
     /// <summary>A screen with one fault in it, reached by tapping its button a few times (or, for the dead end, by waiting).</summary>
     private sealed class TrapScene : Component
     {
-        private const string Name = "Trap";
+        private const string SceneName = "Trap";
         public Fault fault;
         private int taps;
 
         public static void Load(GameHost host, Fault fault)
         {
             host.Settings.SetInt(StoredProgress.UserLevelAdvance, 5);
-            host.Engine.Scenes.Replace(Name, e =>
+            host.Engine.Scenes.Replace(SceneName, e =>
             {
                 var root = e.CreateObject("TrapButton");
                 root.LocalScale = new System.Numerics.Vector3(3f, 3f, 1f);
                 root.Add(new TrapScene { fault = fault });
                 if (fault != Fault.DeadEnd) root.Add(new BoxCollider { Tappable = true });
             });
-            host.Load(Name);
+            host.Load(SceneName);
         }
 
         protected internal override void OnPressRelease()

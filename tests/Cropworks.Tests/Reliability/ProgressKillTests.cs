@@ -32,12 +32,12 @@ public class ProgressKillTests : IDisposable
     }
 
     [Fact]
-    public void Every_completed_write_is_on_disk_after_each_of_many_kills()
+    public async Task Every_completed_write_is_on_disk_after_each_of_many_kills()
     {
         var clock = Stopwatch.StartNew();
         // Lanes of their own settings file run side by side, so that many kills fit in a short test.
         var lanes = Enumerable.Range(1, Lanes).Select(lane => Task.Run(() => KillOver(lane))).ToArray();
-        Task.WaitAll(lanes);
+        await Task.WhenAll(lanes);
 
         int levelEnds = lanes.Sum(lane => lane.Result.LevelEnds);
         // Most kills must have come with level ends behind them, or the test proves little.
