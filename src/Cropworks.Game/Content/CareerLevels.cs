@@ -11,8 +11,9 @@ public static class CareerLevels
     {
         new()
         {
-            // The first level hands out goods to collect by hand; the producers come with later levels.
+            // The first level hands out goods to collect by hand, and three workers to feed from the well.
             Number = 1,
+            Workers = new[] { 0, 0, 1 },
             Missions = new[] { new MissionConfig(WoodRequired, 3), new MissionConfig(FishRequired, 2) },
             GoldTime = 60,
             FailTime = 120,

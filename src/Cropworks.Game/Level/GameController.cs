@@ -34,6 +34,10 @@ public sealed class GameController : TapBehaviour
     public TextLabel[] missionTargetAmountsText;
     public static bool gameIsFinished;
     public static bool gameIsWon;
+    public float plantLimitLeft = -4f;
+    public float plantLimitRight = 4f;
+    public float plantLimitUp = 1.8f;
+    public float plantLimitDown = -2f;
     public static int playerMoney;
     public TextLabel moneyText;
     public TextLabel gameTimer;
