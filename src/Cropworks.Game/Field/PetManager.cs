@@ -156,7 +156,11 @@ public sealed class PetManager : Component
         if (sheet != null) sheet.kill();
         else Destroy(Object, 0.5625f); // without a sheet to end it, as long as a dying sheet would play
         Object.Renderer?.SetMaterial(deathMat);
-        playSfx(deathSfx);
+        // The farewell cuts off whatever the worker was saying (a starving worker's grumble starts in the same frame).
+        var player = Object.Sound;
+        if (player == null || deathSfx == null) return;
+        player.Clip = deathSfx;
+        player.Play();
     }
 
     /// <summary>Makes the clip current and starts it unless the worker's player is busy.</summary>

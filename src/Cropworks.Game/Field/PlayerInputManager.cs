@@ -88,6 +88,7 @@ public sealed class PlayerInputManager : Component
         isRedArrowActive = true;
         redArrow?.SetActive(true);
         yield return ArrowTime;
+        redArrow?.SetActive(false);
         isRedArrowActive = false;
     }
 
