@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -88,6 +89,9 @@ public class GrassAndWellTests
         Assert.Null(level.Host.Find("WellPriceTag"));
         level.Host.RunFor(2f);
         Assert.Equal(2f, level.Well().currentCapacity, 1);
+        var well = level.Host.Find("Well");
+        var rest = new Vector2(WellBuilder.Width, WellBuilder.Height);
+        Assert.True(well.Get<SizeAnimator>().Enabled, "the well throbs while it fills");
 
         Assert.Null(level.Plant(0f, 0f)); // water in it, but still filling
         Assert.Equal("WellEmpty", level.Host.Sounds.Last());
@@ -95,6 +99,8 @@ public class GrassAndWellTests
         Assert.False(level.Well().isRecharging);
         Assert.Equal(5f, level.Well().currentCapacity);
         Assert.NotNull(level.Plant(0f, 0f));
+        level.Host.RunFor(1f);
+        Assert.Equal(rest, new Vector2(well.LocalScale.X, well.LocalScale.Y)); // and settles when full
     }
 
     [Fact]
@@ -150,7 +156,7 @@ public class GrassAndWellTests
     [Fact]
     public void A_press_on_a_good_a_button_or_a_panel_over_the_field_is_theirs_and_plants_nothing()
     {
-        using var level = Field(goods: new[] { new LooseGood(Cropworks.Core.ProductIds.WOOD, -2f, 0f) });
+        using var level = Field(goods: new[] { new LooseGood(ProductIds.WOOD, -2f, 0f) });
         foreach (var (name, x) in new[] { ("Button-Pet-01", 0f), ("StartPanel", 2f) })
         {
             var covering = level.Host.Engine.CreateObject(name);
@@ -162,7 +168,7 @@ public class GrassAndWellTests
         foreach (float x in new[] { -2f, 0f, 2f }) Assert.Null(level.Plant(x, 0f));
         Assert.Equal(5f, level.Well().currentCapacity);
         Assert.DoesNotContain("Plant", level.Host.Sounds);
-        Assert.Equal(1, HungerController.checkItemAvailability(Cropworks.Core.ProductIds.WOOD)); // the good still took its tap
+        Assert.Equal(1, HungerController.checkItemAvailability(ProductIds.WOOD)); // the good still took its tap
     }
 
     [Fact]
