@@ -16,7 +16,7 @@ public static class WorkerBuilder
 {
     /// <summary>The good each kind drops after a meal, by kind index.</summary>
     public static readonly int[] ProductByKind = { ProductIds.GWE, ProductIds.BWE, ProductIds.RWE, ProductIds.YWE };
-    public const float Size = 0.95f, Depth = -0.1f;
+    public const float Size = 0.95f;
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
     // Waypoints stay far enough inside the meadow that a whole worker, hunger bar and all, stays on it.
@@ -104,7 +104,7 @@ public static class WorkerBuilder
             // One column of the field each, at a random height, so they start apart.
             float x = WalkLeft + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
             float y = e.Random.Range(WalkBottom, WalkTop);
-            var worker = e.Clone(templates[kind], new Vector3(x, y, Depth + y / 100f), TurnedAround);
+            var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), TurnedAround);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());
         }

@@ -107,6 +107,9 @@ public sealed class PetManager : Component
         die();
     }
 
+    /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
+    public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
+
     public Vector3 GetNewTarget() => new(Random.Range(limitLeft, limitRight), Random.Range(limitDown, limitUp), zOffset);
 
     /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
@@ -181,8 +184,7 @@ public sealed class PetManager : Component
             if (deathState) yield break;
             t += Time.DeltaTime * WalkPace * _speed;
             var before = Object.Position;
-            // The depth follows the height on the field, so a worker lower down is drawn in front.
-            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, targetWaypoint.X, t), MathUtil.Lerp(_lastPosition.Y, targetWaypoint.Y, t), zOffset + before.Y / 100f);
+            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, targetWaypoint.X, t), MathUtil.Lerp(_lastPosition.Y, targetWaypoint.Y, t), DepthAt(before.Y, zOffset));
             Face(targetWaypoint.X >= _lastPosition.X);
             if (Vector3.Distance(Object.Position, targetWaypoint) <= ArrivalDistance)
             {
@@ -213,7 +215,8 @@ public sealed class PetManager : Component
             }
             t += Time.DeltaTime * FoodWalkPace;
             var goal = _food.Position;
-            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, goal.X, t), MathUtil.Lerp(_lastPosition.Y, goal.Y, t), Object.Position.Z);
+            // The depth follows the height here too, so the worker ends standing in its patch, not over or under the grass around.
+            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, goal.X, t), MathUtil.Lerp(_lastPosition.Y, goal.Y, t), DepthAt(Object.Position.Y, zOffset));
             Face(goal.X >= _lastPosition.X);
             yield return Wait.Frame;
         } while (t <= 1f);

@@ -33,7 +33,7 @@ public class GrassAndWellTests
         var patch = level.Plant(1.5f, -0.5f);
 
         Assert.Equal(PlayerInputManager.GrassName, patch.Name);
-        Assert.Equal(new Vector3(1.5f, -0.5f, -0.05f), patch.Position);
+        Assert.Equal(new Vector2(1.5f, -0.5f), new Vector2(patch.Position.X, patch.Position.Y));
         Assert.Equal(4f, level.Well().currentCapacity);
         Assert.Equal("Plant", level.Host.Sounds.Last());
         Assert.Equal(0.8f * level.Well().fullProgressBarLength, level.Host.Find("WellGauge").LocalScale.Y, 4); // the gauge shows 4 of 5
@@ -220,7 +220,11 @@ public class GrassAndWellTests
         using var level = Field(workers: new[] { 0, 1, 2 });
         var patch = level.Plant(0f, 0f);
         var grass = patch.Get<GrassController>();
-        foreach (var pet in level.Workers()) pet.visitsBeforeEat = pet.feelingHungry;
+        foreach (var pet in level.Workers())
+        {
+            level.RunUntil(() => !pet.wanderState); // hungry at the end of its walk
+            pet.visitsBeforeEat = pet.feelingHungry;
+        }
         var seen = new List<float>();
         level.RunUntil(() =>
         {

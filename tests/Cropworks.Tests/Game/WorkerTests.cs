@@ -14,9 +14,10 @@ public class WorkerTests
     private static LevelFixture Field(int[] workers, int visits = 5, float endurance = 100f, bool well = true, bool developerKeys = false) =>
         new(new LevelDefinition { Number = 1, Workers = workers, WorkerVisitsBeforeEat = visits, WorkerEndurance = endurance, HasWell = well }, developerKeys);
 
-    /// <summary>As if it had walked its waypoints: hungry from its next frame, refilled to 5 by a meal.</summary>
-    private static PetManager Hungry(PetManager pet)
+    /// <summary>As if it had walked its waypoints: at the end of its walk it is hungry; a meal refills it to 5.</summary>
+    private static PetManager Hungry(LevelFixture level, PetManager pet)
     {
+        level.RunUntil(() => !pet.wanderState);
         pet.visitsBeforeEat = pet.feelingHungry;
         return pet;
     }
@@ -105,13 +106,14 @@ public class WorkerTests
     {
         using var level = Field(new[] { 0 });
         var patch = level.Plant(2f, 1f);
-        var pet = Hungry(level.Worker());
+        var pet = Hungry(level, level.Worker());
         level.RunUntil(() => pet.isMovingToFood);
 
         float walk = level.RunUntil(() => pet.eatState);
         Assert.InRange(walk, 1.95f, 2.05f);
         Assert.Equal(2f, pet.Object.Position.X, 3);
         Assert.Equal(1f, pet.Object.Position.Y, 3);
+        Assert.True(patch.Position.Z < pet.Object.Position.Z, "the worker stands in its patch, the grass in front of it");
         Assert.Equal("Eat-0", pet.Object.Renderer.Material.Name);
         Assert.Equal(5, pet.visitsBeforeEat); // refilled as the meal begins
 
@@ -128,7 +130,7 @@ public class WorkerTests
     {
         using var level = Field(new[] { 1 });
         level.Plant(0f, 0f);
-        var pet = Hungry(level.Worker(WorkerTags.Blue));
+        var pet = Hungry(level, level.Worker(WorkerTags.Blue));
         level.RunUntil(() => pet.eatState);
         level.RunUntil(() => !pet.eatState);
 
@@ -152,7 +154,7 @@ public class WorkerTests
     {
         using var level = Field(new[] { 0 });
         var patch = level.Plant(-2f, -1f);
-        var pet = Hungry(level.Worker());
+        var pet = Hungry(level, level.Worker());
         level.RunUntil(() => pet.isMovingToFood);
         level.Host.RunFor(0.5f);
         patch.Get<GrassController>().health = 0f;
@@ -261,7 +263,7 @@ public class WorkerTests
         using var level = Field(Array.Empty<int>());
         var context = new LevelContext(level.Host.Engine, Cropworks.Content.Art.LevelArt.Shared, Cropworks.Content.Art.LevelSounds.Shared, level.Level);
         var template = WorkerBuilder.Template(context, 2, product: null);
-        var pet = Hungry(level.Host.Engine.Clone(template, new Vector3(0f, 0f, -0.1f), new Vector3(0f, 180f, 0f)).Get<PetManager>());
+        var pet = Hungry(level, level.Host.Engine.Clone(template, new Vector3(0f, 0f, -0.1f), new Vector3(0f, 180f, 0f)).Get<PetManager>());
         level.Plant(1f, 0f);
 
         level.RunUntil(() => pet.eatState);
