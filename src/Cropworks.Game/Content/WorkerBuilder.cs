@@ -16,13 +16,14 @@ public static class WorkerBuilder
 {
     /// <summary>The good each kind drops after a meal, by kind index.</summary>
     public static readonly int[] ProductByKind = { ProductIds.GWE, ProductIds.BWE, ProductIds.RWE, ProductIds.YWE };
-    public const float Size = 0.95f;
+    /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
+    public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
     // Waypoints stay far enough inside the meadow that a whole worker, hunger bar and all, stays on it.
     private const float WalkLeft = LevelBuilder.FieldLeft + 0.4f, WalkRight = LevelBuilder.FieldRight - 0.4f;
-    private const float WalkTop = LevelBuilder.FieldTop - 0.45f, WalkBottom = LevelBuilder.FieldBottom + 0.4f;
-    private const float BarWidth = 0.46f, BarHeight = 0.115f, BarY = 0.5f;
+    private const float WalkTop = LevelBuilder.FieldTop - 0.6f, WalkBottom = LevelBuilder.FieldBottom + 0.25f;
+    private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
 
     public static LevelWorkers Build(LevelContext level)
     {
@@ -45,10 +46,10 @@ public static class WorkerBuilder
         var (e, row, art, sounds) = (level.Engine, level.Level, WorkerArt.Shared, FieldSounds.Shared);
         var worker = e.CreateTemplate($"Pet-{kind + 1:00}");
         worker.Tag = WorkerTags.ByKind[kind];
-        worker.LocalScale = new Vector3(Size, Size, 1f);
+        worker.LocalScale = new Vector3(Size, Height, 1f);
         worker.Add(new Renderer(art.Walk[kind]));
         // The body's box, through which a bear is noticed.
-        worker.Add(new BoxCollider(new Vector3(0.6f, 0.62f, 0.2f), isTrigger: true) { Center = new Vector3(0f, -0.12f, 0f) });
+        worker.Add(new BoxCollider(new Vector3(0.6f, 0.48f, 0.2f), isTrigger: true) { Center = new Vector3(0f, 0.06f, 0f) });
         worker.Add(new AtlasTextureAnimator());
         var (bar, fill) = HungerBar(worker, art);
         WithSound(worker, new PetManager
@@ -120,16 +121,17 @@ public static class WorkerBuilder
     {
         var e = worker.Engine;
         var bar = e.CreateObject("HungerBar", worker);
-        bar.LocalPosition = new Vector3(0f, BarY, 0.02f);
+        bar.LocalPosition = new Vector3(0f, BarY / Height, 0.02f);
         var back = e.CreateObject("HungerBarBack", bar);
-        back.LocalScale = new Vector3(BarWidth / Size, BarHeight / Size, 1f);
+        back.LocalScale = new Vector3(BarWidth / Size, BarHeight / Height, 1f);
         back.Add(new Renderer(art.HungerBarBack));
-        float fillWidth = BarWidth * 66f / 72f, fillHeight = BarHeight * 8f / 18f;
+        // The fill covers the dark inside of the back picture: 66 × 12 of its 72 × 20 pixels, a pixel above its middle.
+        float fillWidth = BarWidth * 66f / 72f, fillHeight = BarHeight * 12f / 20f, fillRise = BarHeight / 20f;
         var pivot = e.CreateObject("HungerBarFill", bar);
-        pivot.LocalPosition = new Vector3(fillWidth / 2f / Size, 0f, 0.01f);
+        pivot.LocalPosition = new Vector3(fillWidth / 2f / Size, fillRise / Height, 0.01f);
         var fill = e.CreateObject("HungerBarFillPicture", pivot);
         fill.LocalPosition = new Vector3(-fillWidth / 2f / Size, 0f, 0f);
-        fill.LocalScale = new Vector3(fillWidth / Size, fillHeight / Size, 1f);
+        fill.LocalScale = new Vector3(fillWidth / Size, fillHeight / Height, 1f);
         fill.Add(new Renderer(art.HungerBarFill));
         return (bar, pivot);
     }

@@ -133,6 +133,7 @@ public class WorkerTests
         var pet = Hungry(level, level.Worker(WorkerTags.Blue));
         level.RunUntil(() => pet.eatState);
         level.RunUntil(() => !pet.eatState);
+        pet.feelingHungry = -1; // one meal only
 
         float delay = level.RunUntil(() => level.Host.FindWithTag(ProductController.ProductTag) != null);
         Assert.InRange(delay, 0.99f, 4.02f);

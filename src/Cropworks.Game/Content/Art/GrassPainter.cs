@@ -13,7 +13,7 @@ internal static class GrassPainter
 {
     public const int Cell = 128, Columns = 4, Rows = 4, Cells = Columns * Rows;
     private const int Blades = 30;
-    private const float BaseY = 92f;
+    private const float BaseY = 100f;
 
     private static readonly Color Soil = Color.Hex("#6B4A2B");
     private static readonly Color DeepBlade = Color.Hex("#2E8A24");
@@ -48,7 +48,7 @@ internal static class GrassPainter
         {
             float angle = (float)random.NextDouble() * MathF.Tau, reach = MathF.Sqrt((float)random.NextDouble());
             // Taller in the middle, so the grown patch is a round tuft.
-            blades[k] = (cx + MathF.Cos(angle) * reach * 28f, BaseY + MathF.Sin(angle) * reach * 8f, (24f + (float)random.NextDouble() * 16f) * (1.25f - 0.4f * reach),
+            blades[k] = (cx + MathF.Cos(angle) * reach * 28f, BaseY + MathF.Sin(angle) * reach * 8f, (22f + (float)random.NextDouble() * 12f) * (1.25f - 0.4f * reach),
                 ((float)random.NextDouble() - 0.5f) * 0.9f, k / (float)Blades);
         }
         blades[0] = (cx, BaseY, 30f, 0.1f, 0f); // the first sprout, in the middle
@@ -65,8 +65,8 @@ internal static class GrassPainter
         if (growth < 0.1f) Sprout(c, cx, BaseY - 4f);
         if (growth >= 1f)
         {
-            Flower(c, cx - 16f, BaseY - 36f, Color.Hex("#FFFFFF"));
-            Flower(c, cx + 18f, BaseY - 30f, Color.Hex("#FFE27A"));
+            Flower(c, cx - 16f, BaseY - 32f, Color.Hex("#FFFFFF"));
+            Flower(c, cx + 18f, BaseY - 27f, Color.Hex("#FFE27A"));
         }
     }
 

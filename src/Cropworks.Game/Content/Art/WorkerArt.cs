@@ -35,7 +35,7 @@ public sealed class WorkerArt
             int k = kind;
             Portraits[k] = ArtKit.Picture($"Worker-{k}", 96, 96, c => WorkerPainter.Portrait(c, k));
         }
-        HungerBarBack = ArtKit.Picture("HungerBarBack", 72, 18, WorkerBarPainter.Back);
+        HungerBarBack = ArtKit.Picture("HungerBarBack", 72, 20, WorkerBarPainter.Back);
         HungerBarFill = ArtKit.Picture("HungerBarFill", 64, 10, WorkerBarPainter.Fill);
         for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
         {

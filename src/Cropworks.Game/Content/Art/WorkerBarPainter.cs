@@ -10,9 +10,9 @@ internal static class WorkerBarPainter
     public static void Back(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        c.FillRoundedRect(0, 1, w, h - 1, (h - 1) / 2, Color.Black.WithAlpha(70));
-        c.FillRoundedRect(0, 0, w, h - 1, (h - 1) / 2, Color.Hex("#FFF8E7"));
-        c.FillRoundedRect(3, 3, w - 6, h - 7, (h - 7) / 2, Color.Hex("#4A2C17"));
+        c.FillRoundedRect(0, 2, w, h - 2, (h - 2) / 2, Color.Black.WithAlpha(70));
+        c.FillRoundedRect(0, 0, w, h - 2, (h - 2) / 2, Color.Hex("#FFF8E7"));
+        c.FillRoundedRect(3, 3, w - 6, h - 8, (h - 8) / 2, Color.Hex("#4A2C17"));
     }
 
     /// <summary>Shaded top to bottom only, so it looks the same however far it is drawn out or mirrored.</summary>

@@ -34,10 +34,12 @@ internal record struct WorkerPose
 /// </summary>
 internal static class WorkerPainter
 {
-    public const int Cell = 128;
+    /// <summary>A cell is taller than wide: the worker's feet rest a little below its middle, so a worker
+    /// standing at a grass patch stands in it, its head above the blades.</summary>
+    public const int CellWidth = 128, CellHeight = 160;
     public const int Kinds = 4;
-    // Where the feet meet the ground in a cell, and the body's model size there.
-    private const float GroundY = 116f;
+    /// <summary>Where the feet meet the ground in a cell.</summary>
+    public const float GroundY = 114f;
 
     public static readonly Color[] Colours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
     private static readonly Vector2[] BodyRadii = [new(33, 31), new(30, 33), new(31, 32), new(37, 29)];
@@ -49,7 +51,7 @@ internal static class WorkerPainter
     private static readonly Color Grey = Color.Hex("#9A9AA4");
 
     /// <summary>Paints a worker with its feet at (x, groundY), <paramref name="scale"/> canvas pixels per model pixel.</summary>
-    public static void Paint(Canvas c, int kind, WorkerPose pose, float x = Cell / 2f, float groundY = GroundY, float scale = 1f)
+    public static void Paint(Canvas c, int kind, WorkerPose pose, float x = CellWidth / 2f, float groundY = GroundY, float scale = 1f)
     {
         Color body = Colours[kind].Mix(Grey, pose.Grey);
         Vector2 radii = BodyRadii[kind];

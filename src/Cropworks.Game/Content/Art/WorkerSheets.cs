@@ -11,7 +11,8 @@ namespace Cropworks.Content.Art;
 internal static class WorkerSheets
 {
     public const int Columns = 3, Rows = 3, Cells = Columns * Rows;
-    private const int Cell = WorkerPainter.Cell;
+    private const int Width = WorkerPainter.CellWidth, Height = WorkerPainter.CellHeight;
+    private const float Ground = WorkerPainter.GroundY;
 
     /// <summary>Two steps a cycle: the body rises between steps, stretches in the air and squashes as it lands.</summary>
     public static Texture Walk(int kind) => Sheet($"Walk-{kind}", (c, i) =>
@@ -56,7 +57,7 @@ internal static class WorkerSheets
         ReadOnlySpan<float> ghost = [-1f, -1f, -1f, -1f, 0f, 10f, 22f, 34f, 46f];
         if (body[i] > 0f)
         {
-            var figure = new Canvas(Cell, Cell);
+            var figure = new Canvas(Width, Height);
             WorkerPainter.Paint(figure, kind, new WorkerPose
             {
                 Squash = squash[i],
@@ -73,7 +74,7 @@ internal static class WorkerSheets
 
     private static Texture Sheet(string name, Action<Canvas, int> paint)
     {
-        var builder = new SpriteSheetBuilder(Cell, Cell, Columns, Rows);
+        var builder = new SpriteSheetBuilder(Width, Height, Columns, Rows);
         for (int i = 0; i < Cells; i++)
         {
             int cell = i;
@@ -88,7 +89,7 @@ internal static class WorkerSheets
         var crumb = Color.Hex("#7CCB4A");
         for (int k = 0; k < 3; k++)
         {
-            float x = 82f + (float)random.NextDouble() * 20f, y = 62f + (float)random.NextDouble() * 16f;
+            float x = 82f + (float)random.NextDouble() * 20f, y = Ground - 36f + (float)random.NextDouble() * 16f;
             c.FillEllipse(x, y, 2.6f, 1.8f, crumb);
         }
     }
@@ -99,7 +100,7 @@ internal static class WorkerSheets
         byte alpha = (byte)(230 * Math.Clamp(1.35f - size, 0f, 1f));
         var cloud = Color.Hex("#F3F1EC").WithAlpha(alpha);
         var shade = Color.Hex("#B9B6AE").WithAlpha((byte)(alpha * 0.8f));
-        float cx = Cell / 2f, cy = 88f;
+        float cx = Width / 2f, cy = Ground - 26f;
         for (int k = 0; k < 7; k++)
         {
             float a = MathF.Tau * k / 7f + frame * 0.15f;
@@ -109,7 +110,7 @@ internal static class WorkerSheets
             c.FillCircle(x, y, r, cloud);
         }
         if (size > 0.5f)
-            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(30f, 52f), (98f, 58f), (64f, 44f)])
+            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(30f, Ground - 46f), (98f, Ground - 40f), (64f, Ground - 54f)])
                 c.FillPolygon(Polygons.Star(new Vector2(x, y + frame), 6f * size, 2.4f * size, 4), Color.Hex("#FFE27A").WithAlpha(alpha));
     }
 
@@ -117,7 +118,7 @@ internal static class WorkerSheets
     private static void Ghost(Canvas c, float rise, float opacity)
     {
         byte a = (byte)(220 * Math.Clamp(opacity, 0f, 1f));
-        float cx = Cell / 2f + MathF.Sin(rise * 0.12f) * 4f, cy = 64f - rise;
+        float cx = Width / 2f + MathF.Sin(rise * 0.12f) * 4f, cy = Ground - 52f - rise;
         var spirit = Color.White.WithAlpha(a);
         Vector2[] body = [new(cx - 14, cy + 2), new(cx - 13, cy - 10), new(cx - 6, cy - 18), new(cx + 6, cy - 18), new(cx + 13, cy - 10), new(cx + 14, cy + 2),
             new(cx + 12, cy + 16), new(cx + 7, cy + 11), new(cx + 2, cy + 17), new(cx - 3, cy + 11), new(cx - 8, cy + 17), new(cx - 13, cy + 12)];
