@@ -1,3 +1,4 @@
+using Cropworks.Content.Art;
 using Cropworks.Content.Sandbox;
 using Cropworks.Platform;
 
@@ -10,6 +11,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        FieldArt.Prepare();
         scenes.Register(Boot, SandboxScene.Build);
         foreach (var level in CareerLevels.All) scenes.Register(level.SceneName, LevelBuilder.For(level));
     }

@@ -8,6 +8,14 @@ public sealed class FieldArt
     private static readonly Lazy<FieldArt> shared = new(() => new FieldArt());
     public static FieldArt Shared => shared.Value;
 
+    /// <summary>Starts painting the field's pictures and sounds in the background, so the first level need not wait for them.</summary>
+    public static void Prepare()
+    {
+        Task.Run(() => WorkerArt.Shared);
+        Task.Run(() => Shared);
+        Task.Run(() => FieldSounds.Shared);
+    }
+
     /// <summary>The 4 × 4 growth sheet of a grass patch, showing its first cell.</summary>
     public Material Grass { get; }
     public Material PlantingRing { get; }

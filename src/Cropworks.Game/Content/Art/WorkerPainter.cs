@@ -74,8 +74,8 @@ internal static class WorkerPainter
     /// <summary>The worker alone, centred in a square picture, for objectives and buttons.</summary>
     public static void Portrait(Canvas c, int kind)
     {
-        float scale = c.Width / 112f;
-        Paint(c, kind, WorkerPose.Standing, c.Width * 0.5f, c.Height * 0.9f, scale);
+        float scale = c.Width / 104f;
+        Paint(c, kind, WorkerPose.Standing, c.Width * 0.5f, c.Height * 0.94f, scale);
     }
 
     private static Vector2[] BodyOutline(int kind, Vector2 r)
