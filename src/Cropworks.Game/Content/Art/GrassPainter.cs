@@ -53,6 +53,8 @@ internal static class GrassPainter
         }
         blades[0] = (cx, BaseY, 30f, 0.1f, 0f); // the first sprout, in the middle
         var order = Enumerable.Range(0, shown).OrderBy(k => blades[k].Y).ToArray();
+        // The first sprout stays as a little clover among the blades that grow around it.
+        Sprout(c, cx, BaseY - 4f);
         if (growth > 0.3f) c.FillEllipse(cx, BaseY - 6f, 26f * growth, 10f * growth, Edge.WithAlpha(150));
         foreach (int k in order)
         {
@@ -62,7 +64,6 @@ internal static class GrassPainter
             float depth = (b.Y - (BaseY - 8f)) / 16f;
             BladeAt(c, b.X, b.Y, b.Height * own, b.Lean, DeepBlade.Mix(Blade, depth));
         }
-        if (growth < 0.1f) Sprout(c, cx, BaseY - 4f);
         if (growth >= 1f)
         {
             Flower(c, cx - 16f, BaseY - 32f, Color.Hex("#FFFFFF"));

@@ -54,7 +54,7 @@ internal static class WorkerSheets
         ReadOnlySpan<float> grey = [0f, 0.1f, 0.3f, 0.5f, 0.65f, 0.75f, 0.85f, 0.9f, 0.9f];
         ReadOnlySpan<float> body = [1f, 1f, 1f, 0.9f, 0.7f, 0.45f, 0.2f, 0f, 0f];
         ReadOnlySpan<float> puff = [0f, 0f, 0f, 0.35f, 0.6f, 0.85f, 1f, 1.1f, 1.15f];
-        ReadOnlySpan<float> ghost = [-1f, -1f, -1f, -1f, 0f, 10f, 22f, 34f, 46f];
+        ReadOnlySpan<float> ghost = [-1f, -1f, -1f, -1f, 0f, 8f, 16f, 24f, 32f];
         if (body[i] > 0f)
         {
             var figure = new Canvas(Width, Height);
@@ -69,7 +69,7 @@ internal static class WorkerSheets
             c.DrawCanvas(figure, 0, 0, body[i]);
         }
         if (puff[i] > 0f) Puff(c, puff[i], i);
-        if (ghost[i] >= 0f) Ghost(c, ghost[i], 1f - ghost[i] / 60f);
+        if (ghost[i] >= 0f) Ghost(c, ghost[i], 1f - ghost[i] / 42f);
     });
 
     private static Texture Sheet(string name, Action<Canvas, int> paint)
@@ -118,7 +118,7 @@ internal static class WorkerSheets
     private static void Ghost(Canvas c, float rise, float opacity)
     {
         byte a = (byte)(220 * Math.Clamp(opacity, 0f, 1f));
-        float cx = Width / 2f + MathF.Sin(rise * 0.12f) * 4f, cy = Ground - 52f - rise;
+        float cx = Width / 2f + MathF.Sin(rise * 0.12f) * 4f, cy = Ground - 44f - rise;
         var spirit = Color.White.WithAlpha(a);
         Vector2[] body = [new(cx - 14, cy + 2), new(cx - 13, cy - 10), new(cx - 6, cy - 18), new(cx + 6, cy - 18), new(cx + 13, cy - 10), new(cx + 14, cy + 2),
             new(cx + 12, cy + 16), new(cx + 7, cy + 11), new(cx + 2, cy + 17), new(cx - 3, cy + 11), new(cx - 8, cy + 17), new(cx - 13, cy + 12)];
