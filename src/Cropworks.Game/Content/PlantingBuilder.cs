@@ -24,7 +24,7 @@ public static class PlantingBuilder
         grass.Add(new Renderer(art.Grass));
         grass.Add(new GrassController { health = level.Level.GrassHealth });
 
-        var arrow = Sprite(e, "RedArrow", art.RedArrow, WellBuilder.X + WellBuilder.Width / 2f + 0.5f, WellBuilder.Y, LevelBuilder.ArrowZ, 0.6f, 0.6f);
+        var arrow = Sprite(e, "RedArrow", art.RedArrow, WellBuilder.X + WellBuilder.Width / 2f + 0.62f, WellBuilder.Y, LevelBuilder.ArrowZ, 0.6f, 0.6f);
         arrow.Add(new HeartBeatAnimationEffect { intensity = 1.15f, animSpeed = 1.6f });
         arrow.SetActive(false);
 
