@@ -137,16 +137,19 @@ public sealed class PetManager : Component
         playSfx(hungerSfx);
         bool walks = hungerEndurance > EnduranceToWalk;
         if (walks) freeride();
-        if (visitsBeforeEat > 0) return;
-        speed = StarvingSpeed;
-        hungerEndurance -= StarvationStep;
-        if (hungerEndurance <= 0f)
+        if (visitsBeforeEat <= 0)
         {
-            hungerEndurance = 0f;
-            die();
+            speed = StarvingSpeed;
+            hungerEndurance -= StarvationStep;
+            if (hungerEndurance <= 0f)
+            {
+                hungerEndurance = 0f;
+                die();
+                return;
+            }
         }
         // Too weak to walk but not starved yet: stand a while, then look again, so grass planted meanwhile still saves it.
-        else if (!walks) StartTask(restBeforeSearching());
+        if (!walks) StartTask(restBeforeSearching());
     }
 
     /// <summary>The worker dies: its dying sheet plays once and then the object is removed.</summary>

@@ -145,7 +145,7 @@ public class GrassAndWellTests
     [InlineData(0f, 1.8f, true)]
     [InlineData(4.05f, 0f, false)]
     [InlineData(0f, -2.05f, false)]
-    [InlineData(-4.3f, 1f, false)] // on the well
+    [InlineData(-4.3f, 1f, false)] // beside the field, by the well
     public void Grass_grows_only_inside_the_planting_area(float x, float y, bool planted)
     {
         using var level = Field();
@@ -154,7 +154,7 @@ public class GrassAndWellTests
     }
 
     [Fact]
-    public void A_press_on_a_good_a_button_or_a_panel_over_the_field_is_theirs_and_plants_nothing()
+    public void A_press_on_a_good_a_button_a_panel_or_the_well_over_the_field_is_theirs_and_plants_nothing()
     {
         using var level = Field(goods: new[] { new LooseGood(ProductIds.WOOD, -2f, 0f) });
         foreach (var (name, x) in new[] { ("Button-Pet-01", 0f), ("StartPanel", 2f) })
@@ -163,12 +163,14 @@ public class GrassAndWellTests
             covering.Position = new Vector3(x, 0f, -2f);
             covering.Add(new BoxCollider(new Vector3(0.8f, 0.5f, 0.1f)));
         }
+        level.Host.Find("Well").Position = new Vector3(2f, -1.2f, 0.5f); // as a level might place it
         level.Host.Step();
 
-        foreach (float x in new[] { -2f, 0f, 2f }) Assert.Null(level.Plant(x, 0f));
+        foreach (var (x, y) in new[] { (-2f, 0f), (0f, 0f), (2f, 0f), (2f, -1.2f) }) Assert.Null(level.Plant(x, y));
         Assert.Equal(5f, level.Well().currentCapacity);
         Assert.DoesNotContain("Plant", level.Host.Sounds);
         Assert.Equal(1, HungerController.checkItemAvailability(ProductIds.WOOD)); // the good still took its tap
+        Assert.Equal("NotPossible", level.Host.Sounds.Last()); // and so did the well, full as it is
     }
 
     [Fact]

@@ -196,18 +196,19 @@ public class WorkerTests
         Assert.Contains("Pet-01 has died.", level.Host.Log);
     }
 
-    [Fact]
-    public void A_worker_too_weak_to_walk_looks_again_after_a_rest_and_eats_grass_planted_meanwhile()
+    [Theory]
+    [InlineData(1, 120f, 15f)] // 120 → 85 → 50: no longer above 50, so no walk, but 15 left to live on
+    [InlineData(5, 40f, 40f)]  // too weak from the start, walks still to go
+    public void A_worker_too_weak_to_walk_looks_again_after_a_rest_and_eats_grass_planted_meanwhile(int visits, float endurance, float resting)
     {
-        // 120 → 85 → 50: no longer above 50, so no walk, but 15 left to live on.
-        using var level = Field(new[] { 0 }, visits: 1, endurance: 120f);
+        using var level = Field(new[] { 0 }, visits: visits, endurance: endurance);
         var pet = level.Worker();
-        level.RunUntil(() => pet.hungerEndurance == 15f, limit: 60f);
-        Assert.False(pet.wanderState);
+        level.RunUntil(() => pet.isSearchingForFood && !pet.wanderState, limit: 60f);
+        Assert.Equal(resting, pet.hungerEndurance);
         level.Plant(0f, 0f);
 
         level.RunUntil(() => pet.eatState, limit: 5f);
-        Assert.Equal(15f, pet.hungerEndurance);
+        Assert.Equal(resting, pet.hungerEndurance);
         Assert.False(pet.deathState);
     }
 
