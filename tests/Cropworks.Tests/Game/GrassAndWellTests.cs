@@ -174,6 +174,29 @@ public class GrassAndWellTests
     }
 
     [Fact]
+    public void A_press_on_a_factory_a_building_site_or_the_truck_is_theirs_and_plants_nothing()
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, StartingMoney = 200,
+            Factories = new FactoryPlacement[] { new(FactoryController.Factories.GweToWood, -2f, 0f, 0), new(FactoryController.Factories.BweToFish, 2f, 0f, 50) },
+        });
+        LevelFixture.Store(ProductIds.GWE, 2);
+        LevelFixture.Store(ProductIds.WOOD); // something worth selling, so the truck opens its panel
+        level.Host.Step();
+
+        level.Host.Tap(level.Host.Find("Factory-01"));
+        Assert.True(level.Host.Find("Factory-01").Get<FactoryController>().isWorking);
+        level.Host.Tap(level.Host.Find("BuildSite-02"));
+        Assert.Equal(150, GameController.playerMoney);
+        level.Host.Tap(level.Host.Find(TruckManager.TruckName));
+        Assert.True(TruckManager.truckLoadPanelIsActive);
+
+        Assert.Empty(level.Grass());
+        Assert.Equal(5f, level.Well().currentCapacity);
+    }
+
+    [Fact]
     public void A_press_on_a_worker_or_on_grass_still_plants()
     {
         using var level = Field(workers: new[] { 0 });
