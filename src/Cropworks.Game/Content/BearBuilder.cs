@@ -29,6 +29,7 @@ public static class BearBuilder
         bear.Tag = BearManager.BearTag;
         bear.LocalScale = new Vector3(BearSize, BearSize, 1f);
         bear.Add(new Renderer(art.Walk));
+        bear.Add(new AtlasTextureAnimator { tileX = BearArt.SheetColumns, tileY = BearArt.SheetRows, animSpeed = 12 });
         // The body's box covers the bear itself, not the empty corners of its picture.
         bear.Add(new BoxCollider(new Vector3(0.72f, 0.62f, 1f)) { Center = new Vector3(0f, -0.12f, 0f) });
         bear.Add(new SoundPlayer());

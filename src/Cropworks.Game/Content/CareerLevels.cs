@@ -16,6 +16,7 @@ public static class CareerLevels
             // The first level teaches the loop with goods lying about: eggs feed the sawmill, the cow and the
             // mineral pay for the fishery, and its fish complete the order.
             Number = 1,
+            Workers = new[] { 0, 0, 1 },
             Missions = new[] { new MissionConfig(WoodRequired, 4), new MissionConfig(FishRequired, 3) },
             GoldTime = 120,
             FailTime = 210,

@@ -20,6 +20,7 @@ public static class DogBuilder
         // Turned half round like every creature on the field, so its sheet faces the way it walks.
         dog.Rotation = new System.Numerics.Vector3(0f, 180f, 0f);
         // No collider: the dog must never take a tap meant for a good lying under it.
+        dog.Add(new AtlasTextureAnimator());
         return dog.Add(new DogManager { wanderMat = art.Walk });
     }
 }

@@ -1,3 +1,4 @@
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 
 namespace Cropworks.Content;
@@ -9,6 +10,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        FieldArt.Prepare();
         scenes.Register(Boot, BootScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
         scenes.Register(SceneNames.Map, MapScene.Build);

@@ -11,8 +11,9 @@ namespace Cropworks.Content;
 /// </summary>
 public static class LevelBuilder
 {
-    // Depths: a smaller z is nearer the player.
-    public const float BackdropZ = 10f, FieldZ = 9f, GoodsZ = 0f, PanelZ = 1f, HudZ = -2f, ArrowZ = -1f;
+    // Depths: a smaller z is nearer the player. Goods lie in front of grass and workers, as dropped goods do,
+    // so a worker walking past never takes a tap meant for a good.
+    public const float BackdropZ = 10f, FieldZ = 9f, GoodsZ = -0.75f, PanelZ = 1f, HudZ = -2f, ArrowZ = -1f;
     public const float FieldLeft = -4f, FieldRight = 4f, FieldTop = 1.8f, FieldBottom = -2f;
 
     public static Action<Engine> For(LevelDefinition level) => engine => Build(new LevelContext(engine, LevelArt.Shared, LevelSounds.Shared, level));
@@ -27,6 +28,9 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
+        WellBuilder.Build(level);
+        PlantingBuilder.Build(level);
+        var workers = WorkerBuilder.Build(level);
         FactoryBuilder.Build(level);
         TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
@@ -34,11 +38,11 @@ public static class LevelBuilder
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        var controller = BuildController(level, hud, shop, soundButton, results, bears);
+        var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
+    private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
     {
         var shopSounds = ShopSounds.Shared;
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
@@ -63,7 +67,7 @@ public static class LevelBuilder
             petButtonsPriceText = shop.BuyPriceLabels,
             petButtonsPrice = shop.BuyPrices,
             petBtnImage = shop.BuyPictures,
-            availablePets = WorkerBuilder.Templates(level),
+            availablePets = workers.Templates,
             petSellButtons = shop.SellButtons,
             petSellButtonsPriceText = shop.SellPriceLabels,
             petSellButtonsPrice = shop.SellPrices,

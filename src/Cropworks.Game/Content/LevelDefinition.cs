@@ -37,6 +37,13 @@ public sealed class LevelDefinition
     public int WellRefillPrice = 25;
     /// <summary>Seconds a refill of the well takes.</summary>
     public int WellFillDelay = 5;
+    /// <summary>What a freshly planted grass patch holds; each meal takes 40.</summary>
+    public float GrassHealth = 100;
+    /// <summary>Waypoints a worker reaches between meals, counting down to hunger at 3.</summary>
+    public int WorkerVisitsBeforeEat = 5;
+    /// <summary>A worker's reserve against starvation; each fruitless search once its walks are used up takes 35.</summary>
+    public float WorkerEndurance = 100;
+    public bool ShowHungerBars = true;
 
     /// <summary>Bears drop onto the field, the first a minute into the level.</summary>
     public bool Bears;

@@ -12,7 +12,7 @@ namespace Cropworks.Field;
 /// trapped: nearly still, on its first picture, and harmless. At the last level but one it is captured
 /// for good and from then on is a good on the field, collected by a tap like any other.
 /// </summary>
-public sealed class BearManager : TapBehaviour
+public sealed class BearManager : TapBehaviour, ICaged
 {
     public const string BearTag = "Bear";
     public const string CageTag = "Cage";
@@ -57,6 +57,8 @@ public sealed class BearManager : TapBehaviour
     public bool isLanding;
 
     /// <summary>Whether touching a worker kills it now: a landing, caged or captured bear kills nobody.</summary>
+    bool ICaged.isTrapped => isTrapped;
+
     public bool canKill => !isLanding && !isTrapped && !capturedState;
 
     protected override float reactiveTapDelay => CageTapCooldown;

@@ -1,15 +1,305 @@
+using System.Globalization;
+using System.Numerics;
+using Cropworks.Level;
 using Cropworks.Platform;
 
 namespace Cropworks.Field;
 
-/// <summary>A worker. Until the field lands it only knows how to die: it is gone a little over half a second later.</summary>
+/// <summary>
+/// A worker. It walks from one random waypoint of the field to the next, and every waypoint brings it
+/// nearer to hunger; hungry, it walks to a grass patch picked at random, eats, and a little later
+/// drops one good of its kind. A worker that finds no grass goes on walking and, once its walks are
+/// used up, starves.
+/// </summary>
 public sealed class PetManager : Component
 {
-    public bool deathState;
+    public const string BearTag = "Bear";
+    public const float ProductDepth = -0.75f;
+    private const float MealBite = 40f, StarvingSpeed = 1.75f, StarvationStep = 35f, EnduranceToWalk = 50f;
+    private const float WalkPace = 0.2f, FoodWalkPace = 0.5f, ArrivalDistance = 1f;
+    /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
+    private const float RestSeconds = 2f;
+    private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
+    private const float MealSeconds = 3.5f;
+    private static readonly Wait CoolDown = Wait.Seconds(5f);
+    private static readonly Wait Rest = Wait.Seconds(RestSeconds);
+    // The production delay is a whole number of seconds from 1 to 4.
+    private static readonly Wait[] ProductionDelays = { Wait.Seconds(1f), Wait.Seconds(2f), Wait.Seconds(3f), Wait.Seconds(4f) };
 
+    public int petID;
+    public Vector3 targetWaypoint;
+    public int moveDirection = 1;
+    public SceneObject product;
+    public SceneObject hungerBarUI;
+    public SceneObject hungerBarFG;
+    public Vector3 hungerBarInitScale;
+    public bool showHungerbar = true;
+    public bool canProduce = true;
+    public int visitsBeforeEat = 5;
+    public float visitsBeforeEatLimit;
+    public int feelingHungry = 3;
+    public float hungerEndurance = 100f;
+    public float speed = 1.25f;
+    public float zOffset = -0.1f;
+    public List<SceneObject> food = new();
+    public SceneObject myFood;
+    public bool isMovingToFood;
+    public bool isSearchingForFood;
+    public bool wanderState;
+    public bool hungerState;
+    public bool eatState;
+    public bool deathState;
+    public float limitLeft = -4f;
+    public float limitRight = 4f;
+    public float limitUp = 1.8f;
+    public float limitDown = -2f;
+    public Vector3 lastPosition;
+    public SoundClip hungerSfx;
+    public SoundClip deathSfx;
+    public SoundClip produceSfx;
+    public Material wanderMat;
+    public Material eatMat;
+    public Material deathMat;
+
+    private AtlasTextureAnimator sheet;
+
+    protected override void OnCreate()
+    {
+        food.Clear();
+        myFood = null;
+        moveDirection = 1;
+        wanderState = hungerState = eatState = deathState = isMovingToFood = isSearchingForFood = false;
+        sheet = Get<AtlasTextureAnimator>();
+        Object.Renderer?.SetMaterial(wanderMat);
+        visitsBeforeEatLimit = visitsBeforeEat;
+        if (hungerBarFG != null) hungerBarInitScale = hungerBarFG.LocalScale;
+        if (!showHungerbar) hungerBarUI?.SetActive(false);
+        if (product == null) Log($"{Name} has no product to drop; its meals will give nothing.");
+    }
+
+    protected override void OnStart()
+    {
+        lastPosition = Object.Position;
+        targetWaypoint = GetNewTarget();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (deathState || GameController.gameIsFinished) return;
+        hungerState = visitsBeforeEat <= feelingHungry;
+        if (hungerState) searchForFood();
+        else freeride();
+        if (hungerBarUI != null)
+        {
+            if (visitsBeforeEat <= 0) visitsBeforeEat = 0;
+            float fill = visitsBeforeEatLimit > 0f ? visitsBeforeEat / visitsBeforeEatLimit : 0f;
+            if (hungerBarFG != null) hungerBarFG.LocalScale = new(fill, hungerBarInitScale.Y, hungerBarInitScale.Z);
+            var bar = hungerBarUI.LocalScale;
+            hungerBarUI.LocalScale = new(MathF.Abs(bar.X) * moveDirection, bar.Y, bar.Z);
+        }
+        if (Input.DeveloperKeyReleased(Key.D)) die();
+    }
+
+    protected override void OnTriggerEnter(BoxCollider other)
+    {
+        if (other.Object.Tag != BearTag || GameController.isDogAvailable) return;
+        // A bear that is landing, caged or captured keeps its box off; one that still reports a contact harms nobody.
+        if (other.Object.Get<BearManager>() is { canKill: false }) return;
+        Log("Dead! " + Time.Time.ToString(CultureInfo.InvariantCulture) + "  - " + Name);
+        die();
+    }
+
+    /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
+    public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
+
+    public Vector3 GetNewTarget() => new(Random.Range(limitLeft, limitRight), Random.Range(limitDown, limitUp), zOffset);
+
+    /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
+    public void freeride()
+    {
+        if (wanderState || eatState || deathState) return;
+        wanderState = true;
+        StartTask(moveToTarget(speed, lastPosition));
+    }
+
+    /// <summary>One look for grass; the next waits until a walk has settled this one.</summary>
+    public void searchForFood()
+    {
+        if (isSearchingForFood) return;
+        isSearchingForFood = true;
+        Engine.FindAllWithTag(GrassController.FoodTag, food);
+        if (food.Count > 0)
+        {
+            // Any patch, not the nearest: workers spread over the field instead of crowding one patch.
+            myFood = food[Random.Range(0, food.Count)];
+            wanderState = true;
+            StartTask(goToFood(myFood, lastPosition));
+            return;
+        }
+        playSfx(hungerSfx);
+        bool walks = hungerEndurance > EnduranceToWalk;
+        if (walks) freeride();
+        if (visitsBeforeEat <= 0)
+        {
+            speed = StarvingSpeed;
+            hungerEndurance -= StarvationStep;
+            if (hungerEndurance <= 0f)
+            {
+                hungerEndurance = 0f;
+                die();
+                return;
+            }
+        }
+        // Too weak to walk but not starved yet: stand a while, then look again, so grass planted meanwhile still saves it.
+        if (!walks) StartTask(restBeforeSearching());
+    }
+
+    /// <summary>The worker dies: its dying sheet plays once and then the object is removed.</summary>
     public void die()
     {
         deathState = true;
-        Destroy(Object, 0.5625f);
+        wanderState = false;
+        hungerState = false;
+        hungerBarUI?.SetActive(false);
+        if (sheet != null) sheet.kill();
+        else Destroy(Object, 0.5625f); // without a sheet to end it, as long as a dying sheet would play
+        Object.Renderer?.SetMaterial(deathMat);
+        // The farewell cuts off whatever the worker was saying (a starving worker's grumble starts in the same frame).
+        var player = Object.Sound;
+        if (player == null || deathSfx == null) return;
+        player.Clip = deathSfx;
+        player.Play();
+    }
+
+    /// <summary>Makes the clip current and starts it unless the worker's player is busy.</summary>
+    public void playSfx(SoundClip _sfx)
+    {
+        var player = Object.Sound;
+        if (player == null || _sfx == null) return;
+        player.Clip = _sfx;
+        if (!player.IsPlaying) player.Play();
+    }
+
+    /// <summary>The wander walk: a fixed share of the path per second, whatever its length.</summary>
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    {
+        float t = 0f;
+        while (true)
+        {
+            if (deathState) yield break;
+            t += Time.DeltaTime * WalkPace * _speed;
+            var before = Object.Position;
+            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, targetWaypoint.X, t), MathUtil.Lerp(_lastPosition.Y, targetWaypoint.Y, t), DepthAt(before.Y, zOffset));
+            Face(targetWaypoint.X >= _lastPosition.X);
+            if (Vector3.Distance(Object.Position, targetWaypoint) <= ArrivalDistance)
+            {
+                lastPosition = Object.Position;
+                visitsBeforeEat -= 1;
+                targetWaypoint = GetNewTarget();
+                isSearchingForFood = false;
+                wanderState = false;
+                yield break;
+            }
+            yield return Wait.Frame;
+            if (t > 1f) yield break;
+        }
+    }
+
+    /// <summary>The food walk: always two seconds, whatever the distance.</summary>
+    public IEnumerator<Wait> goToFood(SceneObject _food, Vector3 _lastPosition)
+    {
+        if (isMovingToFood) yield break;
+        isMovingToFood = true;
+        float t = 0f;
+        do
+        {
+            if (_food.IsDestroyed)
+            {
+                abandonFoodWalk();
+                yield break;
+            }
+            t += Time.DeltaTime * FoodWalkPace;
+            var goal = _food.Position;
+            // The depth follows the height here too, so the worker ends standing in its patch, not over or under the grass around.
+            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, goal.X, t), MathUtil.Lerp(_lastPosition.Y, goal.Y, t), DepthAt(Object.Position.Y, zOffset));
+            Face(goal.X >= _lastPosition.X);
+            yield return Wait.Frame;
+        } while (t <= 1f);
+        // Eaten up in the very frame of arrival: as if it had vanished on the way.
+        if (_food.IsDestroyed)
+        {
+            abandonFoodWalk();
+            yield break;
+        }
+        if (Vector3.Distance(Object.Position, _food.Position) > ArrivalDistance)
+        {
+            abandonFoodWalk();
+            yield break;
+        }
+        lastPosition = Object.Position;
+        eatState = true;
+        isMovingToFood = isSearchingForFood = wanderState = hungerState = false;
+        StartTask(Eat(MealSeconds, myFood));
+    }
+
+    /// <summary>A meal of <paramref name="_delay"/> seconds (always 3.5), then a bite out of the patch and a production.</summary>
+    public IEnumerator<Wait> Eat(float _delay, SceneObject _myFood)
+    {
+        ShowSheet(eatMat);
+        visitsBeforeEat = (int)visitsBeforeEatLimit;
+        yield return Wait.Seconds(_delay);
+        ShowSheet(wanderMat);
+        var patch = _myFood != null && !_myFood.IsDestroyed ? _myFood.Get<GrassController>() : null;
+        if (patch != null) patch.health -= MealBite;
+        eatState = false;
+        StartTask(produceSomething());
+    }
+
+    /// <summary>Drops one good of the worker's kind 1 to 4 seconds after a meal, then rests 5 seconds before it can again.</summary>
+    public IEnumerator<Wait> produceSomething()
+    {
+        if (!canProduce) yield break;
+        canProduce = false;
+        yield return ProductionDelays[Random.Range(0, ProductionDelays.Length)];
+        if (product != null)
+        {
+            playSfx(produceSfx);
+            var good = Clone(product, Object.Position, TurnedAround);
+            good.Name = "PetProduct-" + Random.Range(0, 1000).ToString(CultureInfo.InvariantCulture);
+            var at = good.Position;
+            good.Position = new Vector3(at.X, at.Y, ProductDepth);
+        }
+        yield return CoolDown;
+        canProduce = true;
+    }
+
+    private IEnumerator<Wait> restBeforeSearching()
+    {
+        yield return Rest;
+        isSearchingForFood = false;
+    }
+
+    private void abandonFoodWalk()
+    {
+        // One more wander walk before the next search.
+        visitsBeforeEat = feelingHungry + 1;
+        lastPosition = Object.Position;
+        isMovingToFood = isSearchingForFood = hungerState = eatState = wanderState = false;
+    }
+
+    /// <summary>Walking right turns the worker's horizontal scale negative; it is cloned turned around, so the picture faces the way it goes.</summary>
+    private void Face(bool goingRight)
+    {
+        moveDirection = goingRight ? -1 : 1;
+        var scale = Object.LocalScale;
+        Object.LocalScale = new(MathF.Abs(scale.X) * moveDirection, scale.Y, scale.Z);
+    }
+
+    private void ShowSheet(Material material)
+    {
+        // A dying worker keeps its dying sheet: a walk or meal that ends meanwhile must not restart or replace it.
+        if (deathState) return;
+        sheet?.reset();
+        Object.Renderer?.SetMaterial(material);
     }
 }

@@ -25,7 +25,7 @@ public class GoodsConservationTests
     {
         private readonly int[] expected = new int[Products.LastId + 1];
         private readonly int[] sold = new int[Products.LastId + 1];
-        private readonly List<(SceneObject Item, int Id, bool Counted)> loose = new();
+        private readonly List<(SceneObject Item, int Id, Vector3 At, bool Counted)> loose = new();
         private List<Vector3> lastLoad = new();
         public int SoldValue, Sales, Cycles;
 
@@ -35,7 +35,7 @@ public class GoodsConservationTests
         {
             foreach (var entry in HungerController.availableProductIDs) expected[(int)entry.X]++;
             foreach (var item in level.Host.FindAllWithTag(ProductController.ProductTag))
-                loose.Add((item, item.Get<ProductController>().productID, false));
+                loose.Add((item, item.Get<ProductController>().productID, item.Position, false));
         }
 
         public void FactoryStarted(int factory)
@@ -49,11 +49,11 @@ public class GoodsConservationTests
         {
             for (int i = 0; i < loose.Count; i++)
             {
-                var (item, id, counted) = loose[i];
-                // A collected item is stored at the tap and then flies at its own depth until it is gone.
-                if (counted || !(item.IsDestroyed || item.Position.Z == -0.75f)) continue;
+                var (item, id, at, counted) = loose[i];
+                // A collected item is stored at the tap and starts its flight to the warehouse in that same frame.
+                if (counted || !(item.IsDestroyed || item.Position != at)) continue;
                 expected[id]++;
-                loose[i] = (item, id, true);
+                loose[i] = (item, id, at, true);
             }
             var load = Truck.loadOnItsWay;
             if (load.Count > 0) lastLoad = new List<Vector3>(load);

@@ -8,8 +8,9 @@ namespace Cropworks.Tests.Game;
 [Collection(GameStateCollection.Name)]
 public class ProductItemTests
 {
+    // No well, so a tap on the bare field plants nothing and these tests hear only the goods.
     private static LevelFixture Field(params LooseGood[] goods) =>
-        new(new LevelDefinition { Number = 1, LooseGoods = goods, Missions = new[] { new Cropworks.Level.MissionConfig(Cropworks.Level.MissionConfig.missions.AirplaneRequired, 1) } });
+        new(new LevelDefinition { Number = 1, LooseGoods = goods, HasWell = false, Missions = new[] { new Cropworks.Level.MissionConfig(Cropworks.Level.MissionConfig.missions.AirplaneRequired, 1) } });
 
     [Theory]
     [InlineData(38, true)]  // 2 free: exactly a WOOD

@@ -4,7 +4,7 @@ using static Cropworks.Content.Art.ArtKit;
 
 namespace Cropworks.Content.Art;
 
-/// <summary>Money, time and the workers: the pictures that are not goods.</summary>
+/// <summary>Money and time: pictures that are neither goods nor workers.</summary>
 internal static class IconPainter
 {
     private static readonly Color Gold = Color.Hex("#FFC531");
@@ -56,24 +56,5 @@ internal static class IconPainter
         c.Line(cx, cy, cx - r * 0.32f, cy - r * 0.2f, 5 * s, ink);
         c.Line(cx, cy, cx + r * 0.3f, cy - r * 0.45f, 4 * s, ink);
         c.FillCircle(cx, cy, 4.5f * s, red);
-    }
-
-    /// <summary>A round, happy worker in its team colour, with a sprout on its head.</summary>
-    public static void Worker(Canvas c, Color color)
-    {
-        GroundShadow(c, 48, 88, 32, 6);
-        var leaf = Color.Hex("#4FB548");
-        c.Line(48, 24, 50, 12, 3.5f, OutlineOf(leaf));
-        Shape(c, Ellipse(58, 12, 10, 5, -0.4f), leaf, 2.5f);
-        Shape(c, Ellipse(40, 13, 8, 4, 0.5f), leaf, 2.5f);
-        Ball(c, 48, 54, 36, 33, color, 4f);
-        Gloss(c, 34, 34, 11, 7, 150);
-        c.FillEllipse(34, 52, 9, 11, Color.White);
-        c.FillEllipse(62, 52, 9, 11, Color.White);
-        Eye(c, 36, 54, 5.5f);
-        Eye(c, 60, 54, 5.5f);
-        c.FillEllipse(24, 68, 7, 4, Color.Hex("#FF7F8E").WithAlpha(150));
-        c.FillEllipse(72, 68, 7, 4, Color.Hex("#FF7F8E").WithAlpha(150));
-        c.Polyline(Arc(48, 64, 9, 0.35f, MathF.PI - 0.35f, 8), 3.5f, Darker(color, 0.7f));
     }
 }

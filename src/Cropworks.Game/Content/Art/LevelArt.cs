@@ -29,8 +29,6 @@ public sealed class LevelArt
     public Material Coin { get; }
     public Material Clock { get; }
 
-    private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
-
     // Pixels of roof on the storehouse panel: it must end above the first row of slots.
     private const int PanelRoof = 26;
     // The backdrop sprite's size in world units, to know where the field's shadow falls on it.
@@ -56,10 +54,11 @@ public sealed class LevelArt
         // Objective pictures of goods show the good that the objective counts.
         foreach (var row in Core.Products.Rows)
             if (row.CountedBy is { } kind) Missions[(int)kind] = new Material($"Mission-{(int)kind}", Products[row.Id - 1].MainTexture);
-        for (int i = 0; i < WorkerColours.Length; i++)
+        // Objectives of workers show the kind itself, with its own shape and markings.
+        for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
         {
-            Color colour = WorkerColours[i];
-            Missions[i + 9] = ArtKit.Picture($"Mission-{i + 9}", ProductPainter.Size, ProductPainter.Size, c => IconPainter.Worker(c, colour));
+            int k = kind;
+            Missions[k + 9] = ArtKit.Picture($"Mission-{k + 9}", ProductPainter.Size, ProductPainter.Size, c => WorkerPainter.Portrait(c, k));
         }
         HudPanel = ArtKit.Picture("HudPanel", 1024, 100, PanelPainter.HudPanel);
         ObjectiveFrame = ArtKit.Picture("ObjectiveFrame", 80, 80, PanelPainter.ObjectiveFrame);

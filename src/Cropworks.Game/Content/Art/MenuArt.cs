@@ -68,7 +68,7 @@ public sealed class MenuArt
         redButton = menu.Add("RedButton", 400, 120, c => MenuPainter.Button(c, MenuPainter.Berry));
         musicOn = menu.Add("MusicOn", 128, 128, c => MenuPainter.MusicButton(c, on: true));
         musicOff = menu.Add("MusicOff", 128, 128, c => MenuPainter.MusicButton(c, on: false));
-        workers = menu.Then(() => WorkerColours.Select((colour, i) => ArtKit.Picture($"MenuWorker-{i}", 96, 96, c => IconPainter.Worker(c, colour))).ToArray());
+        workers = menu.Then(() => Enumerable.Range(0, WorkerPainter.Kinds).Select(i => ArtKit.Picture($"MenuWorker-{i}", 96, 96, c => WorkerPainter.Portrait(c, i))).ToArray());
         menu.Start();
 
         var screens = new PaintingQueue();

@@ -19,61 +19,11 @@ internal static class ShopPainter
 
     private static readonly Color DarkTimber = Color.Hex("#4A2C17");
     private static readonly Color Cream = Color.Hex("#FFF6DE");
-    private static readonly Color Leaf = Color.Hex("#4FB548");
-    private static readonly Color Ivory = Color.Hex("#FFF1CF");
-    private static readonly Color Blush = Color.Hex("#FF8FA0");
     private static readonly Color MoneyGreen = Color.Hex("#3FB457");
 
-    /// <summary>A worker's face of radius <paramref name="r"/>, headgear included (it reaches about 1.6 r above the centre).</summary>
-    public static void Face(Canvas c, int kind, float cx, float cy, float r)
-    {
-        Color colour = KindColours[kind];
-        float line = MathF.Max(2f, r * 0.11f);
-        switch (kind)
-        {
-            case 1: // round ears, behind the head
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    Ball(c, cx + side * r * 0.72f, cy - r * 0.7f, r * 0.36f, r * 0.36f, colour, line);
-                    c.FillCircle(cx + side * r * 0.72f, cy - r * 0.7f, r * 0.18f, Lighter(colour, 0.45f));
-                }
-                break;
-            case 2: // two curved horns
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    float bx = cx + side * r * 0.45f, by = cy - r * 0.72f;
-                    Vector2[] horn = [new(bx - side * r * 0.2f, by + r * 0.1f), new(bx + side * r * 0.22f, by + r * 0.05f),
-                        new(bx + side * r * 0.32f, by - r * 0.35f), new(bx + side * r * 0.28f, by - r * 0.62f), new(bx + side * r * 0.05f, by - r * 0.3f)];
-                    Shape(c, horn, Ivory, line * 0.8f);
-                }
-                break;
-            case 3: // long ears, behind the head
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    var ear = Ellipse(cx + side * r * 0.38f, cy - r * 1.05f, r * 0.22f, r * 0.6f, side * 0.18f);
-                    Shape(c, ear, colour, line);
-                    c.FillPolygon(Ellipse(cx + side * r * 0.38f, cy - r * 1.0f, r * 0.1f, r * 0.42f, side * 0.18f), Blush.WithAlpha(200));
-                }
-                break;
-        }
-
-        Ball(c, cx, cy, r, r * 0.93f, colour, line);
-        Gloss(c, cx - r * 0.38f, cy - r * 0.5f, r * 0.32f, r * 0.2f, 150);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            c.FillEllipse(cx + side * r * 0.36f, cy - r * 0.04f, r * 0.25f, r * 0.31f, Color.White);
-            Eye(c, cx + side * r * 0.33f, cy, r * 0.15f);
-            c.FillEllipse(cx + side * r * 0.62f, cy + r * 0.38f, r * 0.17f, r * 0.1f, Blush.WithAlpha(150));
-        }
-        c.Polyline(Arc(cx, cy + r * 0.3f, r * 0.24f, 0.35f, MathF.PI - 0.35f, 8), line * 0.9f, Darker(colour, 0.7f));
-
-        if (kind == 0) // a sprout on top, in front of the head's rim
-        {
-            c.Line(cx, cy - r * 0.88f, cx + r * 0.05f, cy - r * 1.22f, line, OutlineOf(Leaf));
-            Shape(c, Ellipse(cx + r * 0.3f, cy - r * 1.28f, r * 0.3f, r * 0.14f, -0.45f), Leaf, line * 0.7f);
-            Shape(c, Ellipse(cx - r * 0.22f, cy - r * 1.24f, r * 0.24f, r * 0.12f, 0.5f), Leaf, line * 0.7f);
-        }
-    }
+    /// <summary>The kind's worker as it stands on the field, within a head of radius <paramref name="r"/> and headgear about 1.6 r above it.</summary>
+    public static void Face(Canvas c, int kind, float cx, float cy, float r) =>
+        WorkerPainter.Paint(c, kind, WorkerPose.Standing, cx, cy + r * 1.05f, r * 2.7f / 92f);
 
     /// <summary>A buy tile: the kind's face on cream, rimmed in its colour, over a wooden price band with a coin.</summary>
     public static void BuyTile(Canvas c, int kind)

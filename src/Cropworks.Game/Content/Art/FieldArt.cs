@@ -1,0 +1,43 @@
+using Cropworks.Platform;
+
+namespace Cropworks.Content.Art;
+
+/// <summary>The pictures of planting and watering, painted once per run: the grass sheet, the well with its gauge and price tag, the red arrow.</summary>
+public sealed class FieldArt
+{
+    private static readonly Lazy<FieldArt> shared = new(() => new FieldArt());
+    public static FieldArt Shared => shared.Value;
+
+    /// <summary>Starts painting the field's pictures and sounds in the background, so the first level need not wait for them.</summary>
+    public static void Prepare()
+    {
+        Task.Run(() => WorkerArt.Shared);
+        Task.Run(() => Shared);
+        Task.Run(() => FieldSounds.Shared);
+    }
+
+    /// <summary>The 4 × 4 growth sheet of a grass patch, showing its first cell.</summary>
+    public Material Grass { get; }
+    public Material PlantingRing { get; }
+    public Material Well { get; }
+    public Material GaugeBack { get; }
+    public Material GaugeFill { get; }
+    public Material Drop { get; }
+    public Material PriceTag { get; }
+    /// <summary>Points left, at the well.</summary>
+    public Material RedArrow { get; }
+
+    private FieldArt()
+    {
+        var grass = Task.Run(GrassPainter.Sheet);
+        Well = ArtKit.Picture("Well", 256, 288, WellPainter.Well);
+        GaugeBack = ArtKit.Picture("GaugeBack", 40, 200, WellPainter.GaugeBack);
+        GaugeFill = ArtKit.Picture("GaugeFill", 24, 64, WellPainter.GaugeFill);
+        Drop = ArtKit.Picture("Drop", 48, 48, WellPainter.Drop);
+        PriceTag = ArtKit.Picture("PriceTag", 160, 72, WellPainter.PriceTag);
+        RedArrow = ArtKit.Picture("RedArrow", 96, 96, WellPainter.ArrowLeft);
+        PlantingRing = ArtKit.Picture("PlantingRing", 96, 96, GrassPainter.PlantingRing);
+        var sheet = grass.Result;
+        Grass = Material.Cell(sheet.Name, sheet, GrassPainter.Columns, GrassPainter.Rows, 0, 0);
+    }
+}

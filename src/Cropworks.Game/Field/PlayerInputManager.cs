@@ -1,0 +1,112 @@
+using System.Numerics;
+using Cropworks.Core;
+using Cropworks.Level;
+using Cropworks.Platform;
+using Cropworks.Production;
+
+namespace Cropworks.Field;
+
+/// <summary>
+/// The field cursor: it follows the pointer, and a press on a free spot of the planting area plants a
+/// patch of grass for one unit of the well's water. An empty or refilling well refuses with a sound
+/// and points the red arrow at itself.
+/// </summary>
+public sealed class PlayerInputManager : Component
+{
+    public const string GrassName = "Grass";
+    private const float CursorZ = -0.1f;
+    /// <summary>A patch is drawn over a worker standing in it, and under workers a little lower on the field, who stand in front of it.</summary>
+    private const float GrassDepthLead = 0.15f;
+    private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
+    private static readonly Wait ArrowTime = Wait.Seconds(2f);
+
+    public SceneObject gc;
+    public SceneObject well;
+    public SceneObject grass;
+    public bool isFree = true;
+    public SoundClip grassPlantSfx;
+    public SoundClip emptySfx;
+    public SceneObject redArrow;
+    public bool isRedArrowActive;
+    public RayHit hitInfo;
+    public Ray ray;
+
+    private GameController level;
+    private WellController water;
+
+    protected override void OnCreate()
+    {
+        gc = FindWithTag(GameController.ControllerTag);
+        well = FindWithTag(WellController.WellTag);
+        level = gc?.Get<GameController>();
+        water = well?.Get<WellController>();
+        if (grass == null || level == null) Log($"{Name} has no grass to plant or no level around it; presses on the field do nothing.");
+    }
+
+    protected override void OnUpdate()
+    {
+        var marker = Object.Renderer;
+        // Once the level is over the results lie over the field, and a press there is meant for them.
+        if (level == null || PauseManager.isPaused || TruckManager.truckLoadPanelIsActive || GameController.gameIsFinished)
+        {
+            if (marker != null) marker.Enabled = false;
+            return;
+        }
+        checkIsFree();
+        var point = Camera.ScreenToWorld(pointerPosition(), Camera.Position.Z + 20f);
+        Object.Position = new Vector3(point.X, point.Y, CursorZ);
+        bool inField = point.X >= level.plantLimitLeft && point.X <= level.plantLimitRight && point.Y >= level.plantLimitDown && point.Y <= level.plantLimitUp;
+        if (marker != null) marker.Enabled = inField && isFree;
+        if (!inField || !isFree || !pressedThisFrame()) return;
+        if (water == null || water.currentCapacity < 1f || water.isRecharging)
+        {
+            playOneshotSfx(emptySfx);
+            if (!isRedArrowActive) StartTask(showRedArrow());
+            return;
+        }
+        if (grass == null) return;
+        var patch = Clone(grass, new Vector3(point.X, point.Y, PetManager.DepthAt(point.Y - GrassDepthLead)), TurnedAround);
+        patch.Name = GrassName;
+        patch.Tag = GrassController.FoodTag;
+        water.currentCapacity -= 1f;
+        playOneshotSfx(grassPlantSfx);
+    }
+
+    /// <summary>
+    /// Whether a press here may plant: over the bare field, a grass patch or a worker. Anything else
+    /// nearest under the pointer — the well, a good, a cage, a button, a panel, a building, the truck —
+    /// wants the press for itself.
+    /// </summary>
+    public bool checkIsFree()
+    {
+        ray = Camera.ScreenPointToRay(pointerPosition());
+        isFree = !Physics.Raycast(ray, out hitInfo) || IsPlantableOver(hitInfo.Object.Tag);
+        return isFree;
+    }
+
+    public IEnumerator<Wait> showRedArrow()
+    {
+        if (isRedArrowActive) yield break;
+        isRedArrowActive = true;
+        redArrow?.SetActive(true);
+        yield return ArrowTime;
+        redArrow?.SetActive(false);
+        isRedArrowActive = false;
+    }
+
+    public void playOneshotSfx(SoundClip _sfx) => Object.Sound?.PlayOneShot(_sfx);
+
+    private static bool IsPlantableOver(string tag)
+    {
+        if (tag == GrassController.FoodTag) return true;
+        foreach (string worker in WorkerTags.ByKind)
+            if (tag == worker) return true;
+        return false;
+    }
+
+    /// <summary>The first touch if there is one, else the mouse.</summary>
+    private Vector2 pointerPosition() => Input.Touches.Count > 0 ? Input.Touches[0].Position : Input.MousePosition;
+
+    private bool pressedThisFrame() =>
+        Input.MouseWentDown() || (Input.Touches.Count > 0 && Input.Touches[0].Phase == TouchPhase.Began);
+}
