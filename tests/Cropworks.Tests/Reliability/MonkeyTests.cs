@@ -1,3 +1,6 @@
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Level;
 using Cropworks.Menus;
 using Cropworks.Monkey;
 using Cropworks.Platform;
@@ -41,10 +44,19 @@ public class MonkeyTests
     [Fact]
     public void A_short_run_in_a_level_finds_nothing_and_ends_levels()
     {
-        var failure = Run(4, 1500, out var figures, startScene: "GameLevel-02");
+        // A short level of its own, so that this run wins and loses whatever the career's levels ask.
+        var failure = Run(4, 1500, out var figures, prepare: host => host.LoadLevel(new LevelDefinition
+        {
+            Number = 3, GoldTime = 8, FailTime = 15,
+            // All three goods, picked up before they spoil, or the level is lost.
+            Missions = new[] { new MissionConfig(MissionConfig.missions.WoodRequired, 3) },
+            LooseGoods = new[] { new LooseGood(ProductIds.WOOD, -2f, 1f, 10), new LooseGood(ProductIds.WOOD, 1f, -1f, 10), new LooseGood(ProductIds.WOOD, 3f, 0.5f, 10) },
+            Workers = new[] { 0, 1 },
+            StartPanel = false,
+        }));
 
         Assert.True(failure == null, failure?.ToString());
-        Assert.True(figures.LevelsWon + figures.LevelsLost > 0, figures.ToString());
+        Assert.True(figures.LevelsWon > 0 && figures.LevelsLost > 0, figures.ToString());
     }
 
     [Fact]
