@@ -4,12 +4,13 @@ using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Menus;
 using Cropworks.Platform;
+using Cropworks.Production;
 
 namespace Cropworks.Monkey;
 
 /// <summary>
-/// What must hold after every frame, whatever the player did: nothing failed, the warehouse adds up,
-/// the level's money stays at or above zero, and stored progress only moves the way a level's end moves it.
+/// What must hold after every frame, whatever the player did: nothing failed, the warehouse and the truck
+/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it.
 /// A check that fails throws <see cref="MonkeyFailure.Broken"/> with what it saw.
 /// </summary>
 internal sealed partial class GameChecks
@@ -31,6 +32,7 @@ internal sealed partial class GameChecks
     private int logLines;
     private GameController controller;
     private HungerController warehouse;
+    private TruckLoadPanelController truckPanel;
     private bool wasFinished;
     private int storedMoney, storedTime, storedAdvance;
     private int listCount = -1;
@@ -62,8 +64,16 @@ internal sealed partial class GameChecks
     {
         SceneLoads++;
         figures.SceneVisited(name);
-        controller = host.FindWithTag(GameController.ControllerTag)?.Get<GameController>();
-        warehouse = host.FindWithTag("Hunger")?.Get<HungerController>();
+        controller = null;
+        warehouse = null;
+        truckPanel = null;
+        // Hidden panels count too: they are checked whenever they show.
+        foreach (var obj in host.Engine.Objects)
+        {
+            controller ??= obj.Get<GameController>();
+            warehouse ??= obj.Get<HungerController>();
+            truckPanel ??= obj.Get<TruckLoadPanelController>();
+        }
         wasFinished = controller != null && GameController.gameIsFinished;
         listCount = -1;
         framesWithoutTappable = 0;
@@ -81,6 +91,7 @@ internal sealed partial class GameChecks
             wasFinished = GameController.gameIsFinished;
         }
         if (warehouse != null && !warehouse.Object.IsDestroyed && warehouse.IsActiveAndEnabled) CheckWarehouse();
+        if (truckPanel != null && !truckPanel.Object.IsDestroyed && truckPanel.IsActiveAndEnabled) CheckTruckLoad();
         CheckStoredProgress(levelEndedNow);
         if (host.Engine.Time.FrameCount % TappableLookEvery != 0) return;
         CheckObjects();
@@ -137,6 +148,14 @@ internal sealed partial class GameChecks
                          $"{HungerController.totalItemsPrice}) do not match its list (used {space}, price {price}) a frame after it changed");
         listCount = list.Count;
         listHash = hash;
+    }
+
+    private void CheckTruckLoad()
+    {
+        // The load shown may outlive the load itself while the panel closes (sold or cancelled), never its bounds.
+        float load = TruckLoadPanelController.currentTruckLoad, most = TruckLoadPanelController.maxTruckLoad;
+        if (load < 0 || load > most) throw Broken($"the truck holds {load} of at most {most}");
+        if (TruckLoadPanelController.selectedItemsPrice < 0) throw Broken($"the truck's load is priced at {TruckLoadPanelController.selectedItemsPrice}");
     }
 
     private void CheckStoredProgress(bool levelEndedNow)
