@@ -53,7 +53,7 @@ public sealed class MonkeyFigures
         text.AppendLine(string.Format(c, "levels won {0:N0}, lost {1:N0}; restarts after quitting {2:N0} ({3:N0} as a player further on); inputs with developer keys {4:N0}",
             LevelsWon, LevelsLost, Restarts, VeteranStarts, InputsWithDeveloperKeys));
         text.AppendLine(string.Format(c, "road fingerprint {0:x16} (the same seed always gives the same one)", Journey));
-        text.Append(string.Format(c, "scenes visited {0}: ", sceneLoads.Count));
+        text.Append(string.Format(c, "scenes visited {0} in {1:N0} loads: ", sceneLoads.Count, sceneLoads.Values.Sum()));
         text.Append(string.Join(", ", sceneLoads.Select(pair => string.Format(c, "{0} x{1:N0}", pair.Key, pair.Value))));
         return text.ToString();
     }
