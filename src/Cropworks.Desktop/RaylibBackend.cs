@@ -69,8 +69,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private static IAudioOutput OpenAudio(ProgramLog log)
     {
         AlsaErrors.Silence();
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        if (RaylibLog.WithoutWarnings(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); })) return new RaylibAudio();
         log.Info("No sound device could be opened; the game runs silent.");
         return new SilentAudio();
     }

@@ -19,6 +19,17 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
+    /// <summary>
+    /// Runs a step whose failure the game reports in a line of its own (no sound device, a font that
+    /// will not load), with Raylib's warnings about it held back so the log says it once.
+    /// </summary>
+    public static T WithoutWarnings<T>(Func<T> step)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { return step(); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+    }
+
     public static void Detach()
     {
         lock (Gate) target = null;

@@ -39,7 +39,7 @@ internal sealed class TextRenderer : IDisposable
         string path = SystemFont.Find();
         if (path != null)
         {
-            Font loaded = Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length);
+            Font loaded = RaylibLog.WithoutWarnings(() => Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length));
             if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 // Mipmaps keep small text from sparkling when the 64 px atlas is drawn at a fraction of its size.

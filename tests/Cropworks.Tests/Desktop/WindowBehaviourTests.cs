@@ -95,8 +95,9 @@ public class WindowBehaviourTests
 
             Assert.Equal(0, desktop.WaitForExit(ExitLimit));
             var log = desktop.LogLines;
-            Assert.Single(log, line => line.Contains("No sound device could be opened"));
-            Assert.Single(log, line => line.Contains("font", StringComparison.OrdinalIgnoreCase) && line.Contains("built-in"));
+            Assert.Contains("No sound device could be opened; the game runs silent.", log);
+            Assert.Single(log, line => line.Contains("AUDIO") || line.Contains("sound device"));
+            Assert.Single(log, line => line.Contains("font", StringComparison.OrdinalIgnoreCase));
             AssertNoCrash(desktop);
         }
         finally
