@@ -22,6 +22,7 @@ public static class CareerLevels
             GoldTime = 180,
             FailTime = 360,
             Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
+            HasTruck = false,
         },
         new()
         {

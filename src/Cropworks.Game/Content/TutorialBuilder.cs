@@ -89,6 +89,7 @@ public static class TutorialBuilder
         Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, Title, TextAlign.Left, root);
         Label(e, $"TutorialLine1-{index:00}", text.First, x + TextLeft, y - 0.02f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         Label(e, $"TutorialLine2-{index:00}", text.Second, x + TextLeft, y - 0.25f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        root.Add(new PopInAnimator());
         root.SetActive(false);
         return root;
     }
@@ -143,7 +144,7 @@ public static class TutorialBuilder
         var (products, production, field) = (level.Art.Products, ProductionArt.Shared, FieldArt.Shared);
         return index switch
         {
-            0 => field.Grass,
+            0 => TutorialArt.Shared.Grass,
             1 => field.Well,
             2 => WorkerArt.Shared.Portraits[0],
             3 => products[ProductIds.GWE - 1],

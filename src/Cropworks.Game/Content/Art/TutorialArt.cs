@@ -11,10 +11,12 @@ public sealed class TutorialArt
     public Material Card { get; }
     public Material Frame { get; }
     public Material TailLeft { get; }
-    /// <summary>Drawn under a card; turned upside down it points up from the card's top.</summary>
     public Material TailDown { get; }
+    /// <summary>The same tail in the colour of the card's top edge, drawn turned over to point up.</summary>
     public Material TailUp { get; }
     public Material Star { get; }
+    /// <summary>A full-grown patch, the last cell of the field's grass sheet.</summary>
+    public Material Grass { get; }
 
     private TutorialArt()
     {
@@ -24,5 +26,6 @@ public sealed class TutorialArt
         TailDown = ArtKit.Picture("TutorialTailDown", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.PaperShade));
         TailUp = ArtKit.Picture("TutorialTailUp", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.Paper));
         Star = ArtKit.Picture("TutorialStar", TutorialPainter.StarSize, TutorialPainter.StarSize, TutorialPainter.Star);
+        Grass = Material.Cell("TutorialGrass", FieldArt.Shared.Grass.MainTexture, GrassPainter.Columns, GrassPainter.Rows, GrassPainter.Columns - 1, GrassPainter.Rows - 1);
     }
 }
