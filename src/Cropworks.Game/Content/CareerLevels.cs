@@ -18,9 +18,10 @@ public static class CareerLevels
             Number = 1,
             Tutorial = TutorialManager.PlantingChain,
             Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
             Missions = new[] { new MissionConfig(WoodRequired, 3) },
-            GoldTime = 180,
-            FailTime = 360,
+            GoldTime = 100,
+            FailTime = 300,
             Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
             HasTruck = false,
         },
@@ -30,8 +31,9 @@ public static class CareerLevels
             Number = 2,
             Tutorial = TutorialManager.SellingChain,
             Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
             Missions = new[] { new MissionConfig(MoneyRequired, 300), new MissionConfig(GreenWorkerRequired, 2) },
-            GoldTime = 150,
+            GoldTime = 110,
             FailTime = 300,
             LooseGoods = new LooseGood[]
             {
@@ -47,9 +49,10 @@ public static class CareerLevels
             Tutorial = TutorialManager.SpendingChain,
             StartingMoney = 25,
             Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
             Missions = new[] { new MissionConfig(GreenWorkerRequired, 2), new MissionConfig(WoodRequired, 3) },
-            GoldTime = 180,
-            FailTime = 330,
+            GoldTime = 90,
+            FailTime = 270,
             LooseGoods = new LooseGood[] { new(ProductIds.FISH, -0.6f, -0.6f, 240) },
             Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
         },

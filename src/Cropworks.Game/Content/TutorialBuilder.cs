@@ -58,8 +58,12 @@ public static class TutorialBuilder
 
     // Cards sit on the field's edges beside what they speak of: the well and the money on the left, the goals
     // and the pause button at the top right, the truck and the shop at the bottom left.
-    private static readonly Vector2 TopLeft = new(-1.35f, 1.2f), TopMiddle = new(0.3f, 1.2f), TopRight = new(2.15f, 1.2f);
-    private static readonly Vector2 ByTruck = new(-2.1f, -1.25f), AboveShop = new(-1.35f, -1.4f);
+    private static readonly Vector2 TopLeft = new(-1.35f, 1.2f), TopMiddle = new(0.3f, 1.2f), TopRight = new(MostAside, 1.2f);
+    // The widest a card may stand from the middle and still keep to the field, clear of the storehouse.
+    private const float MostAside = 2.15f;
+    // Where the HUD shows the first objective.
+    private const float FirstGoalX = 1.35f;
+    private static readonly Vector2 ByTruck = new(-2.1f, -1.25f), AboveShop = new(-1.65f, -1.4f);
 
     /// <summary>The tutorial, or null for a level without one.</summary>
     public static TutorialManager Build(LevelContext level)
@@ -83,7 +87,9 @@ public static class TutorialBuilder
         Sprite(e, $"TutorialCard-{index:00}", art.Card, x, y, Z, CardWidth, CardHeight, root);
         Tail(level, root, index, tail, tailAt);
         Sprite(e, $"TutorialFrame-{index:00}", art.Frame, x + FrameX, y, Z - 0.02f, FrameSize, FrameSize, root);
-        Sprite(e, $"TutorialPicture-{index:00}", Picture(level, index), x + FrameX, y + 0.01f, Z - 0.03f, PictureSize, PictureSize, root);
+        var picture = Picture(level, index);
+        var (width, height) = Fit(picture, index is 4 or 5 ? PictureSize * 1.2f : PictureSize);
+        Sprite(e, $"TutorialPicture-{index:00}", picture, x + FrameX, y + 0.01f, Z - 0.03f, width, height, root);
 
         var text = Texts[index];
         Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, Title, TextAlign.Left, root);
@@ -115,25 +121,38 @@ public static class TutorialBuilder
         0 => (TopLeft, TailSide.Down, 0.4f),
         1 => (TopLeft, TailSide.Left, 0.22f),
         2 or 3 or 8 => (TopMiddle, TailSide.Down, 0f),
-        4 or 5 or 6 => BesideFactory(level),
+        4 or 5 or 6 => NearFactory(level),
         9 => (ByTruck, TailSide.Left, 0f),
-        10 or 13 => (TopLeft, TailSide.Up, -1.45f),
-        11 or 14 => (AboveShop, TailSide.Down, -1.45f),
-        15 => (TopRight, TailSide.Up, 1.5f),
-        _ => (TopRight, TailSide.Up, 0.6f),
+        10 or 13 => (TopLeft, TailSide.Up, -1.5f),
+        11 or 14 => (AboveShop, TailSide.Down, -1.5f),
+        15 => (TopRight, TailSide.Up, 1.2f),
+        _ => (TopRight, TailSide.Up, FirstGoalX - TopRight.X),
     };
 
-    /// <summary>Level with the first factory, on whichever side of it the field has more room.</summary>
-    private static (Vector2, TailSide, float) BesideFactory(LevelContext level)
+    /// <summary>
+    /// Over the first factory in the field's top band, where the other cards sit, so the middle of the field
+    /// stays in view; under it for a factory standing too high for that.
+    /// </summary>
+    private static (Vector2, TailSide, float) NearFactory(LevelContext level)
     {
-        var factories = level.Level.Factories;
-        if (factories == null || factories.Length == 0) return (TopMiddle, TailSide.None, 0f);
+        if (level.Level.Factories is not { Length: > 0 } factories) return (TopMiddle, TailSide.None, 0f);
         var factory = factories[0];
-        float gap = FactoryBuilder.Size / 2f + TailLength - TailOverlap;
-        float y = Math.Clamp(factory.Y, LevelBuilder.FieldBottom + CardHeight / 2f, LevelBuilder.FieldTop - CardHeight / 2f);
-        return factory.X > 0f
-            ? (new Vector2(factory.X - gap - CardWidth / 2f, y), TailSide.Right, factory.Y - y)
-            : (new Vector2(factory.X + gap + CardWidth / 2f, y), TailSide.Left, factory.Y - y);
+        float x = Math.Clamp(factory.X, -MostAside, MostAside);
+        float along = Math.Clamp(factory.X - x, -CardWidth / 2f + 0.4f, CardWidth / 2f - 0.4f);
+        // The tail may dip into the clear margin above the roof.
+        float reach = FactoryBuilder.Size * 0.4f + TailLength - TailOverlap + CardHeight / 2f;
+        return factory.Y + reach <= TopMiddle.Y
+            ? (new Vector2(x, TopMiddle.Y), TailSide.Down, along)
+            : (new Vector2(x, factory.Y - reach), TailSide.Up, along);
+    }
+
+    /// <summary>The picture's own proportions within a square of <paramref name="size"/>; buildings leave room round their roofs, so they get a larger square.</summary>
+    private static (float Width, float Height) Fit(Material picture, float size)
+    {
+        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
+        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
+        float scale = size / MathF.Max(width, height);
+        return (width * scale, height * scale);
     }
 
     private static int FirstFactoryKind(LevelContext level) =>
@@ -152,8 +171,7 @@ public static class TutorialBuilder
             6 or 8 => products[ProductIds.WOOD - 1],
             9 => production.Truck,
             10 or 13 => level.Art.Coin,
-            11 => WorkerArt.Shared.Portraits[0],
-            14 => field.Drop,
+            11 or 14 => WorkerArt.Shared.Portraits[0],
             15 => production.PauseButton,
             _ => TutorialArt.Shared.Star,
         };
