@@ -31,7 +31,7 @@ public static class TutorialBuilder
     private const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;
     // How far a tail reaches into the card so that it joins it past the rim.
     private const float TailOverlap = 0.12f;
-    private static readonly Color Title = Color.Hex("#3F7A22");
+    private static readonly Color TitleInk = Color.Hex("#3F7A22");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
     /// <summary>What each pop-up asks for, by pop-up number, in the order the chains watch.</summary>
@@ -41,6 +41,7 @@ public static class TutorialBuilder
         new("The well is dry", "Tap the well to refill", "it with fresh water."),
         new("Feed your worker", "Wait while it eats the", "grass and lays an egg."),
         new("An egg!", "Tap the egg to carry", "it to your storehouse."),
+        // The planting chain's level has a sawmill first.
         new("Make some wood", "Tap the sawmill to turn", "stored eggs into wood."),
         new("Hard at work", "The sawmill is busy.", "Watch its bar fill up!"),
         new("Fresh wood!", "Tap the wood to carry", "it to your storehouse."),
@@ -56,13 +57,13 @@ public static class TutorialBuilder
         new("You're ready!", "Meet the goals at the", "top before time's up."),
     };
 
-    // Cards sit on the field's edges beside what they speak of: the well and the money on the left, the goals
-    // and the pause button at the top right, the truck and the shop at the bottom left.
-    private static readonly Vector2 TopLeft = new(-1.35f, 1.2f), TopMiddle = new(0.3f, 1.2f), TopRight = new(MostAside, 1.2f);
     // The widest a card may stand from the middle and still keep to the field, clear of the storehouse.
     private const float MostAside = 2.15f;
     // Where the HUD shows the first objective.
     private const float FirstGoalX = 1.35f;
+    // Cards sit on the field's edges beside what they speak of: the well and the money on the left, the goals
+    // and the pause button at the top right, the truck and the shop at the bottom left.
+    private static readonly Vector2 TopLeft = new(-1.35f, 1.2f), TopMiddle = new(0.3f, 1.2f), TopRight = new(MostAside, 1.2f);
     private static readonly Vector2 ByTruck = new(-2.1f, -1.25f), AboveShop = new(-1.65f, -1.4f);
 
     /// <summary>The tutorial, or null for a level without one.</summary>
@@ -88,11 +89,14 @@ public static class TutorialBuilder
         Tail(level, root, index, tail, tailAt);
         Sprite(e, $"TutorialFrame-{index:00}", art.Frame, x + FrameX, y, Z - 0.02f, FrameSize, FrameSize, root);
         var picture = Picture(level, index);
-        var (width, height) = Fit(picture, index is 4 or 5 ? PictureSize * 1.2f : PictureSize);
-        Sprite(e, $"TutorialPicture-{index:00}", picture, x + FrameX, y + 0.01f, Z - 0.03f, width, height, root);
+        // Buildings leave room round their roofs and a patch grows from the foot of its cell: both are drawn larger.
+        float size = index switch { 0 => PictureSize * 1.45f, 4 or 5 => PictureSize * 1.2f, _ => PictureSize };
+        var (width, height) = Fit(picture, size);
+        float lift = index == 0 ? 0.12f : 0.01f;
+        Sprite(e, $"TutorialPicture-{index:00}", picture, x + FrameX, y + lift, Z - 0.03f, width, height, root);
 
         var text = Texts[index];
-        Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, Title, TextAlign.Left, root);
+        Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
         Label(e, $"TutorialLine1-{index:00}", text.First, x + TextLeft, y - 0.02f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         Label(e, $"TutorialLine2-{index:00}", text.Second, x + TextLeft, y - 0.25f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         root.Add(new PopInAnimator());
@@ -146,7 +150,7 @@ public static class TutorialBuilder
             : (new Vector2(x, factory.Y - reach), TailSide.Up, along);
     }
 
-    /// <summary>The picture's own proportions within a square of <paramref name="size"/>; buildings leave room round their roofs, so they get a larger square.</summary>
+    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
     private static (float Width, float Height) Fit(Material picture, float size)
     {
         float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);

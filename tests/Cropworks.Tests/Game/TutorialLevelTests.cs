@@ -32,7 +32,7 @@ public class TutorialLevelTests
             host.RunFor(0.1f);
             host.Tap(host.Find(PauseManager.StartButton));
             var row = CareerLevels.All[number - 1];
-            var tutorial = host.FindWithTag(GameController.ControllerTag) != null ? host.Find("Tutorial").Get<TutorialManager>() : null;
+            var tutorial = host.Find("Tutorial")?.Get<TutorialManager>();
             Assert.NotNull(tutorial);
 
             int frames = 0, spot = 0;
