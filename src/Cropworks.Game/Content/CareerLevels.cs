@@ -11,30 +11,50 @@ public static class CareerLevels
     /// <summary>The levels as designed.</summary>
     private static readonly LevelDefinition[] Designed =
     {
+        // Levels 1 to 3 carry the tutorial's three chains; each row gives its chain what it watches.
         new()
         {
-            // The first level teaches the loop with goods lying about: eggs feed the sawmill, the cow and the
-            // mineral pay for the fishery, and its fish complete the order.
+            // Planting, the well, a worker's egg and the sawmill, one pop-up at a time.
             Number = 1,
-            Workers = new[] { 0, 0, 1 },
-            Missions = new[] { new MissionConfig(WoodRequired, 4), new MissionConfig(FishRequired, 3) },
-            GoldTime = 120,
-            FailTime = 210,
+            Tutorial = TutorialManager.PlantingChain,
+            Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
+            Missions = new[] { new MissionConfig(WoodRequired, 3) },
+            GoldTime = 100,
+            FailTime = 300,
+            Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
+            HasTruck = false,
+        },
+        new()
+        {
+            // Goods lie ready to store and sell; the worker lays only once the truck has earned more than 100.
+            Number = 2,
+            Tutorial = TutorialManager.SellingChain,
+            Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
+            Missions = new[] { new MissionConfig(MoneyRequired, 300), new MissionConfig(GreenWorkerRequired, 2) },
+            GoldTime = 110,
+            FailTime = 300,
             LooseGoods = new LooseGood[]
             {
-                new(ProductIds.WOOD, -0.5f, 1.25f, 150), new(ProductIds.WOOD, 0.7f, -1.55f, 150),
-                new(ProductIds.FISH, 0.2f, 0.15f, 150), new(ProductIds.COW, -1.0f, -0.55f, 150),
-                new(ProductIds.MINERAL, 1.0f, 1.2f, 150),
-                new(ProductIds.GWE, -3.45f, -1.5f, 150), new(ProductIds.GWE, -1.5f, -1.55f, 150),
-                new(ProductIds.GWE, -0.3f, -0.95f, 150), new(ProductIds.GWE, 3.5f, -1.6f, 150),
-                new(ProductIds.BWE, 1.7f, -1.3f, 150), new(ProductIds.BWE, 3.5f, -0.35f, 150),
-                new(ProductIds.BWE, -3.5f, -0.45f, 150), new(ProductIds.BWE, 0.9f, -0.5f, 150),
+                new(ProductIds.WOOD, -2.6f, 0.1f, 240), new(ProductIds.WOOD, 1.0f, -1.3f, 240),
+                new(ProductIds.FISH, -0.6f, -0.5f, 240), new(ProductIds.COW, 0.6f, 0.3f, 240),
             },
-            Factories = new FactoryPlacement[]
-            {
-                new(GweToWood, -2.5f, 0.75f, 0),
-                new(BweToFish, 2.3f, 0.75f, 150),
-            },
+            Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
+        },
+        new()
+        {
+            // Little money at the start: one fish sold lifts it past 50, a worker bought takes it to 74 or less.
+            Number = 3,
+            Tutorial = TutorialManager.SpendingChain,
+            StartingMoney = 25,
+            Workers = new[] { 0 },
+            WorkerEndurance = 300, // outlasts a player still reading the pop-ups
+            Missions = new[] { new MissionConfig(GreenWorkerRequired, 2), new MissionConfig(WoodRequired, 3) },
+            GoldTime = 90,
+            FailTime = 270,
+            LooseGoods = new LooseGood[] { new(ProductIds.FISH, -0.6f, -0.6f, 240) },
+            Factories = new FactoryPlacement[] { new(GweToWood, 2.4f, -0.4f, 0) },
         },
     };
 

@@ -56,6 +56,8 @@ public sealed class LevelDefinition
     public bool HasTruck = true;
     /// <summary>The level opens paused behind the start panel with its objectives and times; without it, it opens running.</summary>
     public bool StartPanel = true;
+    /// <summary>The first pop-up of the level's tutorial chain (0 planting, 8 selling, 13 money and pause), or null for none.</summary>
+    public int? Tutorial;
 
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -11,8 +11,8 @@ public class CareerLevelTests
     public static TheoryData<int> CareerNumbers()
     {
         var numbers = new TheoryData<int>();
-        // The first level is designed around its factories; the others are stand-ins won by hand.
-        for (int n = 2; n <= SceneNames.CareerLength; n++) numbers.Add(n);
+        // The first three levels are designed around the tutorial's chains; the others are stand-ins won by hand.
+        for (int n = 4; n <= SceneNames.CareerLength; n++) numbers.Add(n);
         return numbers;
     }
 
