@@ -38,6 +38,338 @@ public static class CareerLevels
         },
     };
 
-    /// <summary>Every level of the career in order; the numbers not designed yet are placeholders.</summary>
-    public static readonly LevelDefinition[] All = PlaceholderLevels.FillGaps(Designed, SceneNames.CareerLength);
+    /// <summary>
+    /// The career after the first lessons. Each row brings one new thing or a harder mix of the old ones; the
+    /// second and third rows stand in for the tutorial's own until those are designed, and give way to them.
+    /// </summary>
+    private static readonly LevelDefinition[] Career =
+    {
+        new()
+        {
+            Number = 2,
+            Lesson = "The truck: sell wood for money, buy a second worker",
+            Workers = new[] { 0 },
+            Missions = new[] { new MissionConfig(MoneyRequired, 150), new MissionConfig(GreenWorkerRequired, 2) },
+            StartingMoney = 40,
+            GoldTime = 120,
+            FailTime = 240,
+            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.8f, 0) },
+        },
+        new()
+        {
+            Number = 3,
+            Lesson = "Earning and spending: wood and fish from two kinds of worker",
+            Workers = new[] { 0, 1 },
+            Missions = new[] { new MissionConfig(WoodRequired, 3), new MissionConfig(FishRequired, 2), new MissionConfig(MoneyRequired, 120) },
+            GoldTime = 150,
+            FailTime = 300,
+            Factories = new FactoryPlacement[] { new(GweToWood, -2f, 0.8f, 0), new(BweToFish, 2f, 0.8f, 0) },
+        },
+        new()
+        {
+            Number = 4,
+            Lesson = "One egg, two trades: the mineral works takes two eggs a cycle",
+            Workers = new[] { 0, 0, 0 },
+            Missions = new[] { new MissionConfig(WoodRequired, 5), new MissionConfig(MineralRequired, 3) },
+            GoldTime = 150,
+            FailTime = 300,
+            LooseGoods = new LooseGood[] { new(ProductIds.GWE, -1.2f, -1.4f, 60), new(ProductIds.GWE, 1.4f, -1.5f, 60) },
+            Factories = new FactoryPlacement[] { new(GweToWood, -2.2f, 0.85f, 0), new(GweToMineral, 2.2f, 0.85f, 0, RequiredItems: 2, ProductionTime: 6f) },
+        },
+        new()
+        {
+            Number = 5,
+            Lesson = "Blue workers and the fishery; buy a second blue worker",
+            Workers = new[] { 0, 0, 1 },
+            StartingMoney = 100,
+            Missions = new[] { new MissionConfig(FishRequired, 5), new MissionConfig(WoodRequired, 3), new MissionConfig(BlueWorkerRequired, 2) },
+            GoldTime = 150,
+            FailTime = 300,
+            LooseGoods = new LooseGood[] { new(ProductIds.BWE, 0.2f, -1.3f, 60), new(ProductIds.WOOD, -3.1f, -1.6f, 60) },
+            Factories = new FactoryPlacement[] { new(GweToWood, -2.4f, 0.6f, 0), new(BweToFish, 2.4f, 0.9f, 0) },
+        },
+        new()
+        {
+            Number = 6,
+            Lesson = "Building sites: earn the price of the cattle farm, then build it",
+            Workers = new[] { 0, 0, 1, 1 },
+            Missions = new[] { new MissionConfig(CowRequired, 3), new MissionConfig(FishRequired, 2) },
+            GoldTime = 180,
+            FailTime = 330,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3f, 0.85f, 0), new(BweToFish, 0f, 0.5f, 0), new(BweToCow, 3f, 0.85f, 200, ProductionTime: 7f),
+            },
+        },
+        new()
+        {
+            Number = 7,
+            Lesson = "A money order: choose the trade that pays",
+            Workers = new[] { 0, 0, 1 },
+            Missions = new[] { new MissionConfig(MoneyRequired, 600) },
+            GoldTime = 180,
+            FailTime = 330,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3f, 0.8f, 0), new(GweToMineral, -1f, 0.8f, 0), new(BweToFish, 1f, 0.8f, 0), new(BweToCow, 3f, 0.8f, 250),
+            },
+        },
+        new()
+        {
+            Number = 8,
+            Lesson = "Worker orders: grow the herd while it feeds itself",
+            Workers = new[] { 0, 1 },
+            StartingMoney = 150,
+            Missions = new[] { new MissionConfig(GreenWorkerRequired, 4), new MissionConfig(BlueWorkerRequired, 3), new MissionConfig(MoneyRequired, 200) },
+            GoldTime = 180,
+            FailTime = 330,
+            Factories = new FactoryPlacement[] { new(GweToMineral, -2.3f, 0.7f, 0), new(BweToCow, 2.3f, 0.7f, 0, ProductionTime: 6f) },
+        },
+        new()
+        {
+            Number = 9,
+            Lesson = "Red workers and the bakery",
+            Workers = new[] { 0, 0, 2 },
+            StartingMoney = 150,
+            Missions = new[] { new MissionConfig(BreadRequired, 3), new MissionConfig(MineralRequired, 3) },
+            GoldTime = 180,
+            FailTime = 330,
+            LooseGoods = new LooseGood[] { new(ProductIds.RWE, 0.3f, -1.2f, 60) },
+            Factories = new FactoryPlacement[] { new(GweToMineral, -2.5f, 0.85f, 0, RequiredItems: 2), new(RweToBread, 1.5f, 0.4f, 0, ProductionTime: 6f) },
+        },
+        new()
+        {
+            Number = 10,
+            Lesson = "Bears: tap the cage until the bear is caught, then sell it",
+            Workers = new[] { 0, 0, 1, 1, 2 },
+            Bears = true,
+            Missions = new[] { new MissionConfig(BreadRequired, 2), new MissionConfig(CowRequired, 3), new MissionConfig(WoodRequired, 4) },
+            GoldTime = 210,
+            FailTime = 360,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3f, 0.9f, 0), new(BweToCow, 0f, 0.9f, 0, ProductionTime: 6f), new(RweToBread, 3f, 0.9f, 0, ProductionTime: 6f),
+            },
+        },
+        new()
+        {
+            Number = 11,
+            Lesson = "The chemical works, a red worker order, and the farm dog",
+            Workers = new[] { 1, 1, 2, 2 },
+            Bears = true,
+            Dog = true,
+            StartingMoney = 150,
+            Missions = new[] { new MissionConfig(ChemicalRequired, 2), new MissionConfig(BreadRequired, 2), new MissionConfig(RedWorkerRequired, 3) },
+            GoldTime = 240,
+            FailTime = 390,
+            Factories = new FactoryPlacement[]
+            {
+                new(BweToFish, -2.8f, 0.5f, 0), new(RweToBread, 0f, 0.95f, 0), new(RweToChemical, 2.8f, 0.5f, 400, RequiredItems: 2, ProductionTime: 8f),
+            },
+        },
+        new()
+        {
+            Number = 12,
+            Lesson = "Yellow workers and the engine plant",
+            Workers = new[] { 0, 0, 2, 3 },
+            StartingMoney = 100,
+            Missions = new[] { new MissionConfig(EngineRequired, 2), new MissionConfig(BreadRequired, 2), new MissionConfig(WoodRequired, 5) },
+            GoldTime = 210,
+            FailTime = 360,
+            LooseGoods = new LooseGood[] { new(ProductIds.YWE, -0.6f, -1.4f, 60), new(ProductIds.RWE, 1.9f, -1.5f, 60) },
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3f, 0.6f, 0), new(RweToBread, 0f, 0.6f, 0), new(YweToEngine, 3f, 0.6f, 0, RequiredItems: 2, ProductionTime: 8f),
+            },
+        },
+        new()
+        {
+            Number = 13,
+            Lesson = "The aircraft works on a site, with bears about",
+            Workers = new[] { 0, 1, 3, 3 },
+            Bears = true,
+            StartingMoney = 200,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 1), new MissionConfig(EngineRequired, 2), new MissionConfig(MoneyRequired, 400) },
+            GoldTime = 240,
+            FailTime = 420,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToMineral, -3f, 0.85f, 0), new(BweToFish, -1f, 0.85f, 0), new(YweToEngine, 1f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
+                new(YweToAirplane, 3f, 0.85f, 900, RequiredItems: 3, ProductionTime: 10f),
+            },
+        },
+        new()
+        {
+            Number = 14,
+            Lesson = "A dry season: dear water, slow refills, thin grass",
+            Workers = new[] { 1, 1, 1 },
+            Bears = true,
+            WellRefillPrice = 60,
+            WellFillDelay = 10,
+            GrassHealth = 60,
+            Missions = new[] { new MissionConfig(MoneyRequired, 1500) },
+            GoldTime = 240,
+            FailTime = 420,
+            Factories = new FactoryPlacement[] { new(BweToFish, -2f, 0.4f, 0), new(BweToCow, 2f, 0.4f, 300, ProductionTime: 6f) },
+        },
+        new()
+        {
+            Number = 15,
+            Lesson = "Four kinds of worker, four trades at once",
+            Workers = new[] { 0, 0, 1, 2, 3 },
+            Dog = true,
+            StartingMoney = 150,
+            Missions = new[]
+            {
+                new MissionConfig(MineralRequired, 4), new MissionConfig(FishRequired, 4), new MissionConfig(BreadRequired, 3), new MissionConfig(EngineRequired, 2),
+            },
+            GoldTime = 240,
+            FailTime = 420,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToMineral, -3f, 0.9f, 0, RequiredItems: 2), new(BweToFish, -1f, 0.5f, 0), new(RweToBread, 1f, 0.9f, 0),
+                new(YweToEngine, 3f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
+            },
+        },
+        new()
+        {
+            Number = 16,
+            Lesson = "Grow the farm: dear workers on order",
+            Workers = new[] { 1, 1, 2, 3 },
+            Bears = true,
+            StartingMoney = 200,
+            Missions = new[] { new MissionConfig(YellowWorkerRequired, 3), new MissionConfig(RedWorkerRequired, 3), new MissionConfig(MoneyRequired, 800) },
+            GoldTime = 270,
+            FailTime = 450,
+            Factories = new FactoryPlacement[]
+            {
+                new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
+            },
+        },
+        new()
+        {
+            Number = 17,
+            Lesson = "Hungry workers: they eat often and starve fast",
+            Workers = new[] { 1, 1, 2, 2, 2 },
+            Bears = true,
+            WorkerVisitsBeforeEat = 4,
+            WorkerEndurance = 60,
+            StartingMoney = 150,
+            Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(ChemicalRequired, 2), new MissionConfig(BreadRequired, 2) },
+            GoldTime = 240,
+            FailTime = 420,
+            Factories = new FactoryPlacement[]
+            {
+                new(BweToCow, -2.6f, 0.7f, 0, ProductionTime: 6f), new(RweToBread, 0f, 1.0f, 0), new(RweToChemical, 2.6f, 0.7f, 0, RequiredItems: 2, ProductionTime: 8f),
+            },
+        },
+        new()
+        {
+            Number = 18,
+            Lesson = "Build from nothing: every trade is a site",
+            Workers = new[] { 0, 0, 1, 2 },
+            StartingMoney = 150,
+            Missions = new[] { new MissionConfig(MoneyRequired, 1500), new MissionConfig(BreadRequired, 2) },
+            GoldTime = 270,
+            FailTime = 450,
+            LooseGoods = new LooseGood[]
+            {
+                new(ProductIds.WOOD, -3.2f, -1.5f, 40), new(ProductIds.WOOD, -2.2f, -1.2f, 40), new(ProductIds.FISH, 0.4f, -1.6f, 40),
+                new(ProductIds.MINERAL, 2.6f, -1.3f, 40),
+            },
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3f, 0.8f, 80), new(BweToFish, -1f, 0.8f, 200), new(BweToCow, 1f, 0.8f, 350, ProductionTime: 6f), new(RweToBread, 3f, 0.8f, 400),
+            },
+        },
+        new()
+        {
+            Number = 19,
+            Lesson = "No hunger bars: read the workers, keep grass ahead of them",
+            Workers = new[] { 1, 1, 2, 3, 3 },
+            Bears = true,
+            Dog = true,
+            ShowHungerBars = false,
+            StartingMoney = 200,
+            Missions = new[]
+            {
+                new MissionConfig(AirplaneRequired, 1), new MissionConfig(ChemicalRequired, 2), new MissionConfig(CowRequired, 3), new MissionConfig(EngineRequired, 1),
+            },
+            GoldTime = 300,
+            FailTime = 480,
+            Factories = new FactoryPlacement[]
+            {
+                new(BweToCow, -3f, 0.9f, 0), new(RweToChemical, -1f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
+                new(YweToEngine, 1f, 0.9f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToAirplane, 3f, 0.5f, 700, RequiredItems: 3, ProductionTime: 10f),
+            },
+        },
+        new()
+        {
+            Number = 20,
+            Lesson = "Slow machines: long cycles that take many eggs",
+            Workers = new[] { 2, 2, 3, 3, 3 },
+            Bears = true,
+            StartingMoney = 250,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 2), new MissionConfig(EngineRequired, 2), new MissionConfig(BreadRequired, 3) },
+            GoldTime = 300,
+            FailTime = 480,
+            Factories = new FactoryPlacement[]
+            {
+                new(RweToBread, -2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 10f), new(YweToEngine, 0f, 0.4f, 0, RequiredItems: 3, ProductionTime: 12f),
+                new(YweToAirplane, 2.8f, 0.85f, 0, RequiredItems: 3, ProductionTime: 15f),
+            },
+        },
+        new()
+        {
+            Number = 21,
+            Lesson = "The full farm: five trades, bears and the dog",
+            Workers = new[] { 0, 1, 1, 2, 3, 3 },
+            Bears = true,
+            Dog = true,
+            StartingMoney = 200,
+            Missions = new[]
+            {
+                new MissionConfig(MoneyRequired, 2500), new MissionConfig(AirplaneRequired, 2), new MissionConfig(BreadRequired, 3), new MissionConfig(YellowWorkerRequired, 3),
+            },
+            GoldTime = 330,
+            FailTime = 510,
+            Factories = new FactoryPlacement[]
+            {
+                new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
+                new(YweToEngine, 1.6f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToAirplane, 3.2f, 0.85f, 600, RequiredItems: 3, ProductionTime: 10f),
+            },
+        },
+        new()
+        {
+            Number = 22,
+            Lesson = "The finale: the whole career in one order",
+            Workers = new[] { 1, 1, 2, 2, 3, 3 },
+            Bears = true,
+            StartingMoney = 250,
+            WellRefillPrice = 40,
+            Missions = new[]
+            {
+                new MissionConfig(AirplaneRequired, 3), new MissionConfig(EngineRequired, 2), new MissionConfig(ChemicalRequired, 3), new MissionConfig(MoneyRequired, 3000),
+            },
+            GoldTime = 360,
+            FailTime = 540,
+            Factories = new FactoryPlacement[]
+            {
+                new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
+                new(YweToEngine, 1.6f, 0.9f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToAirplane, 3.2f, 0.5f, 800, RequiredItems: 3, ProductionTime: 10f),
+            },
+        },
+    };
+
+    /// <summary>Every level of the career in order.</summary>
+    public static readonly LevelDefinition[] All = InOrder(Designed, Career);
+
+    /// <summary>The rows of both tables by number; where both have a number, the first table's row stands.</summary>
+    private static LevelDefinition[] InOrder(LevelDefinition[] first, LevelDefinition[] second)
+    {
+        var byNumber = new SortedDictionary<int, LevelDefinition>();
+        foreach (var row in second) byNumber[row.Number] = row;
+        foreach (var row in first) byNumber[row.Number] = row;
+        return byNumber.Values.ToArray();
+    }
 }
