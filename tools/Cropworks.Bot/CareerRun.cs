@@ -5,26 +5,34 @@ namespace Cropworks.Bot;
 /// <summary>Plays levels of the career one after another in one headless game, as the bot tool and the tests do.</summary>
 public static class CareerRun
 {
-    /// <summary>Plays each level of <paramref name="numbers"/>, reporting each result as it comes.</summary>
+    /// <summary>
+    /// Plays each level of <paramref name="numbers"/> in a fresh game of its own, so a level's result does not
+    /// depend on which levels ran before it; reports each result as it comes.
+    /// </summary>
     public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null)
     {
-        string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
         var runs = new List<LevelRun>();
+        foreach (int number in numbers)
+        {
+            var run = PlayOne(Level(number));
+            runs.Add(run);
+            report?.Invoke(run);
+        }
+        return runs;
+    }
+
+    public static LevelRun PlayOne(LevelDefinition level)
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
         try
         {
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"));
-            foreach (int number in numbers)
-            {
-                var run = PlayerBot.Play(host, Level(number));
-                runs.Add(run);
-                report?.Invoke(run);
-            }
+            return PlayerBot.Play(host, level);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
-        return runs;
     }
 
     public static LevelDefinition Level(int number) =>

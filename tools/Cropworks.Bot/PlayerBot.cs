@@ -9,7 +9,7 @@ using Cropworks.Production;
 namespace Cropworks.Bot;
 
 /// <summary>How one level went: the clock when it ended, and the level's own gold and fail times.</summary>
-public readonly record struct LevelRun(int Number, bool Won, int Time, int GoldTime, int FailTime)
+public readonly record struct LevelRun(int Number, bool Won, int Time, int GoldTime, int FailTime, bool SawBear = false, bool SawDog = false)
 {
     public override string ToString() =>
         $"level {Number,2}  {(Won ? "won " : "lost")}  time {GameController.formatTime(Time),5}  gold {GameController.formatTime(GoldTime),5}  fail {GameController.formatTime(FailTime),5}";
@@ -37,6 +37,7 @@ public sealed class PlayerBot
     private readonly FieldView view = new();
     private readonly Dictionary<SceneObject, float> tappedAt = new();
     private GameController controller;
+    private bool sawBear, sawDog;
 
     private PlayerBot(GameHost host) => this.host = host;
 
@@ -62,9 +63,11 @@ public sealed class PlayerBot
         {
             view.Read(host, controller);
             Trace?.Invoke(view);
+            sawBear |= view.Bears.Count > 0;
+            sawDog |= host.FindWithTag(DogManager.DogTag) != null;
             if (!Act()) host.Step(IdleFrames);
         }
-        return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime);
+        return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime, sawBear, sawDog);
     }
 
     private int FrameCount => host.Engine.Time.FrameCount;
@@ -101,14 +104,15 @@ public sealed class PlayerBot
         foreach (var worker in view.Workers)
         {
             if (worker.isMovingToFood || worker.eatState) claimed++;
-            else if (worker.hungerState)
+            // Without hunger bars a player cannot tell who is hungry, only who is eating; grass goes down ahead of time.
+            else if (worker.showHungerbar && worker.hungerState)
             {
                 waiting++;
                 hungry ??= worker;
             }
         }
         // One meal in hand for every few workers, so the next hungry one never waits for the player.
-        int spare = (view.Workers.Count + 3) / 4;
+        int spare = view.Workers[0].showHungerbar ? (view.Workers.Count + 3) / 4 : view.Workers.Count / 2 + 1;
         if (meals - claimed >= waiting + spare) return false;
         var near = hungry?.Object.Position ?? view.Workers[0].Object.Position;
         if (FreeSpot(near) is not { } spot) return false;
@@ -202,15 +206,13 @@ public sealed class PlayerBot
 
     private bool BuyWorker()
     {
-        if (view.Workers.Count >= TotalWorkerCap) return false;
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
         {
             if (!WantsWorker(kind)) continue;
             var button = host.Find(LevelButtons.Buy[kind]);
             if (button?.Collider is not { Enabled: true }) continue;
             int price = controller.petButtonsPrice[kind];
-            bool forObjective = view.WorkersByKind[kind] < view.WorkersWanted(kind);
-            if (view.Money < price + (forObjective ? 0 : Reserve())) continue;
+            if (view.Money < price + Reserve()) continue;
             Tap(button);
             return true;
         }
@@ -221,7 +223,8 @@ public sealed class PlayerBot
     {
         int have = view.WorkersByKind[kind];
         if (have < view.WorkersWanted(kind)) return true;
-        if (have >= WorkerCap) return false;
+        // A crowded field eats more water than it makes goods.
+        if (have >= WorkerCap || view.Workers.Count >= TotalWorkerCap) return false;
         int eggs = EggsWanted(kind);
         if (eggs > 0 && have < Math.Min(WorkerCap, 1 + (eggs + 3) / 4)) return true;
         // Money: a worker earns its price back several times over before the gold time runs out.
@@ -235,7 +238,7 @@ public sealed class PlayerBot
         if (view.Truck == null || view.TruckPanelOpen) return false;
         int value = 0;
         for (int id = Products.FirstId; id <= Products.LastId; id++) value += Surplus(id) * Products.Row(id).Price;
-        if (value <= 0) return false;
+        if (value <= 0) return Stranded() && SellForWater();
         int moneyWanted = view.MoneyWanted();
         bool worth = value >= 150 || view.FreeSpace < 10 || view.Money < NextSpend()
             || (moneyWanted > view.Money && view.Money + value >= moneyWanted) || GoodsObjectivesMet();
@@ -262,6 +265,30 @@ public sealed class PlayerBot
         return true;
     }
 
+    /// <summary>Sells the cheapest stored goods, wanted or not, until a refill of the well is paid for.</summary>
+    private bool SellForWater()
+    {
+        Tap(view.Truck);
+        host.Step();
+        if (!TruckManager.truckLoadPanelIsActive) return true;
+        int value = 0;
+        for (int id = Products.FirstId; id <= Products.LastId && view.Money + value < view.Well.rechargePrice; id++)
+        {
+            var row = Products.Row(id);
+            if (row.Price <= 0) continue;
+            for (int n = view.Stored[id]; n > 0 && view.Money + value < view.Well.rechargePrice; n--)
+            {
+                if (host.Find("HungerSide-" + row.Name) is not { } button) break;
+                Tap(button);
+                value += row.Price;
+            }
+        }
+        var confirm = host.Find(value > 0 ? TruckLoadPanelController.SellTag : TruckLoadPanelController.CloseTag);
+        if (confirm != null) Tap(confirm);
+        host.RunFor(0.2f);
+        return true;
+    }
+
     private int Surplus(int productId)
     {
         var row = Products.Row(productId);
@@ -283,8 +310,15 @@ public sealed class PlayerBot
         return 0;
     }
 
-    /// <summary>Money kept back for the next refill of the well while its water runs low.</summary>
-    private int Reserve() => view.Well != null && view.Well.currentCapacity < 3f ? view.Well.rechargePrice : 0;
+    /// <summary>Money kept back for the next refill of the well: without water every worker starves.</summary>
+    private int Reserve() => view.Well != null && view.Workers.Count > 0 ? view.Well.rechargePrice : 0;
+
+    /// <summary>The well is dry and cannot be paid for, and nothing spare is in store: some of the order must go.</summary>
+    private bool Stranded()
+    {
+        var well = view.Well;
+        return well != null && well.currentCapacity < 1f && !well.isRecharging && view.Money < well.rechargePrice && view.Workers.Count > 0;
+    }
 
     private bool GoodsObjectivesMet()
     {

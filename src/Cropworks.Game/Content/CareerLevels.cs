@@ -51,8 +51,8 @@ public static class CareerLevels
             Workers = new[] { 0 },
             Missions = new[] { new MissionConfig(MoneyRequired, 150), new MissionConfig(GreenWorkerRequired, 2) },
             StartingMoney = 40,
-            GoldTime = 120,
-            FailTime = 240,
+            GoldTime = 140,
+            FailTime = 250,
             Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.8f, 0) },
         },
         new()
@@ -61,8 +61,8 @@ public static class CareerLevels
             Lesson = "Earning and spending: wood and fish from two kinds of worker",
             Workers = new[] { 0, 1 },
             Missions = new[] { new MissionConfig(WoodRequired, 3), new MissionConfig(FishRequired, 2), new MissionConfig(MoneyRequired, 120) },
-            GoldTime = 150,
-            FailTime = 300,
+            GoldTime = 75,
+            FailTime = 140,
             Factories = new FactoryPlacement[] { new(GweToWood, -2f, 0.8f, 0), new(BweToFish, 2f, 0.8f, 0) },
         },
         new()
@@ -70,9 +70,9 @@ public static class CareerLevels
             Number = 4,
             Lesson = "One egg, two trades: the mineral works takes two eggs a cycle",
             Workers = new[] { 0, 0, 0 },
-            Missions = new[] { new MissionConfig(WoodRequired, 5), new MissionConfig(MineralRequired, 3) },
-            GoldTime = 150,
-            FailTime = 300,
+            Missions = new[] { new MissionConfig(WoodRequired, 8), new MissionConfig(MineralRequired, 5) },
+            GoldTime = 70,
+            FailTime = 130,
             LooseGoods = new LooseGood[] { new(ProductIds.GWE, -1.2f, -1.4f, 60), new(ProductIds.GWE, 1.4f, -1.5f, 60) },
             Factories = new FactoryPlacement[] { new(GweToWood, -2.2f, 0.85f, 0), new(GweToMineral, 2.2f, 0.85f, 0, RequiredItems: 2, ProductionTime: 6f) },
         },
@@ -82,9 +82,9 @@ public static class CareerLevels
             Lesson = "Blue workers and the fishery; buy a second blue worker",
             Workers = new[] { 0, 0, 1 },
             StartingMoney = 100,
-            Missions = new[] { new MissionConfig(FishRequired, 5), new MissionConfig(WoodRequired, 3), new MissionConfig(BlueWorkerRequired, 2) },
-            GoldTime = 150,
-            FailTime = 300,
+            Missions = new[] { new MissionConfig(FishRequired, 7), new MissionConfig(WoodRequired, 5), new MissionConfig(BlueWorkerRequired, 2) },
+            GoldTime = 90,
+            FailTime = 160,
             LooseGoods = new LooseGood[] { new(ProductIds.BWE, 0.2f, -1.3f, 60), new(ProductIds.WOOD, -3.1f, -1.6f, 60) },
             Factories = new FactoryPlacement[] { new(GweToWood, -2.4f, 0.6f, 0), new(BweToFish, 2.4f, 0.9f, 0) },
         },
@@ -93,9 +93,9 @@ public static class CareerLevels
             Number = 6,
             Lesson = "Building sites: earn the price of the cattle farm, then build it",
             Workers = new[] { 0, 0, 1, 1 },
-            Missions = new[] { new MissionConfig(CowRequired, 3), new MissionConfig(FishRequired, 2) },
-            GoldTime = 180,
-            FailTime = 330,
+            Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(FishRequired, 4) },
+            GoldTime = 125,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.85f, 0), new(BweToFish, 0f, 0.5f, 0), new(BweToCow, 3f, 0.85f, 200, ProductionTime: 7f),
@@ -106,9 +106,9 @@ public static class CareerLevels
             Number = 7,
             Lesson = "A money order: choose the trade that pays",
             Workers = new[] { 0, 0, 1 },
-            Missions = new[] { new MissionConfig(MoneyRequired, 600) },
-            GoldTime = 180,
-            FailTime = 330,
+            Missions = new[] { new MissionConfig(MoneyRequired, 800) },
+            GoldTime = 150,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.8f, 0), new(GweToMineral, -1f, 0.8f, 0), new(BweToFish, 1f, 0.8f, 0), new(BweToCow, 3f, 0.8f, 250),
@@ -120,9 +120,9 @@ public static class CareerLevels
             Lesson = "Worker orders: grow the herd while it feeds itself",
             Workers = new[] { 0, 1 },
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(GreenWorkerRequired, 4), new MissionConfig(BlueWorkerRequired, 3), new MissionConfig(MoneyRequired, 200) },
-            GoldTime = 180,
-            FailTime = 330,
+            Missions = new[] { new MissionConfig(GreenWorkerRequired, 5), new MissionConfig(BlueWorkerRequired, 4), new MissionConfig(MoneyRequired, 500) },
+            GoldTime = 100,
+            FailTime = 180,
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.3f, 0.7f, 0), new(BweToCow, 2.3f, 0.7f, 0, ProductionTime: 6f) },
         },
         new()
@@ -131,9 +131,9 @@ public static class CareerLevels
             Lesson = "Red workers and the bakery",
             Workers = new[] { 0, 0, 2 },
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(BreadRequired, 3), new MissionConfig(MineralRequired, 3) },
-            GoldTime = 180,
-            FailTime = 330,
+            Missions = new[] { new MissionConfig(BreadRequired, 6), new MissionConfig(MineralRequired, 5) },
+            GoldTime = 90,
+            FailTime = 160,
             LooseGoods = new LooseGood[] { new(ProductIds.RWE, 0.3f, -1.2f, 60) },
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.5f, 0.85f, 0, RequiredItems: 2), new(RweToBread, 1.5f, 0.4f, 0, ProductionTime: 6f) },
         },
@@ -141,14 +141,14 @@ public static class CareerLevels
         {
             Number = 10,
             Lesson = "Bears: tap the cage until the bear is caught, then sell it",
-            Workers = new[] { 0, 0, 1, 1, 2 },
+            Workers = new[] { 0, 1, 2 },
             Bears = true,
-            Missions = new[] { new MissionConfig(BreadRequired, 2), new MissionConfig(CowRequired, 3), new MissionConfig(WoodRequired, 4) },
-            GoldTime = 210,
-            FailTime = 360,
+            Missions = new[] { new MissionConfig(BreadRequired, 4), new MissionConfig(CowRequired, 4), new MissionConfig(WoodRequired, 6) },
+            GoldTime = 125,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
-                new(GweToWood, -3f, 0.9f, 0), new(BweToCow, 0f, 0.9f, 0, ProductionTime: 6f), new(RweToBread, 3f, 0.9f, 0, ProductionTime: 6f),
+                new(GweToWood, -3f, 0.9f, 0), new(BweToCow, 0f, 0.9f, 0, RequiredItems: 2, ProductionTime: 6f), new(RweToBread, 3f, 0.9f, 0, RequiredItems: 2, ProductionTime: 6f),
             },
         },
         new()
@@ -159,9 +159,9 @@ public static class CareerLevels
             Bears = true,
             Dog = true,
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(ChemicalRequired, 2), new MissionConfig(BreadRequired, 2), new MissionConfig(RedWorkerRequired, 3) },
-            GoldTime = 240,
-            FailTime = 390,
+            Missions = new[] { new MissionConfig(ChemicalRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(RedWorkerRequired, 4) },
+            GoldTime = 125,
+            FailTime = 220,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -2.8f, 0.5f, 0), new(RweToBread, 0f, 0.95f, 0), new(RweToChemical, 2.8f, 0.5f, 400, RequiredItems: 2, ProductionTime: 8f),
@@ -173,9 +173,9 @@ public static class CareerLevels
             Lesson = "Yellow workers and the engine plant",
             Workers = new[] { 0, 0, 2, 3 },
             StartingMoney = 100,
-            Missions = new[] { new MissionConfig(EngineRequired, 2), new MissionConfig(BreadRequired, 2), new MissionConfig(WoodRequired, 5) },
-            GoldTime = 210,
-            FailTime = 360,
+            Missions = new[] { new MissionConfig(EngineRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(WoodRequired, 8) },
+            GoldTime = 105,
+            FailTime = 190,
             LooseGoods = new LooseGood[] { new(ProductIds.YWE, -0.6f, -1.4f, 60), new(ProductIds.RWE, 1.9f, -1.5f, 60) },
             Factories = new FactoryPlacement[]
             {
@@ -189,9 +189,9 @@ public static class CareerLevels
             Workers = new[] { 0, 1, 3, 3 },
             Bears = true,
             StartingMoney = 200,
-            Missions = new[] { new MissionConfig(AirplaneRequired, 1), new MissionConfig(EngineRequired, 2), new MissionConfig(MoneyRequired, 400) },
-            GoldTime = 240,
-            FailTime = 420,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 2), new MissionConfig(EngineRequired, 3), new MissionConfig(MoneyRequired, 3000) },
+            GoldTime = 150,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(GweToMineral, -3f, 0.85f, 0), new(BweToFish, -1f, 0.85f, 0), new(YweToEngine, 1f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -207,9 +207,9 @@ public static class CareerLevels
             WellRefillPrice = 60,
             WellFillDelay = 10,
             GrassHealth = 60,
-            Missions = new[] { new MissionConfig(MoneyRequired, 1500) },
-            GoldTime = 240,
-            FailTime = 420,
+            Missions = new[] { new MissionConfig(MoneyRequired, 1800) },
+            GoldTime = 185,
+            FailTime = 330,
             Factories = new FactoryPlacement[] { new(BweToFish, -2f, 0.4f, 0), new(BweToCow, 2f, 0.4f, 300, ProductionTime: 6f) },
         },
         new()
@@ -221,10 +221,10 @@ public static class CareerLevels
             StartingMoney = 150,
             Missions = new[]
             {
-                new MissionConfig(MineralRequired, 4), new MissionConfig(FishRequired, 4), new MissionConfig(BreadRequired, 3), new MissionConfig(EngineRequired, 2),
+                new MissionConfig(MineralRequired, 3), new MissionConfig(FishRequired, 5), new MissionConfig(BreadRequired, 4), new MissionConfig(EngineRequired, 3),
             },
-            GoldTime = 240,
-            FailTime = 420,
+            GoldTime = 85,
+            FailTime = 150,
             Factories = new FactoryPlacement[]
             {
                 new(GweToMineral, -3f, 0.9f, 0, RequiredItems: 2), new(BweToFish, -1f, 0.5f, 0), new(RweToBread, 1f, 0.9f, 0),
@@ -238,9 +238,9 @@ public static class CareerLevels
             Workers = new[] { 1, 1, 2, 3 },
             Bears = true,
             StartingMoney = 200,
-            Missions = new[] { new MissionConfig(YellowWorkerRequired, 3), new MissionConfig(RedWorkerRequired, 3), new MissionConfig(MoneyRequired, 800) },
-            GoldTime = 270,
-            FailTime = 450,
+            Missions = new[] { new MissionConfig(YellowWorkerRequired, 4), new MissionConfig(RedWorkerRequired, 4), new MissionConfig(MoneyRequired, 6000) },
+            GoldTime = 140,
+            FailTime = 240,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -250,17 +250,17 @@ public static class CareerLevels
         {
             Number = 17,
             Lesson = "Hungry workers: they eat often and starve fast",
-            Workers = new[] { 1, 1, 2, 2, 2 },
+            Workers = new[] { 1, 2, 2 },
             Bears = true,
             WorkerVisitsBeforeEat = 4,
             WorkerEndurance = 60,
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(ChemicalRequired, 2), new MissionConfig(BreadRequired, 2) },
-            GoldTime = 240,
-            FailTime = 420,
+            Missions = new[] { new MissionConfig(CowRequired, 5), new MissionConfig(ChemicalRequired, 3), new MissionConfig(BreadRequired, 4) },
+            GoldTime = 125,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
-                new(BweToCow, -2.6f, 0.7f, 0, ProductionTime: 6f), new(RweToBread, 0f, 1.0f, 0), new(RweToChemical, 2.6f, 0.7f, 0, RequiredItems: 2, ProductionTime: 8f),
+                new(BweToCow, -2.6f, 0.7f, 0, ProductionTime: 6f), new(RweToBread, 0f, 1.0f, 0, RequiredItems: 2), new(RweToChemical, 2.6f, 0.7f, 0, RequiredItems: 2, ProductionTime: 8f),
             },
         },
         new()
@@ -269,9 +269,9 @@ public static class CareerLevels
             Lesson = "Build from nothing: every trade is a site",
             Workers = new[] { 0, 0, 1, 2 },
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(MoneyRequired, 1500), new MissionConfig(BreadRequired, 2) },
-            GoldTime = 270,
-            FailTime = 450,
+            Missions = new[] { new MissionConfig(MoneyRequired, 1500), new MissionConfig(BreadRequired, 3) },
+            GoldTime = 280,
+            FailTime = 490,
             LooseGoods = new LooseGood[]
             {
                 new(ProductIds.WOOD, -3.2f, -1.5f, 40), new(ProductIds.WOOD, -2.2f, -1.2f, 40), new(ProductIds.FISH, 0.4f, -1.6f, 40),
@@ -293,10 +293,10 @@ public static class CareerLevels
             StartingMoney = 200,
             Missions = new[]
             {
-                new MissionConfig(AirplaneRequired, 1), new MissionConfig(ChemicalRequired, 2), new MissionConfig(CowRequired, 3), new MissionConfig(EngineRequired, 1),
+                new MissionConfig(AirplaneRequired, 2), new MissionConfig(ChemicalRequired, 3), new MissionConfig(CowRequired, 4), new MissionConfig(EngineRequired, 2),
             },
-            GoldTime = 300,
-            FailTime = 480,
+            GoldTime = 140,
+            FailTime = 240,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -3f, 0.9f, 0), new(RweToChemical, -1f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -310,9 +310,9 @@ public static class CareerLevels
             Workers = new[] { 2, 2, 3, 3, 3 },
             Bears = true,
             StartingMoney = 250,
-            Missions = new[] { new MissionConfig(AirplaneRequired, 2), new MissionConfig(EngineRequired, 2), new MissionConfig(BreadRequired, 3) },
-            GoldTime = 300,
-            FailTime = 480,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 3), new MissionConfig(EngineRequired, 3), new MissionConfig(BreadRequired, 5) },
+            GoldTime = 105,
+            FailTime = 190,
             Factories = new FactoryPlacement[]
             {
                 new(RweToBread, -2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 10f), new(YweToEngine, 0f, 0.4f, 0, RequiredItems: 3, ProductionTime: 12f),
@@ -329,10 +329,10 @@ public static class CareerLevels
             StartingMoney = 200,
             Missions = new[]
             {
-                new MissionConfig(MoneyRequired, 2500), new MissionConfig(AirplaneRequired, 2), new MissionConfig(BreadRequired, 3), new MissionConfig(YellowWorkerRequired, 3),
+                new MissionConfig(MoneyRequired, 12000), new MissionConfig(AirplaneRequired, 3), new MissionConfig(BreadRequired, 5), new MissionConfig(YellowWorkerRequired, 4),
             },
-            GoldTime = 330,
-            FailTime = 510,
+            GoldTime = 225,
+            FailTime = 400,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
@@ -349,10 +349,10 @@ public static class CareerLevels
             WellRefillPrice = 40,
             Missions = new[]
             {
-                new MissionConfig(AirplaneRequired, 3), new MissionConfig(EngineRequired, 2), new MissionConfig(ChemicalRequired, 3), new MissionConfig(MoneyRequired, 3000),
+                new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 3), new MissionConfig(ChemicalRequired, 4), new MissionConfig(MoneyRequired, 15000),
             },
-            GoldTime = 360,
-            FailTime = 540,
+            GoldTime = 330,
+            FailTime = 580,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
