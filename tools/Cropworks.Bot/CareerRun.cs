@@ -9,24 +9,25 @@ public static class CareerRun
     /// Plays each level of <paramref name="numbers"/> in a fresh game of its own, so a level's result does not
     /// depend on which levels ran before it; reports each result as it comes.
     /// </summary>
-    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null)
+    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1)
     {
         var runs = new List<LevelRun>();
         foreach (int number in numbers)
         {
-            var run = PlayOne(Level(number));
+            var run = PlayOne(Level(number), seed);
             runs.Add(run);
             report?.Invoke(run);
         }
         return runs;
     }
 
-    public static LevelRun PlayOne(LevelDefinition level)
+    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>.</summary>
+    public static LevelRun PlayOne(LevelDefinition level, int seed = 1)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
         try
         {
-            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"));
+            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
             return PlayerBot.Play(host, level);
         }
         finally

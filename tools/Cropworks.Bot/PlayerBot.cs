@@ -223,6 +223,8 @@ public sealed class PlayerBot
     {
         int have = view.WorkersByKind[kind];
         if (have < view.WorkersWanted(kind)) return true;
+        // Money for a site that an objective needs is saved up first: without the trade, more eggs are no use.
+        if (SavingForSite()) return false;
         // A crowded field eats more water than it makes goods.
         if (have >= WorkerCap || view.Workers.Count >= TotalWorkerCap) return false;
         int eggs = EggsWanted(kind);
@@ -231,6 +233,14 @@ public sealed class PlayerBot
         int moneyShort = view.MoneyWanted() - view.Money;
         float perEgg = BestStandingPerEgg(kind);
         return moneyShort > 0 && perEgg > 0f && perEgg * EggsPerMinute * MinutesLeft() > 2.5f * controller.petButtonsPrice[kind];
+    }
+
+    private bool SavingForSite()
+    {
+        foreach (var site in view.Sites)
+            if (site.factoryBuilding?.Get<FactoryController>() is { } factory && view.Short(Output(factory)) > 0 && !StandingFactoryMakes(Output(factory)))
+                return true;
+        return false;
     }
 
     private bool Sell()

@@ -51,8 +51,8 @@ public static class CareerLevels
             Workers = new[] { 0 },
             Missions = new[] { new MissionConfig(MoneyRequired, 150), new MissionConfig(GreenWorkerRequired, 2) },
             StartingMoney = 40,
-            GoldTime = 140,
-            FailTime = 250,
+            GoldTime = 130,
+            FailTime = 230,
             Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.8f, 0) },
         },
         new()
@@ -61,7 +61,7 @@ public static class CareerLevels
             Lesson = "Earning and spending: wood and fish from two kinds of worker",
             Workers = new[] { 0, 1 },
             Missions = new[] { new MissionConfig(WoodRequired, 3), new MissionConfig(FishRequired, 2), new MissionConfig(MoneyRequired, 120) },
-            GoldTime = 75,
+            GoldTime = 80,
             FailTime = 140,
             Factories = new FactoryPlacement[] { new(GweToWood, -2f, 0.8f, 0), new(BweToFish, 2f, 0.8f, 0) },
         },
@@ -94,8 +94,8 @@ public static class CareerLevels
             Lesson = "Building sites: earn the price of the cattle farm, then build it",
             Workers = new[] { 0, 0, 1, 1 },
             Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(FishRequired, 4) },
-            GoldTime = 125,
-            FailTime = 230,
+            GoldTime = 115,
+            FailTime = 200,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.85f, 0), new(BweToFish, 0f, 0.5f, 0), new(BweToCow, 3f, 0.85f, 200, ProductionTime: 7f),
@@ -107,8 +107,8 @@ public static class CareerLevels
             Lesson = "A money order: choose the trade that pays",
             Workers = new[] { 0, 0, 1 },
             Missions = new[] { new MissionConfig(MoneyRequired, 800) },
-            GoldTime = 150,
-            FailTime = 270,
+            GoldTime = 140,
+            FailTime = 250,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.8f, 0), new(GweToMineral, -1f, 0.8f, 0), new(BweToFish, 1f, 0.8f, 0), new(BweToCow, 3f, 0.8f, 250),
@@ -132,8 +132,8 @@ public static class CareerLevels
             Workers = new[] { 0, 0, 2 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(BreadRequired, 6), new MissionConfig(MineralRequired, 5) },
-            GoldTime = 90,
-            FailTime = 160,
+            GoldTime = 85,
+            FailTime = 150,
             LooseGoods = new LooseGood[] { new(ProductIds.RWE, 0.3f, -1.2f, 60) },
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.5f, 0.85f, 0, RequiredItems: 2), new(RweToBread, 1.5f, 0.4f, 0, ProductionTime: 6f) },
         },
@@ -144,8 +144,8 @@ public static class CareerLevels
             Workers = new[] { 0, 1, 2 },
             Bears = true,
             Missions = new[] { new MissionConfig(BreadRequired, 4), new MissionConfig(CowRequired, 4), new MissionConfig(WoodRequired, 6) },
-            GoldTime = 125,
-            FailTime = 230,
+            GoldTime = 120,
+            FailTime = 210,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.9f, 0), new(BweToCow, 0f, 0.9f, 0, RequiredItems: 2, ProductionTime: 6f), new(RweToBread, 3f, 0.9f, 0, RequiredItems: 2, ProductionTime: 6f),
@@ -160,8 +160,8 @@ public static class CareerLevels
             Dog = true,
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(ChemicalRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(RedWorkerRequired, 4) },
-            GoldTime = 125,
-            FailTime = 220,
+            GoldTime = 120,
+            FailTime = 210,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -2.8f, 0.5f, 0), new(RweToBread, 0f, 0.95f, 0), new(RweToChemical, 2.8f, 0.5f, 400, RequiredItems: 2, ProductionTime: 8f),
@@ -174,8 +174,8 @@ public static class CareerLevels
             Workers = new[] { 0, 0, 2, 3 },
             StartingMoney = 100,
             Missions = new[] { new MissionConfig(EngineRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(WoodRequired, 8) },
-            GoldTime = 105,
-            FailTime = 190,
+            GoldTime = 110,
+            FailTime = 200,
             LooseGoods = new LooseGood[] { new(ProductIds.YWE, -0.6f, -1.4f, 60), new(ProductIds.RWE, 1.9f, -1.5f, 60) },
             Factories = new FactoryPlacement[]
             {
@@ -208,8 +208,8 @@ public static class CareerLevels
             WellFillDelay = 10,
             GrassHealth = 60,
             Missions = new[] { new MissionConfig(MoneyRequired, 1800) },
-            GoldTime = 185,
-            FailTime = 330,
+            GoldTime = 180,
+            FailTime = 320,
             Factories = new FactoryPlacement[] { new(BweToFish, -2f, 0.4f, 0), new(BweToCow, 2f, 0.4f, 300, ProductionTime: 6f) },
         },
         new()
@@ -221,10 +221,10 @@ public static class CareerLevels
             StartingMoney = 150,
             Missions = new[]
             {
-                new MissionConfig(MineralRequired, 3), new MissionConfig(FishRequired, 5), new MissionConfig(BreadRequired, 4), new MissionConfig(EngineRequired, 3),
+                new MissionConfig(MineralRequired, 3), new MissionConfig(FishRequired, 6), new MissionConfig(BreadRequired, 5), new MissionConfig(EngineRequired, 3),
             },
-            GoldTime = 85,
-            FailTime = 150,
+            GoldTime = 95,
+            FailTime = 170,
             Factories = new FactoryPlacement[]
             {
                 new(GweToMineral, -3f, 0.9f, 0, RequiredItems: 2), new(BweToFish, -1f, 0.5f, 0), new(RweToBread, 1f, 0.9f, 0),
@@ -239,8 +239,8 @@ public static class CareerLevels
             Bears = true,
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(YellowWorkerRequired, 4), new MissionConfig(RedWorkerRequired, 4), new MissionConfig(MoneyRequired, 6000) },
-            GoldTime = 140,
-            FailTime = 240,
+            GoldTime = 135,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -256,8 +256,8 @@ public static class CareerLevels
             WorkerEndurance = 60,
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(CowRequired, 5), new MissionConfig(ChemicalRequired, 3), new MissionConfig(BreadRequired, 4) },
-            GoldTime = 125,
-            FailTime = 230,
+            GoldTime = 115,
+            FailTime = 200,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.6f, 0.7f, 0, ProductionTime: 6f), new(RweToBread, 0f, 1.0f, 0, RequiredItems: 2), new(RweToChemical, 2.6f, 0.7f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -269,9 +269,9 @@ public static class CareerLevels
             Lesson = "Build from nothing: every trade is a site",
             Workers = new[] { 0, 0, 1, 2 },
             StartingMoney = 150,
-            Missions = new[] { new MissionConfig(MoneyRequired, 1500), new MissionConfig(BreadRequired, 3) },
-            GoldTime = 280,
-            FailTime = 490,
+            Missions = new[] { new MissionConfig(MoneyRequired, 1200), new MissionConfig(BreadRequired, 3) },
+            GoldTime = 195,
+            FailTime = 340,
             LooseGoods = new LooseGood[]
             {
                 new(ProductIds.WOOD, -3.2f, -1.5f, 40), new(ProductIds.WOOD, -2.2f, -1.2f, 40), new(ProductIds.FISH, 0.4f, -1.6f, 40),
@@ -295,11 +295,11 @@ public static class CareerLevels
             {
                 new MissionConfig(AirplaneRequired, 2), new MissionConfig(ChemicalRequired, 3), new MissionConfig(CowRequired, 4), new MissionConfig(EngineRequired, 2),
             },
-            GoldTime = 140,
-            FailTime = 240,
+            GoldTime = 125,
+            FailTime = 220,
             Factories = new FactoryPlacement[]
             {
-                new(BweToCow, -3f, 0.9f, 0), new(RweToChemical, -1f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
+                new(BweToCow, -3f, 0.9f, 0, RequiredItems: 2), new(RweToChemical, -1f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
                 new(YweToEngine, 1f, 0.9f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToAirplane, 3f, 0.5f, 700, RequiredItems: 3, ProductionTime: 10f),
             },
         },
@@ -310,9 +310,9 @@ public static class CareerLevels
             Workers = new[] { 2, 2, 3, 3, 3 },
             Bears = true,
             StartingMoney = 250,
-            Missions = new[] { new MissionConfig(AirplaneRequired, 3), new MissionConfig(EngineRequired, 3), new MissionConfig(BreadRequired, 5) },
-            GoldTime = 105,
-            FailTime = 190,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 4), new MissionConfig(BreadRequired, 6) },
+            GoldTime = 140,
+            FailTime = 240,
             Factories = new FactoryPlacement[]
             {
                 new(RweToBread, -2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 10f), new(YweToEngine, 0f, 0.4f, 0, RequiredItems: 3, ProductionTime: 12f),
@@ -331,8 +331,8 @@ public static class CareerLevels
             {
                 new MissionConfig(MoneyRequired, 12000), new MissionConfig(AirplaneRequired, 3), new MissionConfig(BreadRequired, 5), new MissionConfig(YellowWorkerRequired, 4),
             },
-            GoldTime = 225,
-            FailTime = 400,
+            GoldTime = 190,
+            FailTime = 340,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
@@ -351,8 +351,8 @@ public static class CareerLevels
             {
                 new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 3), new MissionConfig(ChemicalRequired, 4), new MissionConfig(MoneyRequired, 15000),
             },
-            GoldTime = 330,
-            FailTime = 580,
+            GoldTime = 320,
+            FailTime = 560,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),
