@@ -19,6 +19,8 @@ public sealed class LevelDefinition
     public const int WorkerKinds = 4;
 
     public int Number;
+    /// <summary>What the level brings that the ones before did not, in a few words for the level table.</summary>
+    public string Lesson = "";
     public MissionConfig[] Missions = Array.Empty<MissionConfig>();
     public int StartingMoney = 75;
     public int MissionPrize = 300;
