@@ -54,7 +54,7 @@ public static class FactoryBuilder
         int input = FactoryController.factoryTypeToInt(placement.Kind), output = Outputs[kind];
         float x = placement.X, y = placement.Y, z = FactoryZ;
 
-        var body = Sprite(e, $"Factory-{number:00}", art.Factories[kind], x, y, z, Size, Size);
+        var body = Sprite(e, BodyName(level, number), art.Factories[kind], x, y, z, Size, Size);
         // A building site shows nothing of its factory until it is bought.
         if (placement.BuildPrice > 0) body.SetActive(false);
         body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)));
@@ -87,6 +87,10 @@ public static class FactoryBuilder
             notPossibleSfx = level.Sounds.NotPossible,
         });
     }
+
+    // The planting tutorial watches the first factory of its level under the one name it knows.
+    private static string BodyName(LevelContext level, int number) =>
+        number == 1 && level.Level.Tutorial == TutorialManager.PlantingChain ? TutorialManager.FactoryName : $"Factory-{number:00}";
 
     /// <summary>The little picture of an input unit that flies from the warehouse to the factory.</summary>
     private static SceneObject Token(LevelContext level, int productId, int number)

@@ -38,6 +38,7 @@ public static class LevelBuilder
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
+        TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
     }

@@ -19,6 +19,8 @@ public sealed class LevelDefinition
     public const int WorkerKinds = 4;
 
     public int Number;
+    /// <summary>What the level brings that the ones before did not, in a few words for the level table.</summary>
+    public string Lesson = "";
     public MissionConfig[] Missions = Array.Empty<MissionConfig>();
     public int StartingMoney = 75;
     public int MissionPrize = 300;
@@ -56,6 +58,8 @@ public sealed class LevelDefinition
     public bool HasTruck = true;
     /// <summary>The level opens paused behind the start panel with its objectives and times; without it, it opens running.</summary>
     public bool StartPanel = true;
+    /// <summary>The first pop-up of the level's tutorial chain (0 planting, 8 selling, 13 money and pause), or null for none.</summary>
+    public int? Tutorial;
 
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -36,9 +36,13 @@ public sealed class LevelHud
             GoldTime = TimeLimit(e, "MissionGoldTime", "GOLD TIME", Gold),
             FailTime = TimeLimit(e, "MissionFailTime", "FAIL TIME", Alarm),
         };
-        for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.55f + i * 1.02f);
+        var missions = level.Level.Missions ?? Array.Empty<MissionConfig>();
+        for (int i = 0; i < GameController.ObjectiveSlots; i++)
+            hud.AddObjective(e, art, i, 1.55f + i * 1.02f, i < missions.Length ? Digits(missions[i].requiredAmount) : 1);
         return hud;
     }
+
+    private static int Digits(int amount) => Math.Max(1, Math.Abs(amount).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
 
     private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
     {
@@ -47,14 +51,17 @@ public sealed class LevelHud
         return label;
     }
 
-    private void AddObjective(Engine e, LevelArt art, int index, float x)
+    /// <summary>The slot's figures shrink with the target's digits so that a big money order stays between its frame and the next.</summary>
+    private void AddObjective(Engine e, LevelArt art, int index, float x, int digits)
     {
         float z = LevelBuilder.HudZ;
+        // A digit is about 0.6 of the text's height; the column between two frames is about 0.36 wide.
+        float fit = 0.36f / (0.6f * digits), currentSize = MathF.Min(0.28f, fit), targetSize = MathF.Min(0.22f, fit);
         var slot = Sprite(e, $"Mission-{index}", art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
-        CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, 0.28f, Ink, parent: slot);
+        CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, currentSize, Ink, parent: slot);
         Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, 0.16f, SoftInk, parent: slot);
-        TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, 0.22f, SoftInk, parent: slot);
+        TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, targetSize, SoftInk, parent: slot);
         ObjectiveSlots[index] = slot;
     }
 }

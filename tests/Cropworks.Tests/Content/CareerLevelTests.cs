@@ -1,6 +1,5 @@
+using Cropworks.Bot;
 using Cropworks.Content;
-using Cropworks.Goods;
-using Cropworks.Level;
 using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Content;
@@ -8,40 +7,39 @@ namespace Cropworks.Tests.Content;
 [Collection(GameStateCollection.Name)]
 public class CareerLevelTests
 {
-    public static TheoryData<int> CareerNumbers()
-    {
-        var numbers = new TheoryData<int>();
-        // The first level is designed around its factories; the others are stand-ins won by hand.
-        for (int n = 2; n <= SceneNames.CareerLength; n++) numbers.Add(n);
-        return numbers;
-    }
-
     [Fact]
     public void The_career_has_one_level_for_every_number_in_order()
     {
         Assert.Equal(Enumerable.Range(1, SceneNames.CareerLength), CareerLevels.All.Select(level => level.Number));
     }
 
-    [Theory]
-    [MemberData(nameof(CareerNumbers))]
-    public void Every_level_of_the_map_loads_and_is_won_by_collecting_the_goods_on_its_field(int number)
+    /// <summary>
+    /// The whole career, one level after another, played by the bot: a change to a rule or a row that makes a
+    /// level unwinnable, or slower than its time limit, fails here; so does a level table left behind.
+    /// </summary>
+    [Fact]
+    public void The_bot_wins_every_level_within_its_time_limit_and_the_level_table_is_current()
     {
-        string folder = Directory.CreateTempSubdirectory("cropworks-career-").FullName;
-        try
-        {
-            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), startScene: SceneNames.Level(number));
-            host.Step();
-            Assert.Equal(SceneNames.Level(number), host.SceneName);
-            host.RunFor(0.1f); // the start panel comes up 0.05 s in
-            if (host.Find("StartBtn") is { } start) host.Tap(start);
-            foreach (var item in host.FindAllWithTag(ProductController.ProductTag)) host.Tap(item);
-            host.RunFor(0.1f);
+        var runs = CareerRun.Play(Enumerable.Range(1, SceneNames.CareerLength));
 
-            Assert.True(GameController.gameIsWon, $"level {number} was not won with all its goods collected");
-        }
-        finally
+        foreach (var run in runs)
         {
-            Directory.Delete(folder, recursive: true);
+            var level = CareerRun.Level(run.Number);
+            Assert.True(run.Won, $"the bot lost: {run}");
+            Assert.True(run.Time <= level.FailTime, $"the bot passed the time limit: {run}");
+            Assert.True(level.GoldTime < level.FailTime, $"level {run.Number} has its gold time past its time limit");
+            Assert.Equal(level.Bears, run.SawBear);
+            Assert.Equal(level.Dog, run.SawDog);
         }
+        string table = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
+        Assert.True(table == LevelTable.Markdown(runs),
+            "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Cropworks.sln"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new DirectoryNotFoundException("No Cropworks.sln above the test folder.");
     }
 }

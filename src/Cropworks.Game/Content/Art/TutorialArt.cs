@@ -1,0 +1,31 @@
+using Cropworks.Platform;
+
+namespace Cropworks.Content.Art;
+
+/// <summary>The tutorial pop-ups' own pictures, painted once per run and shared by the tutorial levels.</summary>
+public sealed class TutorialArt
+{
+    private static readonly Lazy<TutorialArt> shared = new(() => new TutorialArt());
+    public static TutorialArt Shared => shared.Value;
+
+    public Material Card { get; }
+    public Material Frame { get; }
+    public Material TailLeft { get; }
+    public Material TailDown { get; }
+    /// <summary>The same tail in the colour of the card's top edge, drawn turned over to point up.</summary>
+    public Material TailUp { get; }
+    public Material Star { get; }
+    /// <summary>A full-grown patch, the last cell of the field's grass sheet.</summary>
+    public Material Grass { get; }
+
+    private TutorialArt()
+    {
+        Card = ArtKit.Picture("TutorialCard", TutorialPainter.CardWidth, TutorialPainter.CardHeight, TutorialPainter.Card);
+        Frame = ArtKit.Picture("TutorialFrame", TutorialPainter.FrameSize, TutorialPainter.FrameSize, TutorialPainter.Frame);
+        TailLeft = ArtKit.Picture("TutorialTailLeft", TutorialPainter.TailSize, TutorialPainter.TailSize, TutorialPainter.TailLeft);
+        TailDown = ArtKit.Picture("TutorialTailDown", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.PaperShade));
+        TailUp = ArtKit.Picture("TutorialTailUp", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.Paper));
+        Star = ArtKit.Picture("TutorialStar", TutorialPainter.StarSize, TutorialPainter.StarSize, TutorialPainter.Star);
+        Grass = Material.Cell("TutorialGrass", FieldArt.Shared.Grass.MainTexture, GrassPainter.Columns, GrassPainter.Rows, GrassPainter.Columns - 1, GrassPainter.Rows - 1);
+    }
+}

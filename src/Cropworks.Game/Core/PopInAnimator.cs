@@ -1,0 +1,32 @@
+using System.Numerics;
+using Cropworks.Platform;
+
+namespace Cropworks.Core;
+
+/// <summary>
+/// Makes its object spring into view each time it is shown: from a little smaller, past its size and back.
+/// It runs on real time, so a pop-up shown while the level is paused has settled when the pause ends.
+/// </summary>
+public sealed class PopInAnimator : Component
+{
+    private const float Seconds = 0.3f, StartSize = 0.7f, Overshoot = 1.7f;
+
+    private float elapsed = Seconds;
+
+    protected override void OnEnable()
+    {
+        elapsed = 0f;
+        SetSize(StartSize);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (elapsed >= Seconds) return;
+        elapsed += Time.UnscaledDeltaTime;
+        float u = MathF.Min(elapsed / Seconds, 1f) - 1f;
+        // An ease-out with a little overshoot: ends exactly at 1.
+        SetSize(1f + (1f - StartSize) * (u * u * ((Overshoot + 1f) * u + Overshoot)));
+    }
+
+    private void SetSize(float size) => Object.LocalScale = new Vector3(size, size, 1f);
+}

@@ -1,0 +1,212 @@
+using Cropworks.Content;
+using Cropworks.Level;
+using Cropworks.Platform;
+using Cropworks.Production;
+using static Cropworks.Core.ProductIds;
+using static Cropworks.Production.FactoryController.Factories;
+
+namespace Cropworks.Tests.Game;
+
+[Collection(GameStateCollection.Name)]
+public class TutorialTests
+{
+    private static LevelFixture Tutorial(int chain, LooseGood[] goods = null, int money = 75) =>
+        new(new LevelDefinition
+        {
+            Number = 1,
+            Tutorial = chain,
+            StartingMoney = money,
+            Workers = new[] { 0 },
+            // Hungry from the first frame, so a meal comes within seconds.
+            WorkerVisitsBeforeEat = 3,
+            LooseGoods = goods ?? Array.Empty<LooseGood>(),
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+            HasTruck = chain != TutorialManager.PlantingChain,
+        });
+
+    /// <summary>The pop-up on screen, or -1; fails if more than one is.</summary>
+    private static int Shown(LevelFixture level)
+    {
+        var shown = Enumerable.Range(0, TutorialBuilder.PopUpCount).Where(i => level.Host.Find($"TutorialPopUp-{i:00}") != null).ToList();
+        Assert.True(shown.Count <= 1, $"pop-ups {string.Join(", ", shown)} are shown at once");
+        return shown.Count == 0 ? -1 : shown[0];
+    }
+
+    private static int Products(LevelFixture level) => level.Host.FindAllWithTag("Product").Count;
+
+    private static bool Eaten(SceneObject patch) => patch.IsDestroyed || patch.Get<Cropworks.Field.GrassController>().health < 100f;
+
+    private static void SetMoney(LevelFixture level, int money)
+    {
+        GameController.playerMoney = money;
+        level.Host.Step(2); // one frame to see it, one to show what follows
+    }
+
+    [Fact]
+    public void The_planting_chain_runs_from_the_first_planting_to_its_last_pop_up_and_only_then_lets_the_worker_lay()
+    {
+        // An egg already lies on the field and two more are stored, so the chain can run on without waiting for meals.
+        using var level = Tutorial(TutorialManager.PlantingChain, new[] { new LooseGood(GWE, 0f, -1.5f, 200) });
+        LevelFixture.Store(GWE, 2);
+        level.Host.Step();
+        Assert.Equal(0, Shown(level));
+        Assert.Equal(3f, level.Well().currentCapacity);
+
+        var patch = level.Plant(-1f, 1.2f);
+        Assert.NotNull(patch); // under the card itself: the pop-up takes no taps
+        Assert.NotNull(level.Plant(-2f, -0.5f));
+        level.Host.Step();
+        Assert.Equal(0, Shown(level));
+        level.Host.RunFor(20f);
+        Assert.True(Eaten(patch));
+        Assert.Equal(1, Products(level)); // the worker has eaten, and laid nothing
+        Assert.NotNull(level.Plant(1f, -1f));
+        level.Host.Step(2);
+        Assert.Equal(1, Shown(level));
+
+        level.Host.Tap(level.Host.Find("Well"));
+        Assert.True(level.Well().isRecharging);
+        level.Host.Step(2);
+        Assert.True(level.Worker().canProduce);
+        level.Host.Step(2); // the egg on the field, then the eggs in store
+        Assert.Equal(4, Shown(level));
+
+        level.Host.Tap(level.Host.Find(TutorialManager.FactoryName));
+        level.Host.Step();
+        Assert.Equal(5, Shown(level));
+        level.RunUntil(() => Shown(level) != 5, limit: 10f);
+        Assert.Equal(6, Shown(level));
+        level.Host.Step(); // an egg is still in store
+        Assert.Equal(7, Shown(level));
+        level.Host.RunFor(2f);
+        Assert.Equal(7, Shown(level));
+    }
+
+    [Fact]
+    public void In_the_selling_chain_the_worker_lays_nothing_until_the_money_passes_100()
+    {
+        using var level = Tutorial(TutorialManager.SellingChain);
+        Assert.Equal(8, Shown(level));
+        LevelFixture.Store(GWE); // worth nothing: the truck will refuse it
+        level.Host.Step(2);
+        Assert.Equal(9, Shown(level));
+
+        level.Host.Tap(level.Host.Find("Truck"));
+        level.Host.Step();
+        Assert.False(TruckManager.truckLoadPanelIsActive);
+        Assert.Equal(10, Shown(level));
+
+        var patch = level.Plant(0f, -1f);
+        SetMoney(level, 100);
+        level.Host.RunFor(20f);
+        Assert.True(Eaten(patch));
+        Assert.Equal(0, Products(level));
+        Assert.Equal(10, Shown(level));
+        SetMoney(level, 101);
+        Assert.Equal(11, Shown(level));
+        Assert.True(level.Worker().canProduce);
+
+        level.Host.Tap(level.Host.Find("Button-Pet-01"));
+        level.Host.Step(2);
+        Assert.Equal(12, Shown(level));
+    }
+
+    [Theory]
+    [InlineData(13, 50, 13)]
+    [InlineData(13, 75, 14)]
+    [InlineData(13, 51, 15)] // already spent down: it passes 14 in the next frame
+    [InlineData(14, 75, 14)]
+    [InlineData(14, 74, 15)]
+    public void The_money_chain_moves_on_only_past_its_thresholds(int from, int money, int shown)
+    {
+        using var level = Tutorial(TutorialManager.SpendingChain, money: 25);
+        Assert.True(level.Worker().canProduce); // this chain holds nothing back
+        if (from == 14) SetMoney(level, 100);
+        Assert.Equal(from, Shown(level));
+
+        SetMoney(level, money);
+        level.Host.Step(3);
+        Assert.Equal(shown, Shown(level));
+    }
+
+    [Fact]
+    public void Pausing_at_the_last_lesson_shows_the_closing_pop_up_and_it_stays()
+    {
+        using var level = Tutorial(TutorialManager.SpendingChain, money: 25);
+        SetMoney(level, 100);
+        SetMoney(level, 50);
+        Assert.Equal(15, Shown(level));
+
+        level.Host.Key(Key.P);
+        level.Host.Step(2);
+        Assert.True(PauseManager.isPaused);
+        Assert.Equal(16, Shown(level));
+        level.Host.Key(Key.P);
+        level.Host.RunFor(1f);
+        Assert.Equal(16, Shown(level));
+    }
+
+    [Fact]
+    public void Goods_in_store_before_the_chain_starts_move_it_on_in_the_next_frame_and_a_replay_starts_it_again()
+    {
+        using var level = Tutorial(TutorialManager.SellingChain);
+        LevelFixture.Store(WOOD);
+        level.Host.Step();
+        Assert.Equal(8, Shown(level));
+        level.Host.Step();
+        Assert.Equal(9, Shown(level));
+
+        level.Host.Key(Key.R);
+        level.Host.Step(2);
+        Assert.Equal(8, Shown(level));
+    }
+
+    [Theory]
+    [InlineData(TutorialManager.PlantingChain)]
+    [InlineData(TutorialManager.SellingChain)]
+    public void Every_pop_up_stays_on_screen_clear_of_the_HUD_the_well_the_truck_the_factory_and_the_shop_and_its_text_fits(int chain)
+    {
+        using var level = Tutorial(chain);
+        var objects = level.Host.Engine.Objects;
+        SceneObject Named(string name) => objects.First(o => o.Name == name);
+        // Bold sans letters of a sentence average about 0.55 of the line height; 0.62 leaves room for capitals and wide letters.
+        const float LetterWidth = 0.62f;
+        var keepClear = new List<(string Name, Rect Box)>
+        {
+            ("HUD", new Rect(-5.7f, 2.05f, 5.7f, 3.2f)),
+            ("shop", new Rect(-4.3f, -3.2f, 4.1f, -2.12f)),
+            ("warehouse", new Rect(4.1f, -2.1f, 5.7f, 1.6f)),
+            ("well", Box(Named("Well"))),
+            ("factory", Box(Named(chain == TutorialManager.PlantingChain ? TutorialManager.FactoryName : "Factory-01"))),
+        };
+        if (chain != TutorialManager.PlantingChain) keepClear.Add(("truck", Box(Named("Truck"))));
+
+        for (int i = 0; i < TutorialBuilder.PopUpCount; i++)
+        {
+            var card = Box(Named($"TutorialCard-{i:00}"));
+            Assert.True(card.Left >= -5.69f && card.Right <= 5.69f && card.Bottom >= -3.2f && card.Top <= 3.2f, $"pop-up {i} leaves the screen");
+            foreach (var (name, box) in keepClear)
+                Assert.False(card.Overlaps(box), $"pop-up {i} covers the {name}");
+            Assert.Null(objects.FirstOrDefault(o => o.Name.EndsWith($"-{i:00}") && o.Name.StartsWith("Tutorial") && o.Collider != null));
+
+            foreach (var (part, right) in new[] { ("Title", TutorialBuilder.TitleRight), ("Line1", TutorialBuilder.LineRight), ("Line2", TutorialBuilder.LineRight) })
+            {
+                var label = Named($"Tutorial{part}-{i:00}");
+                float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;
+                Assert.True(label.Position.X + width <= card.Centre + right, $"\"{label.Label.Text}\" of pop-up {i} runs off its card");
+            }
+        }
+    }
+
+    private readonly record struct Rect(float Left, float Bottom, float Right, float Top)
+    {
+        public float Centre => (Left + Right) / 2f;
+        public bool Overlaps(Rect other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+    }
+
+    private static Rect Box(SceneObject obj)
+    {
+        var (at, size) = (obj.Position, obj.WorldScale);
+        return new Rect(at.X - MathF.Abs(size.X) / 2f, at.Y - MathF.Abs(size.Y) / 2f, at.X + MathF.Abs(size.X) / 2f, at.Y + MathF.Abs(size.Y) / 2f);
+    }
+}

@@ -1,0 +1,52 @@
+using Cropworks.Content;
+
+namespace Cropworks.Bot;
+
+/// <summary>Plays levels of the career one after another in one headless game, as the bot tool and the tests do.</summary>
+public static class CareerRun
+{
+    /// <summary>
+    /// Plays each level of <paramref name="numbers"/> in a fresh game of its own, so a level's result does not
+    /// depend on which levels ran before it; reports each result as it comes.
+    /// </summary>
+    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1)
+    {
+        var runs = new List<LevelRun>();
+        foreach (int number in numbers)
+        {
+            var run = PlayOne(Level(number), seed);
+            runs.Add(run);
+            report?.Invoke(run);
+        }
+        return runs;
+    }
+
+    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>.</summary>
+    public static LevelRun PlayOne(LevelDefinition level, int seed = 1)
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
+        try
+        {
+            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
+            return PlayerBot.Play(host, level);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static LevelDefinition Level(int number) =>
+        Array.Find(CareerLevels.All, level => level.Number == number)
+        ?? throw new ArgumentOutOfRangeException(nameof(number), number, "The career has no such level.");
+
+    /// <summary>"7", "4-9" or "all".</summary>
+    public static IEnumerable<int> ParseRange(string text)
+    {
+        if (string.Equals(text, "all", StringComparison.OrdinalIgnoreCase)) return Enumerable.Range(1, SceneNames.CareerLength);
+        int dash = text.IndexOf('-');
+        if (dash < 0) return new[] { int.Parse(text) };
+        int first = int.Parse(text[..dash]), last = int.Parse(text[(dash + 1)..]);
+        return Enumerable.Range(first, last - first + 1);
+    }
+}
