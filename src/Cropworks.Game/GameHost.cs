@@ -80,12 +80,16 @@ public sealed class GameHost : IDisposable
         Load(level.SceneName);
     }
 
+    /// <summary>Raised after every frame the host runs, whoever asked for it (a bot's taps included); for outside checks.</summary>
+    public event Action Stepped;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             if (SceneName == null) Engine.ApplyPendingSceneLoad();
             Engine.Step();
+            Stepped?.Invoke();
         }
     }
 

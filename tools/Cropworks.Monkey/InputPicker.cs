@@ -21,6 +21,7 @@ internal sealed class InputPicker(MonkeyRandom random)
         "MenuBtn", "RestartBtn", "NextLevelBtn", "BtnBack", "BackBtn", "BtnExit",
     };
     private const int WayOutWeight = 1, OtherWeight = 4;
+    private const float HandOverChance = 0.004f;
 
     private readonly List<BoxCollider> candidates = new(256);
     private readonly List<BoxCollider> visible = new(256);
@@ -32,6 +33,10 @@ internal sealed class InputPicker(MonkeyRandom random)
     public MonkeyInput Next(Engine engine, int number, long frame, bool patient)
     {
         string scene = engine.Scenes.ActiveName;
+        // Now and then, in a patient stretch, the level goes to a competent player, seldom enough that most
+        // patient levels still run out their clock: random taps alone win no real level.
+        if (patient && random.Chance(HandOverChance) && scene?.StartsWith("GameLevel-", StringComparison.Ordinal) == true)
+            return new MonkeyInput(number, frame, scene, InputKind.PlayLevel, null, default, default, Key.None, 0);
         int roll = random.Range(0, 100);
         var (taps, points, drags, keys, focus) = patient ? (65, 71, 74, 77, 78) : (50, 62, 67, 84, 85);
         if (roll < taps && PickTappable(engine, patient ? 0 : WayOutWeight) is { } target)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cropworks.Bot;
 using Cropworks.Content;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -107,6 +108,9 @@ public sealed class Monkey : IDisposable
                 backend.LoseFocus();
                 Frame();
                 break;
+            case InputKind.PlayLevel:
+                PlayLevel();
+                break;
             case InputKind.Idle:
                 for (int i = 0; i < input.Frames; i++)
                     if (!Frame()) return;
@@ -114,22 +118,42 @@ public sealed class Monkey : IDisposable
         }
     }
 
-    /// <summary>Runs and checks one frame; false when the game quit in it (the rest of the input goes nowhere).</summary>
+    /// <summary>Runs one frame (checked as every frame is); false when the game quit in it (the rest of the input goes nowhere).</summary>
     private bool Frame()
+    {
+        Step(() => host.Step());
+        if (!host.QuitRequested) return true;
+        RestartAfterQuit();
+        return false;
+    }
+
+    /// <summary>Hands the level to a competent player until it ends, so that real levels are won too; every frame is still checked.</summary>
+    private void PlayLevel()
+    {
+        var level = Array.Find(CareerLevels.All, row => row.SceneName == host.SceneName);
+        if (level != null) Step(() => PlayerBot.Play(host, level));
+    }
+
+    private static void Step(Action run)
     {
         try
         {
-            host.Step();
+            run();
+        }
+        catch (MonkeyFailure.Broken)
+        {
+            throw;
         }
         catch (Exception e)
         {
             throw new MonkeyFailure.Broken($"an exception came out of the game: {e.GetType().Name}: {e.Message}", e);
         }
+    }
+
+    private void FrameDone()
+    {
         Figures.Frames++;
         checks.AfterFrame();
-        if (!host.QuitRequested) return true;
-        RestartAfterQuit();
-        return false;
     }
 
     private void StartGame(string scene)
@@ -145,6 +169,7 @@ public sealed class Monkey : IDisposable
         }
         backend = (HeadlessBackend)host.Engine.Backend;
         host.Engine.DrawsFrames = false;
+        host.Stepped += FrameDone;
         checks.Attach(host);
     }
 

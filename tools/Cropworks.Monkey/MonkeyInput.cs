@@ -16,6 +16,8 @@ public enum InputKind
     /// <summary>The window loses the focus, as when the player turns to another window.</summary>
     FocusLoss,
     Idle,
+    /// <summary>A competent player takes over the level from its start to its end.</summary>
+    PlayLevel,
     /// <summary>Escape pressed by the monkey itself to see whether a screen without anything to tap has a way out.</summary>
     EscapeProbe,
 }
@@ -37,6 +39,7 @@ public readonly record struct MonkeyInput(
             InputKind.FocusLoss => "the window loses the focus",
             InputKind.Idle => string.Format(c, "idle {0} frame(s)", Frames),
             InputKind.EscapeProbe => "Escape, to look for a way out",
+            InputKind.PlayLevel => "a competent player plays the level from its start to its end",
             _ => Kind.ToString(),
         };
         return string.Format(c, "#{0} frame {1} in \"{2}\": {3}", Number, Frame, Scene, what);

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Cropworks.Tests.Desktop;
 
 /// <summary>The real window behaves like a desktop game's: its close button, the focus going elsewhere, a machine without sound or fonts.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowBehaviourTests
 {
     private const uint KeyP = 0x70; // XK_p
@@ -93,7 +94,7 @@ public class WindowBehaviourTests
             };
             using var desktop = new DesktopProcess(withDisplay: true, machine, "--quit-after", "4");
 
-            Assert.Equal(0, desktop.WaitForExit(ExitLimit));
+            Assert.True(desktop.WaitForExit(ExitLimit) == 0, $"Output:\n{desktop.Output}\nLog:\n{string.Join("\n", desktop.LogLines)}");
             var log = desktop.LogLines;
             Assert.Contains("No sound device could be opened; the game runs silent.", log);
             Assert.Single(log, line => line.Contains("AUDIO") || line.Contains("sound device"));
@@ -105,4 +106,14 @@ public class WindowBehaviourTests
             File.Delete(emptyAlsaConfig);
         }
     }
+}
+
+/// <summary>
+/// Windows of their own, one at a time and apart from the rest of the suite: focus and keys are the
+/// display's, and a display server starved by many software-rendered windows at once turns clients away.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Desktop windows";
 }
