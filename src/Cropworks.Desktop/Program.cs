@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cropworks.Content;
 using Cropworks.Platform;
 
 namespace Cropworks.Desktop;
@@ -11,6 +12,7 @@ namespace Cropworks.Desktop;
 ///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
 ///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
 ///   --developer-keys               honour the debugging keys (T restarts the level clock, D kills every worker)
+///   --report-start                 print the milliseconds from process start to the first main menu frame and quit
 /// Exit codes: 0 closed normally, 1 crashed (report in the state folder), 2 no display, 64 bad options.
 /// </summary>
 internal static class Program
@@ -56,6 +58,11 @@ internal static class Program
         while (!backend.CloseRequested && !host.QuitRequested)
         {
             host.Step();
+            if (options.ReportStart && host.SceneName == SceneNames.Menu)
+            {
+                ReportStart();
+                break;
+            }
             double seconds = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath != null && !screenshotRequested && seconds >= options.ScreenshotAfter)
             {
@@ -66,6 +73,14 @@ internal static class Program
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
         }
         return 0;
+    }
+
+    // The menu answers taps from the frame it is first drawn in, so that frame is where the wait ends.
+    private static void ReportStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        double milliseconds = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Console.WriteLine(FormattableString.Invariant($"first menu frame {milliseconds:F0} ms"));
     }
 
     private static int ReportCrash(Exception e)
