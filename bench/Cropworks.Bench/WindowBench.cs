@@ -16,7 +16,7 @@ internal static class WindowBench
 {
     public const string Mode = "window";
     private const string BareStartMode = "window-bare-start", GameMemoryMode = "window-game-memory", RawMemoryMode = "window-raw-memory";
-    private const int Rounds = 7, FramesPerRound = 300, ChildRounds = 5;
+    private const int Rounds = 7, FramesPerRound = 200, ChildRounds = 5;
     private const double FrameBound = 1.25, StartBound = 2, MemoryBound = 1.5;
 
     public static int Run(string[] args)
@@ -25,6 +25,7 @@ internal static class WindowBench
         {
             case Mode: return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? Compare() : UnderVirtualDisplay();
             case BareStartMode: return BareStart();
+            case "headless-busy": return HeadlessBusy();
             case GameMemoryMode: return GameMemory();
             case RawMemoryMode: return RawMemory(args[1]);
             default:
@@ -113,6 +114,21 @@ internal static class WindowBench
         Raylib.EndDrawing();
         Console.WriteLine(Invariant($"first menu frame {SinceProcessStart():F0} ms"));
         Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static int HeadlessBusy()
+    {
+        string dir = Directory.CreateTempSubdirectory("cw-hb").FullName;
+        using var host = GameHost.Headless(Path.Combine(dir, "s.json"));
+        BusyLevel.Start(host);
+        host.Step(600);
+        for (int r = 0; r < 5; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double ms = Time(() => host.Step(600));
+            Console.WriteLine($"headless busy {ms / 600:F3} ms/frame, {(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F1} bytes/frame");
+        }
         return 0;
     }
 

@@ -23,7 +23,6 @@ public sealed class RaylibBackend : IPlatformBackend
     private const float LongestFrame = 0.1f;
 
     private readonly ProgramLog log;
-    private readonly RenderTexture2D screen;
     private readonly TextureCache textures = new();
     private readonly SpriteRenderer sprites;
     private readonly TextRenderer texts;
@@ -57,8 +56,6 @@ public sealed class RaylibBackend : IPlatformBackend
         // Set once: rlgl batches draws, so toggling it around a frame would not reach the GPU in time.
         Rlgl.DisableBackfaceCulling();
 
-        screen = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
-        Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
         sprites = new SpriteRenderer(textures);
         texts = TextRenderer.Load(log);
         x11Pointer = X11Pointer.TryOpen();
@@ -92,23 +89,33 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
     {
-        Raylib.BeginTextureMode(screen);
-        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
+        // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
+        Raylib.BeginDrawing();
+        Letterbox box = CurrentLetterbox();
+        var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
+        bool bars = box.Offset != Vector2.Zero || box.Scale != 1f;
+        if (bars)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
+            Raylib.DrawRectangleV(box.Offset, box.Size, backgroundColour);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.Offset.X, box.Offset.Y, 0f);
+            Rlgl.Scalef(box.Scale, box.Scale, 1f);
+        }
+        else Raylib.ClearBackground(backgroundColour);
         for (int i = 0; i < commands.Count; i++)
         {
             DrawCommand command = commands[i];
             if (command.Kind == DrawKind.Sprite) sprites.Draw(command);
             else texts.Draw(command);
         }
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Letterbox box = CurrentLetterbox();
-        // Render textures are stored upside down; the negative source height turns them upright.
-        var source = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
-        var target = new Rectangle(box.Offset, box.Size);
-        Raylib.DrawTexturePro(screen.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (bars)
+        {
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
     }
@@ -194,7 +201,6 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer?.Dispose();
         texts.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(screen);
         if (Audio is RaylibAudio audio) audio.Dispose();
         Raylib.CloseWindow();
         RaylibLog.Detach();
