@@ -25,7 +25,6 @@ internal static class WindowBench
         {
             case Mode: return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? Compare() : UnderVirtualDisplay();
             case BareStartMode: return BareStart();
-            case "headless-busy": return HeadlessBusy();
             case GameMemoryMode: return GameMemory();
             case RawMemoryMode: return RawMemory(args[1]);
             default:
@@ -114,21 +113,6 @@ internal static class WindowBench
         Raylib.EndDrawing();
         Console.WriteLine(Invariant($"first menu frame {SinceProcessStart():F0} ms"));
         Raylib.CloseWindow();
-        return 0;
-    }
-
-    private static int HeadlessBusy()
-    {
-        string dir = Directory.CreateTempSubdirectory("cw-hb").FullName;
-        using var host = GameHost.Headless(Path.Combine(dir, "s.json"));
-        BusyLevel.Start(host);
-        host.Step(600);
-        for (int r = 0; r < 5; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            double ms = Time(() => host.Step(600));
-            Console.WriteLine($"headless busy {ms / 600:F3} ms/frame, {(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F1} bytes/frame");
-        }
         return 0;
     }
 

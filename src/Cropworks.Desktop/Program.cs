@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cropworks.Content;
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 
 namespace Cropworks.Desktop;
@@ -43,22 +44,30 @@ internal static class Program
         using var log = new ProgramLog(Path.Combine(AppPaths.StateDirectory, "cropworks.log"));
         if (AppPaths.FallbackReason != null) log.Info(AppPaths.FallbackReason);
 
+        // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
+        Task.Run(() =>
+        {
+            PictureCache.Use(Path.Combine(AppPaths.StateDirectory, "pictures"));
+            MenuArt.Prepare();
+        });
+        var settings = Task.Run(() => SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log));
         using RaylibBackend backend = RaylibBackend.TryCreate(log);
         if (backend == null)
         {
             log.Info("No display available: Cropworks needs a graphical desktop.");
             return NoDisplay;
         }
-        SettingsStore settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
-        using GameHost host = GameHost.Desktop(backend, settings, log, options.StartScene);
+        using GameHost host = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
         host.DeveloperKeys = options.DeveloperKeys;
 
         var clock = Stopwatch.StartNew();
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
+            // The menu built at the end of a frame is first drawn by the next one.
+            bool inMenu = host.SceneName == SceneNames.Menu;
             host.Step();
-            if (options.ReportStart && host.SceneName == SceneNames.Menu)
+            if (options.ReportStart && inMenu)
             {
                 ReportStart();
                 break;

@@ -26,11 +26,14 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly TextureCache textures = new();
     private readonly SpriteRenderer sprites;
     private readonly TextRenderer texts;
-    private readonly X11Pointer x11Pointer;
+    // Looked for when the hand is first wanted: finding the window on the X server costs the start a few milliseconds.
+    private X11Pointer x11Pointer;
+    private bool x11PointerLookedFor;
     private bool closeRequested;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
+    private Task<Platform.Texture[]> icons;
     // The opener ends on another thread; what it reports is logged on the game's own.
     private readonly ConcurrentQueue<string> openerReports = new();
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
@@ -39,14 +42,15 @@ public sealed class RaylibBackend : IPlatformBackend
     public static RaylibBackend TryCreate(ProgramLog log)
     {
         if (!DisplayProbe.CanOpenWindow()) return null;
+        // Opening the window is the longest wait of the start; the font is rasterised meanwhile.
+        var font = TextRenderer.StartRasterising();
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
-        WindowIcon.Apply();
-        return new RaylibBackend(log);
+        return new RaylibBackend(log, font);
     }
 
-    private RaylibBackend(ProgramLog log)
+    private RaylibBackend(ProgramLog log, Task<TextRenderer.RasterisedFont> font)
     {
         this.log = log;
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -57,18 +61,10 @@ public sealed class RaylibBackend : IPlatformBackend
         Rlgl.DisableBackfaceCulling();
 
         sprites = new SpriteRenderer(textures);
-        texts = TextRenderer.Load(log);
-        x11Pointer = X11Pointer.TryOpen();
-        Audio = OpenAudio(log);
-    }
-
-    private static IAudioOutput OpenAudio(ProgramLog log)
-    {
-        AlsaErrors.Silence();
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-        log.Info("No sound device could be opened; the game runs silent.");
-        return new SilentAudio();
+        texts = TextRenderer.Load(log, font);
+        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
+        Audio = new OpeningAudio(log);
+        icons = WindowIcon.StartPainting();
     }
 
     public int VirtualWidth => ScreenWidth;
@@ -81,6 +77,11 @@ public sealed class RaylibBackend : IPlatformBackend
     public float BeginFrame(InputState input)
     {
         closeRequested |= Raylib.WindowShouldClose();
+        if (icons is { IsCompleted: true })
+        {
+            WindowIcon.Apply(icons.Result);
+            icons = null;
+        }
         while (openerReports.TryDequeue(out string report)) log.Info(report);
         if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         DesktopInput.Read(input, CurrentLetterbox());
@@ -124,6 +125,11 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (shape == pointerShape) return;
         pointerShape = shape;
+        if (!x11PointerLookedFor)
+        {
+            x11Pointer = X11Pointer.TryOpen();
+            x11PointerLookedFor = true;
+        }
         if (x11Pointer != null) x11Pointer.ShowHand(shape == PointerShape.Hand);
         else Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
@@ -201,7 +207,7 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer?.Dispose();
         texts.Dispose();
         textures.Dispose();
-        if (Audio is RaylibAudio audio) audio.Dispose();
+        ((OpeningAudio)Audio).Dispose();
         Raylib.CloseWindow();
         RaylibLog.Detach();
     }
