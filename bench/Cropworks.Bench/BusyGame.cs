@@ -21,8 +21,13 @@ internal sealed class BusyGame : IDisposable
         Recorder = recording ? new RecordingBackend(window) : null;
         Host = GameHost.Desktop(Recorder ?? (IPlatformBackend)window, SettingsStore.Open(settingsPath, log), log);
         BusyLevel.Start(Host);
-        // Game time follows real time in the window: play until the forced bear stands on the field.
-        while (Host.Engine.Time.SinceSceneLoad < BusyLevel.SettleSeconds) Host.Step();
+        // Game time follows real time in the window: play until the forced bear stands caged on the field.
+        bool held = false;
+        while (!held || Host.Engine.Time.SinceSceneLoad < BusyLevel.SettleSeconds)
+        {
+            Host.Step();
+            held = held || BusyLevel.HoldBear(Host);
+        }
     }
 
     public static BusyGame Open(bool recording)

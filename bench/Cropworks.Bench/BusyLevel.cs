@@ -25,6 +25,8 @@ internal static class BusyLevel
         GoldTime = 3000,
         FailTime = 6000,
         Workers = new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 3 },
+        // Walking, not starving: the same twelve workers from the first measured frame to the last.
+        WorkerVisitsBeforeEat = 1_000_000,
         Missions = new[]
         {
             new MissionConfig(WoodRequired, 40), new MissionConfig(FishRequired, 30),
@@ -69,6 +71,37 @@ internal static class BusyLevel
             production.StartTask(production.setProgressBar(EndlessCycle));
         }
         for (int id = ProductIds.WOOD; id <= ProductIds.AIRPLANE; id += 3) StoreInWarehouse(id);
+        PlantGrass(host);
+    }
+
+    // Patches across the field, as a player keeps planting them.
+    private static void PlantGrass(GameHost host)
+    {
+        var planter = host.Find("FieldCursor")?.Get<Field.PlayerInputManager>();
+        if (planter?.grass == null) return;
+        for (int i = 0; i < GrassPatches; i++)
+        {
+            float x = -3.5f + i % 6 * 1.4f, y = -1.7f + i / 6 * 1.1f;
+            var patch = host.Engine.Clone(planter.grass, new Vector3(x, y, Field.PetManager.DepthAt(y - 0.1f)), new Vector3(0f, 180f, 0f));
+            patch.Name = Field.PlayerInputManager.GrassName;
+            patch.Tag = Field.GrassController.FoodTag;
+        }
+    }
+
+    private const int GrassPatches = 12;
+
+    /// <summary>
+    /// Holds a bear that has just dropped in a half-built cage it cannot break: it stays on the field,
+    /// pacing in its cage, and the workers around it live. Returns whether there was a bear to hold.
+    /// </summary>
+    public static bool HoldBear(GameHost host)
+    {
+        var bears = host.FindAllWithTag(Field.BearManager.BearTag);
+        if (bears.Count == 0) return false;
+        var bear = bears[0].Get<Field.BearManager>();
+        bear.canBreakCage = false;
+        bear.cageCurrentLevel = bear.cageCreationLevels / 2;
+        return true;
     }
 
     private static void StoreInWarehouse(int productId)
