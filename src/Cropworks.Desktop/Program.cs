@@ -57,6 +57,7 @@ internal static class Program
             log.Info("No display available: Cropworks needs a graphical desktop.");
             return NoDisplay;
         }
+        StartupWarmUp.Start();
         using GameHost host = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
         host.DeveloperKeys = options.DeveloperKeys;
 
