@@ -65,6 +65,9 @@ internal static class Program
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
+            // The boot scene waits its moment anyway; the menu's pictures go to the GPU meanwhile.
+            if (host.SceneName == GameScenes.Boot)
+                foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
             // The menu built at the end of a frame is first drawn by the next one.
             bool inMenu = host.SceneName == SceneNames.Menu;
             host.Step();

@@ -121,6 +121,9 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.EndDrawing();
     }
 
+    /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>
+    public void Preload(Platform.Texture texture) => textures.Get(texture);
+
     public void SetPointerShape(PointerShape shape)
     {
         if (shape == pointerShape) return;

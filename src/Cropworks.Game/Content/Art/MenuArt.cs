@@ -53,6 +53,18 @@ public sealed class MenuArt
     private readonly Lazy<Material> sunburst, confetti, levelOpen, levelLocked, blank, woodStrip;
     private readonly Task<Material[]> workers;
 
+    /// <summary>
+    /// The main menu's own pictures that are painted already, so the desktop can put them on the GPU while
+    /// the boot scene shows rather than in the menu's first frame.
+    /// </summary>
+    public IEnumerable<Texture> MenuPicturesDone()
+    {
+        foreach (var picture in new[] { farm, titleBoard, greenButton, woodButton, redButton, musicOn, musicOff })
+            if (picture.IsCompletedSuccessfully) yield return picture.Result.MainTexture;
+        if (!workers.IsCompletedSuccessfully) yield break;
+        foreach (var worker in workers.Result) yield return worker.MainTexture;
+    }
+
     private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
 
     private MenuArt()
