@@ -2,8 +2,10 @@ using System.Diagnostics;
 using Cropworks.Bench;
 using Cropworks.Platform;
 
-// Measures the engine's headless frame cost against a bare loop doing the same work, so the figure
+// Without arguments: measures the engine's headless frame cost against a bare loop doing the same work, so the figure
 // shows the scheduler's overhead rather than the machine's speed.
+if (args.Length > 0) return WindowBench.Run(args);
+
 const int Objects = 1000;
 const int Tasks = 1000;
 const int WarmupFrames = 2000;
@@ -12,6 +14,7 @@ const int MeasuredFrames = 20000;
 var (engineFps, bytesPerFrame) = MeasureEngine();
 double bareFps = MeasureBare();
 Console.WriteLine($"engine {engineFps:F0} frames/s, bare {bareFps:F0} frames/s, ratio {bareFps / engineFps:F2}, {bytesPerFrame:F1} bytes/frame");
+return 0;
 
 static (double Fps, double BytesPerFrame) MeasureEngine()
 {

@@ -6,7 +6,7 @@ namespace Cropworks.Desktop;
 internal sealed class DeveloperOptions
 {
     public const string Usage =
-        "Options: --scene <name>  --settings <absolute path>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys";
+        "Options: --scene <name>  --settings <absolute path>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys  --report-start";
 
     public string StartScene { get; private set; }
     /// <summary>A settings file to play with instead of the player's own (a prepared career for a screenshot).</summary>
@@ -16,6 +16,8 @@ internal sealed class DeveloperOptions
     public double QuitAfter { get; private set; } = double.PositiveInfinity;
     /// <summary>Honour the debugging keys (T restarts the level clock, D kills every worker).</summary>
     public bool DeveloperKeys { get; private set; }
+    /// <summary>Print the time from process start to the first frame of the interactive main menu, and quit.</summary>
+    public bool ReportStart { get; private set; }
 
     /// <returns>False with a one-line <paramref name="problem"/> when the arguments make no sense.</returns>
     public static bool TryParse(string[] args, out DeveloperOptions options, out string problem)
@@ -28,6 +30,12 @@ internal sealed class DeveloperOptions
             {
                 options.DeveloperKeys = true;
                 i--; // a switch takes no value
+                continue;
+            }
+            if (args[i] == "--report-start")
+            {
+                options.ReportStart = true;
+                i--;
                 continue;
             }
             problem = i + 1 < args.Length ? options.Apply(args[i], args[i + 1]) : $"{args[i]} needs a value. {Usage}";

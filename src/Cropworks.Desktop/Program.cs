@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Cropworks.Content;
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 
 namespace Cropworks.Desktop;
@@ -11,6 +13,7 @@ namespace Cropworks.Desktop;
 ///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
 ///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
 ///   --developer-keys               honour the debugging keys (T restarts the level clock, D kills every worker)
+///   --report-start                 print the milliseconds from process start to the first main menu frame and quit
 /// Exit codes: 0 closed normally, 1 crashed (report in the state folder), 2 no display, 64 bad options.
 /// </summary>
 internal static class Program
@@ -42,21 +45,38 @@ internal static class Program
         using var log = new ProgramLog(logPath);
         if (AppPaths.FallbackReason != null) log.Info(AppPaths.FallbackReason);
 
+        // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
+        Task.Run(() =>
+        {
+            PictureCache.Use(Path.Combine(AppPaths.StateDirectory, "pictures"));
+            MenuArt.Prepare();
+        });
+        var settings = Task.Run(() => SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log));
         using RaylibBackend backend = RaylibBackend.TryCreate(log);
         if (backend == null)
         {
             log.Info("No display available: Cropworks needs a graphical desktop.");
             return NoDisplay;
         }
-        SettingsStore settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
-        using GameHost host = GameHost.Desktop(backend, settings, log, options.StartScene);
+        StartupWarmUp.Start();
+        using GameHost host = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
         host.DeveloperKeys = options.DeveloperKeys;
 
         var clock = Stopwatch.StartNew();
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
+            // The boot scene waits its moment anyway; the menu's pictures go to the GPU meanwhile.
+            if (host.SceneName == GameScenes.Boot)
+                foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
+            // The menu built at the end of a frame is first drawn by the next one.
+            bool inMenu = host.SceneName == SceneNames.Menu;
             host.Step();
+            if (options.ReportStart && inMenu)
+            {
+                ReportStart();
+                break;
+            }
             double seconds = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath != null && !screenshotRequested && seconds >= options.ScreenshotAfter)
             {
@@ -69,6 +89,14 @@ internal static class Program
         // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
         if (backend.CloseRequested) log.Info("Window closed; Cropworks ends.");
         return 0;
+    }
+
+    // The menu answers taps from the frame it is first drawn in, so that frame is where the wait ends.
+    private static void ReportStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        double milliseconds = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Console.WriteLine(FormattableString.Invariant($"first menu frame {milliseconds:F0} ms"));
     }
 
     private static int ReportCrash(Exception e, string logPath)

@@ -23,16 +23,18 @@ public sealed class RaylibBackend : IPlatformBackend
     private const float LongestFrame = 0.1f;
 
     private readonly ProgramLog log;
-    private readonly RenderTexture2D screen;
     private readonly TextureCache textures = new();
     private readonly SpriteRenderer sprites;
     private readonly TextRenderer texts;
-    private readonly X11Pointer x11Pointer;
+    // Looked for when the hand is first wanted: finding the window on the X server costs the start a few milliseconds.
+    private X11Pointer x11Pointer;
+    private bool x11PointerLookedFor;
     private bool closeRequested;
     private bool focused = true;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
+    private Task<Platform.Texture[]> icons;
     // The opener ends on another thread; what it reports is logged on the game's own.
     private readonly ConcurrentQueue<string> openerReports = new();
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
@@ -41,14 +43,15 @@ public sealed class RaylibBackend : IPlatformBackend
     public static RaylibBackend TryCreate(ProgramLog log)
     {
         if (!DisplayProbe.CanOpenWindow()) return null;
+        // Opening the window is the longest wait of the start; the font is rasterised meanwhile.
+        var font = TextRenderer.StartRasterising();
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
-        WindowIcon.Apply();
-        return new RaylibBackend(log);
+        return new RaylibBackend(log, font);
     }
 
-    private RaylibBackend(ProgramLog log)
+    private RaylibBackend(ProgramLog log, Task<TextRenderer.RasterisedFont> font)
     {
         this.log = log;
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -58,20 +61,11 @@ public sealed class RaylibBackend : IPlatformBackend
         // Set once: rlgl batches draws, so toggling it around a frame would not reach the GPU in time.
         Rlgl.DisableBackfaceCulling();
 
-        screen = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
-        Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
         sprites = new SpriteRenderer(textures);
-        texts = TextRenderer.Load(log);
-        x11Pointer = X11Pointer.TryOpen();
-        Audio = OpenAudio(log);
-    }
-
-    private static IAudioOutput OpenAudio(ProgramLog log)
-    {
-        AlsaErrors.Silence();
-        if (RaylibLog.WithoutWarnings(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); })) return new RaylibAudio();
-        log.Info("No sound device could be opened; the game runs silent.");
-        return new SilentAudio();
+        texts = TextRenderer.Load(log, font);
+        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
+        Audio = new OpeningAudio(log);
+        icons = WindowIcon.StartPainting();
     }
 
     public int VirtualWidth => ScreenWidth;
@@ -84,6 +78,11 @@ public sealed class RaylibBackend : IPlatformBackend
     public float BeginFrame(InputState input)
     {
         closeRequested |= Raylib.WindowShouldClose();
+        if (icons is { IsCompleted: true })
+        {
+            WindowIcon.Apply(icons.Result);
+            icons = null;
+        }
         while (openerReports.TryDequeue(out string report)) log.Info(report);
         if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         DesktopInput.Read(input, CurrentLetterbox());
@@ -96,31 +95,49 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
     {
-        Raylib.BeginTextureMode(screen);
-        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
+        // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
+        Raylib.BeginDrawing();
+        Letterbox box = CurrentLetterbox();
+        var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
+        bool bars = box.Offset != Vector2.Zero || box.Scale != 1f;
+        if (bars)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
+            Raylib.DrawRectangleV(box.Offset, box.Size, backgroundColour);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.Offset.X, box.Offset.Y, 0f);
+            Rlgl.Scalef(box.Scale, box.Scale, 1f);
+        }
+        else Raylib.ClearBackground(backgroundColour);
         for (int i = 0; i < commands.Count; i++)
         {
             DrawCommand command = commands[i];
             if (command.Kind == DrawKind.Sprite) sprites.Draw(command);
             else texts.Draw(command);
         }
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Letterbox box = CurrentLetterbox();
-        // Render textures are stored upside down; the negative source height turns them upright.
-        var source = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
-        var target = new Rectangle(box.Offset, box.Size);
-        Raylib.DrawTexturePro(screen.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (bars)
+        {
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>
+    public void Preload(Platform.Texture texture) => textures.Get(texture);
 
     public void SetPointerShape(PointerShape shape)
     {
         if (shape == pointerShape) return;
         pointerShape = shape;
+        if (!x11PointerLookedFor)
+        {
+            x11Pointer = X11Pointer.TryOpen();
+            x11PointerLookedFor = true;
+        }
         if (x11Pointer != null) x11Pointer.ShowHand(shape == PointerShape.Hand);
         else Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
@@ -198,8 +215,7 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer?.Dispose();
         texts.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(screen);
-        if (Audio is RaylibAudio audio) audio.Dispose();
+        ((OpeningAudio)Audio).Dispose();
         Raylib.CloseWindow();
         RaylibLog.Detach();
     }

@@ -11,23 +11,14 @@ internal static unsafe class RaylibLog
     private const int LineCapacity = 1024;
     private static readonly object Gate = new();
     private static ProgramLog target;
+    // Failures the game reports in a line of its own ("No sound device could be opened..."): the log says them once.
+    private static readonly string[] ReportedByTheGame = { "AUDIO: Failed to initialize playback device" };
 
     public static void Attach(ProgramLog log)
     {
         lock (Gate) target = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
-    }
-
-    /// <summary>
-    /// Runs a step whose failure the game reports in a line of its own (no sound device, a font that
-    /// will not load), with Raylib's warnings about it held back so the log says it once.
-    /// </summary>
-    public static T WithoutWarnings<T>(Func<T> step)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        try { return step(); }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 
     public static void Detach()
@@ -45,7 +36,10 @@ internal static unsafe class RaylibLog
         byte* line = stackalloc byte[LineCapacity];
         int length = FormatC(line, LineCapacity, format, args);
         if (length < 0) return;
-        string message = $"raylib {(TraceLogLevel)level}: {Marshal.PtrToStringUTF8((nint)line)}";
+        string text = Marshal.PtrToStringUTF8((nint)line);
+        foreach (string known in ReportedByTheGame)
+            if (text.StartsWith(known, StringComparison.Ordinal)) return;
+        string message = $"raylib {(TraceLogLevel)level}: {text}";
         // The audio thread logs too, so the log is entered under a lock.
         lock (Gate) target?.Info(message);
     }

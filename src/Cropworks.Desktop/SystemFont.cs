@@ -8,9 +8,19 @@ internal static class SystemFont
 {
     private static readonly string[] Patterns = { "DejaVu Sans:bold", "sans-serif:bold" };
 
+    // Where the usual distributions install the font fontconfig would choose; asking fontconfig costs a process.
+    private static readonly string[] UsualPlaces =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+    };
+
     /// <summary>Path of a .ttf/.otf file, or null when fontconfig is missing or offers none.</summary>
     public static string Find()
     {
+        foreach (string place in UsualPlaces)
+            if (File.Exists(place)) return place;
         foreach (string pattern in Patterns)
         {
             string path = Match(pattern);

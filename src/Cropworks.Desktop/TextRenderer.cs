@@ -34,25 +34,76 @@ internal sealed class TextRenderer : IDisposable
         fallbackGlyph = glyphOfCodepoint.GetValueOrDefault('?');
     }
 
-    public static TextRenderer Load(ProgramLog log)
+    /// <summary>
+    /// Finds the font and rasterises its glyphs into an atlas image on a worker thread: that is CPU work
+    /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
+    /// </summary>
+    public static Task<RasterisedFont> StartRasterising() => Task.Run(RasterisedFont.Rasterise);
+
+    public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
     {
-        string path = SystemFont.Find();
-        if (path != null)
+        RasterisedFont raster = rasterising.Result;
+        if (raster.Glyphs != null)
         {
-            Font loaded = RaylibLog.WithoutWarnings(() => Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length));
-            if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var loaded = new Font
             {
-                // Mipmaps keep small text from sparkling when the 64 px atlas is drawn at a fraction of its size.
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                BaseSize = RasterSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = RasterisedFont.Padding,
+                Glyphs = raster.Glyphs,
+                Recs = raster.Recs,
+                Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            };
+            Raylib.UnloadImage(raster.Atlas);
+            if (Raylib.IsFontValid(loaded))
+            {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f);
             }
+            Raylib.UnloadFont(loaded);
         }
-        log.Info(path == null
+        log.Info(raster.Path == null
             ? "No TrueType font found through fontconfig; texts use Raylib's built-in font."
-            : $"Font {path} could not be loaded; texts use Raylib's built-in font.");
+            : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
         return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
+    }
+
+    /// <summary>The glyphs of the game's font and their atlas, rasterised but not yet on the GPU.</summary>
+    internal sealed unsafe class RasterisedFont
+    {
+        // Room round each glyph in the atlas, as Raylib's own font loader leaves, so filtering never bleeds.
+        public const int Padding = 4;
+
+        public string Path;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+
+        public static RasterisedFont Rasterise()
+        {
+            var raster = new RasterisedFont { Path = SystemFont.Find() };
+            if (raster.Path == null) return raster;
+            byte[] file;
+            try { file = File.ReadAllBytes(raster.Path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return raster; }
+            int[] codepoints = Charset.Codepoints;
+            fixed (byte* data = file)
+            fixed (int* wanted = codepoints)
+            {
+                raster.Glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+            }
+            if (raster.Glyphs == null) return raster;
+            raster.Count = codepoints.Length;
+            Rectangle* recs = null;
+            raster.Atlas = Raylib.GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, RasterSize, Padding, 0);
+            raster.Recs = recs;
+            // Mipmaps keep small text from sparkling when the 64 px atlas is drawn at a fraction of its size.
+            // Made here rather than by the GPU driver: a software driver takes longer than the window does to open.
+            Raylib.ImageMipmaps(ref raster.Atlas);
+            return raster;
+        }
     }
 
     public void Draw(in DrawCommand text)

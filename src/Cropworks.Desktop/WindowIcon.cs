@@ -7,7 +7,11 @@ namespace Cropworks.Desktop;
 /// <summary>Gives the window the game's own icon, at every size the painter offers, so no desktop has to shrink one.</summary>
 internal static class WindowIcon
 {
-    public static unsafe void Apply()
+    /// <summary>Paints every size on a worker thread; the pictures are plain pixels, no window needed.</summary>
+    public static Task<Platform.Texture[]> StartPainting() =>
+        Task.Run(() => GameIconPainter.Sizes.Select(GameIconPainter.Picture).ToArray());
+
+    public static unsafe void Apply(Platform.Texture[] icons)
     {
         IReadOnlyList<int> sizes = GameIconPainter.Sizes;
         var pinned = new GCHandle[sizes.Count];
@@ -16,7 +20,7 @@ internal static class WindowIcon
         {
             for (int i = 0; i < sizes.Count; i++)
             {
-                Platform.Texture icon = GameIconPainter.Picture(sizes[i]);
+                Platform.Texture icon = icons[i];
                 pinned[i] = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
                 images[i] = new Image
                 {

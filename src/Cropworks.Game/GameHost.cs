@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 
 namespace Cropworks;
@@ -89,6 +90,8 @@ public sealed class GameHost : IDisposable
         {
             if (SceneName == null) Engine.ApplyPendingSceneLoad();
             Engine.Step();
+            // Pictures no first screen shows wait until one has been drawn.
+            if (SceneName != GameScenes.Boot) PaintingSchedule.FirstScreenDrawn();
             Stepped?.Invoke();
         }
     }

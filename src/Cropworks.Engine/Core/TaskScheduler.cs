@@ -15,8 +15,12 @@ internal sealed class TaskScheduler
 
     public TaskScheduler(Engine engine) => this.engine = engine;
 
+    /// <summary>Tasks started since the engine began; a start is the one allocation a steady frame may make.</summary>
+    public int Started { get; private set; }
+
     public FrameTask Start(Component owner, IEnumerator<Wait> routine)
     {
+        Started++;
         var task = new FrameTask(owner, routine);
         if (owner.Object == null || owner.Object.IsDestroyed) return task.StopAndReturn();
         if (Step(task)) tasks.Add(task);

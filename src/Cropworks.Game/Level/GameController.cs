@@ -186,7 +186,7 @@ public sealed partial class GameController : TapBehaviour
         if (whole != shownClock)
         {
             shownClock = whole;
-            gameTimer?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds));
+            gameTimer?.SetText(ClockText.Of(whole));
         }
         if (gameTime > levelGoldTime && gameTime < levelFailTime)
         {

@@ -8,12 +8,15 @@ public sealed class FieldArt
     private static readonly Lazy<FieldArt> shared = new(() => new FieldArt());
     public static FieldArt Shared => shared.Value;
 
-    /// <summary>Starts painting the field's pictures and sounds in the background, so the first level need not wait for them.</summary>
+    /// <summary>
+    /// Paints the field's pictures and sounds in the background once the first screen is up, so the first
+    /// level need not wait for them and the first screen does not wait behind them.
+    /// </summary>
     public static void Prepare()
     {
-        Task.Run(() => WorkerArt.Shared);
-        Task.Run(() => Shared);
-        Task.Run(() => FieldSounds.Shared);
+        PaintingSchedule.AfterFirstScreen(() => WorkerArt.Shared);
+        PaintingSchedule.AfterFirstScreen(() => Shared);
+        PaintingSchedule.AfterFirstScreen(() => FieldSounds.Shared);
     }
 
     /// <summary>The 4 × 4 growth sheet of a grass patch, showing its first cell.</summary>

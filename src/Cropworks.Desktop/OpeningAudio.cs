@@ -1,0 +1,56 @@
+using Cropworks.Platform;
+using Raylib_cs;
+
+namespace Cropworks.Desktop;
+
+/// <summary>
+/// The sound device, opened on a worker thread while the first frames are drawn: the first call that
+/// needs the device waits for it, and until then there is nothing playing for a frame to update.
+/// Raylib's audio side shares nothing with its window side, so it may be opened off the game's thread.
+/// </summary>
+internal sealed class OpeningAudio : IAudioOutput, IDisposable
+{
+    private readonly ProgramLog log;
+    private readonly Task<bool> opening;
+    private IAudioOutput output;
+
+    public OpeningAudio(ProgramLog log)
+    {
+        this.log = log;
+        opening = Task.Run(OpenDevice);
+    }
+
+    private static bool OpenDevice()
+    {
+        AlsaErrors.Silence();
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    private IAudioOutput Output => output ??= Opened();
+
+    private IAudioOutput Opened()
+    {
+        if (opening.Result) return new RaylibAudio();
+        log.Info("No sound device could be opened; the game runs silent.");
+        return new SilentAudio();
+    }
+
+    public bool IsAvailable => Output.IsAvailable;
+    public int Play(SoundClip clip, float volume, bool loop) => Output.Play(clip, volume, loop);
+    public void Pause(int voice) => Output.Pause(voice);
+    public void Resume(int voice) => Output.Resume(voice);
+    public void Stop(int voice) => Output.Stop(voice);
+    public void SetVolume(int voice, float volume) => Output.SetVolume(voice, volume);
+    public void SetMasterVolume(float volume) => Output.SetMasterVolume(volume);
+
+    public void Update()
+    {
+        if (output != null || opening.IsCompleted) Output.Update();
+    }
+
+    public void Dispose()
+    {
+        if (Output is RaylibAudio audio) audio.Dispose();
+    }
+}

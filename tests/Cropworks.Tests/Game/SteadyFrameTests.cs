@@ -1,0 +1,96 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Field;
+using Cropworks.Level;
+using Cropworks.Production;
+using static Cropworks.Core.ProductIds;
+using static Cropworks.Level.MissionConfig.missions;
+using static Cropworks.Production.FactoryController.Factories;
+
+namespace Cropworks.Tests.Game;
+
+[Collection(GameStateCollection.Name)]
+public class SteadyFrameTests
+{
+    // Everything a level can have going at once: workers of every kind, goods lying about, factories at work,
+    // the truck, a bear on the field and the dog.
+    private static LevelDefinition Busy() => new()
+    {
+        Number = 1,
+        Bears = true,
+        Dog = true,
+        FailTime = 6000,
+        GoldTime = 3000,
+        Workers = new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 3 },
+        WorkerVisitsBeforeEat = 1_000_000, // walking the whole time, none starving
+        Missions = new[] { new MissionConfig(WoodRequired, 40), new MissionConfig(FishRequired, 30), new MissionConfig(BreadRequired, 20), new MissionConfig(AirplaneRequired, 5) },
+        LooseGoods = new LooseGood[]
+        {
+            new(WOOD, -3.2f, 1.3f, 6000), new(FISH, -1.6f, 1.2f, 6000), new(COW, 0.1f, 1.3f, 6000),
+            new(BREAD, 3.2f, 1.3f, 6000), new(ENGINE, -1.7f, -1.5f, 6000), new(AIRPLANE, 1.6f, -1.6f, 6000),
+        },
+        Factories = new FactoryPlacement[]
+        {
+            new(GweToWood, -2.6f, 0.75f, 0), new(BweToFish, 0f, 0.75f, 0), new(RweToBread, 2.6f, 0.75f, 0),
+            new(GweToMineral, -2.6f, -0.7f, 0), new(YweToAirplane, 0f, -0.7f, 0),
+        },
+    };
+
+    [Fact]
+    public void A_steady_frame_of_a_busy_level_allocates_nothing()
+    {
+        using var level = new LevelFixture(Busy());
+        var host = level.Host;
+        level.Controller.canCreateBear = true;
+        var objects = host.Engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var factory = objects[i].Get<FactoryController>();
+            if (factory == null) continue;
+            factory.isWorking = true;
+            factory.StartTask(factory.animateFactory(1e6f));
+            factory.StartTask(factory.setProgressBar(1e6f));
+        }
+        var grass = host.Find("FieldCursor").Get<PlayerInputManager>().grass;
+        for (int i = 0; i < 6; i++) host.Engine.Clone(grass, new Vector3(-3f + i * 1.2f, -1f, 0f), Vector3.Zero).Tag = GrassController.FoodTag;
+        LevelFixture.Store(WOOD, 3);
+        LevelFixture.Store(FISH, 2);
+        // The bear is held in a half-built cage it cannot break, so it stays and the workers live.
+        while (host.FindAllWithTag(BearManager.BearTag).Count == 0) host.Step();
+        var bear = host.FindWithTag(BearManager.BearTag).Get<BearManager>();
+        bear.canBreakCage = false;
+        bear.cageCurrentLevel = bear.cageCreationLevels / 2;
+        host.RunFor(3f);
+
+        // Across several clock seconds, so the clock's own text changes are in the count. Workers, the dog and
+        // the bear start a frame task for each walk, and a start costs its routine and its task record; every
+        // other frame must cost nothing, and a frame with starts nothing beyond them.
+        int quietFrames = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            int started = host.Engine.Tasks.Started;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            int starts = host.Engine.Tasks.Started - started;
+            if (starts == 0) quietFrames++;
+            Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
+        }
+        Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
+    }
+
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(61, "01:01")]
+    [InlineData(ClockText.LongestShown, "99:59")]
+    [InlineData(ClockText.LongestShown + 1, "100:00")]
+    public void The_clock_reads_minutes_and_seconds_and_repeats_the_same_text_for_the_same_second(int seconds, string shown)
+    {
+        Assert.Equal(shown, ClockText.Of(seconds));
+        if (seconds <= ClockText.LongestShown) Assert.Same(ClockText.Of(seconds), ClockText.Of(seconds));
+    }
+
+    // The largest walk routine's state machine and its task record.
+    private const int BytesPerTaskStart = 136;
+}
