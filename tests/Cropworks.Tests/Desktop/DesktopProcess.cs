@@ -15,18 +15,24 @@ internal sealed class DesktopProcess : IDisposable
     public string Folder { get; }
     public string StateFolder => Path.Combine(Folder, "state");
 
-    public DesktopProcess(bool withDisplay, params string[] args) : this(withDisplay, null, args) { }
+    public DesktopProcess(bool withDisplay, params string[] args) : this(withDisplay, null, null, args) { }
 
     /// <param name="environment">Variables to set (a null value removes one) on top of the test's own.</param>
-    public DesktopProcess(bool withDisplay, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <param name="wrapper">A program (and its arguments) that starts the game's command after it, or null.</param>
+    public DesktopProcess(bool withDisplay, IReadOnlyDictionary<string, string> environment, string[] wrapper, params string[] args)
     {
         Folder = Directory.CreateTempSubdirectory("cropworks-desktop-").FullName;
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (wrapper != null)
+        {
+            foreach (string arg in wrapper.Skip(1)) start.ArgumentList.Add(arg);
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(DesktopDll);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
