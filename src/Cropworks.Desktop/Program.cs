@@ -27,21 +27,22 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return BadOptions;
         }
+        string logPath = Path.Combine(AppPaths.StateDirectory, "cropworks.log");
         // Exceptions on other threads end the process; they still leave a report and the same exit code.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(ReportCrash(e.ExceptionObject as Exception));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(ReportCrash(e.ExceptionObject as Exception, logPath));
         try
         {
-            return Run(options);
+            return Run(options, logPath);
         }
         catch (Exception e)
         {
-            return ReportCrash(e);
+            return ReportCrash(e, logPath);
         }
     }
 
-    private static int Run(DeveloperOptions options)
+    private static int Run(DeveloperOptions options, string logPath)
     {
-        using var log = new ProgramLog(Path.Combine(AppPaths.StateDirectory, "cropworks.log"));
+        using var log = new ProgramLog(logPath);
         if (AppPaths.FallbackReason != null) log.Info(AppPaths.FallbackReason);
 
         // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
@@ -85,6 +86,8 @@ internal static class Program
             // A requested screenshot is written by the next frame; quitting before it would lose it.
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
         }
+        // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
+        if (backend.CloseRequested) log.Info("Window closed; Cropworks ends.");
         return 0;
     }
 
@@ -96,12 +99,12 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant($"first menu frame {milliseconds:F0} ms"));
     }
 
-    private static int ReportCrash(Exception e)
+    private static int ReportCrash(Exception e, string logPath)
     {
-        string report = CrashReport.Write(e, AppPaths.StateDirectory);
+        string report = CrashReport.Write(e, AppPaths.StateDirectory, logPath);
         Console.Error.WriteLine(report != null
-            ? $"Cropworks crashed; details in {report}"
-            : $"Cropworks crashed and no crash report could be written: {e?.Message}");
+            ? $"Cropworks crashed; details in {report}, and what led up to it in {logPath}"
+            : $"Cropworks crashed and no crash report could be written: {e?.Message}; the program log is {logPath}");
         return Crashed;
     }
 }

@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private X11Pointer x11Pointer;
     private bool x11PointerLookedFor;
     private bool closeRequested;
+    private bool focused = true;
     private bool screenAwakeLogged;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
@@ -85,6 +86,10 @@ public sealed class RaylibBackend : IPlatformBackend
         while (openerReports.TryDequeue(out string report)) log.Info(report);
         if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         DesktopInput.Read(input, CurrentLetterbox());
+        // Only the moment the focus goes is reported; coming back is left to the player (resume is theirs).
+        bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        input.FocusLost = focused && !nowFocused;
+        focused = nowFocused;
         return MathF.Min(Raylib.GetFrameTime(), LongestFrame);
     }
 

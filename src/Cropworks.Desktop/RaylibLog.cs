@@ -11,6 +11,8 @@ internal static unsafe class RaylibLog
     private const int LineCapacity = 1024;
     private static readonly object Gate = new();
     private static ProgramLog target;
+    // Failures the game reports in a line of its own ("No sound device could be opened..."): the log says them once.
+    private static readonly string[] ReportedByTheGame = { "AUDIO: Failed to initialize playback device" };
 
     public static void Attach(ProgramLog log)
     {
@@ -34,7 +36,10 @@ internal static unsafe class RaylibLog
         byte* line = stackalloc byte[LineCapacity];
         int length = FormatC(line, LineCapacity, format, args);
         if (length < 0) return;
-        string message = $"raylib {(TraceLogLevel)level}: {Marshal.PtrToStringUTF8((nint)line)}";
+        string text = Marshal.PtrToStringUTF8((nint)line);
+        foreach (string known in ReportedByTheGame)
+            if (text.StartsWith(known, StringComparison.Ordinal)) return;
+        string message = $"raylib {(TraceLogLevel)level}: {text}";
         // The audio thread logs too, so the log is entered under a lock.
         lock (Gate) target?.Info(message);
     }

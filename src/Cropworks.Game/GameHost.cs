@@ -81,6 +81,9 @@ public sealed class GameHost : IDisposable
         Load(level.SceneName);
     }
 
+    /// <summary>Raised after every frame the host runs, whoever asked for it (a bot's taps included); for outside checks.</summary>
+    public event Action Stepped;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
@@ -89,6 +92,7 @@ public sealed class GameHost : IDisposable
             Engine.Step();
             // Pictures no first screen shows wait until one has been drawn.
             if (SceneName != GameScenes.Boot) PaintingSchedule.FirstScreenDrawn();
+            Stepped?.Invoke();
         }
     }
 
@@ -147,6 +151,13 @@ public sealed class GameHost : IDisposable
     {
         lastPress = screenPoint;
         RequireHeadless().PressMouse(screenPoint);
+        Step();
+    }
+
+    /// <summary>Runs one frame in which the window loses the focus, as when the player turns to another window.</summary>
+    public void LoseFocus()
+    {
+        RequireHeadless().LoseFocus();
         Step();
     }
 

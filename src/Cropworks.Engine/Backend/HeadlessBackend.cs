@@ -17,6 +17,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     private Vector2 mousePosition;
     private bool pointerOnScreen;
     private bool mouseHeld;
+    private bool focusLostNext;
 
     public int VirtualWidth => 1280;
     public int VirtualHeight => 720;
@@ -53,6 +54,9 @@ public sealed class HeadlessBackend : IPlatformBackend
         releaseNext = true;
     }
 
+    /// <summary>The window loses the focus in the next frame, as when the player turns to another window.</summary>
+    public void LoseFocus() => focusLostNext = true;
+
     public void KeyDown(Key key) => keysDown.Add(key);
     public void KeyUp(Key key) => keysUp.Add(key);
 
@@ -64,6 +68,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         if (releaseNext) { input.MouseReleased = true; mouseHeld = false; }
         input.MouseHeld = mouseHeld;
         pressNext = releaseNext = false;
+        input.FocusLost = focusLostNext;
+        focusLostNext = false;
         foreach (var key in keysDown) { input.KeysWentDown[(int)key] = true; input.KeysHeld[(int)key] = true; }
         foreach (var key in keysUp) { input.KeysReleased[(int)key] = true; input.KeysHeld[(int)key] = false; }
         keysDown.Clear();

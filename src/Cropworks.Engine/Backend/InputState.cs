@@ -21,6 +21,8 @@ public sealed class InputState
     public bool MouseHeld;
     public bool MousePressed;
     public bool MouseReleased;
+    /// <summary>The window lost the focus in this frame (the player turned to another window, or minimised it).</summary>
+    public bool FocusLost;
 
     public readonly bool[] KeysHeld = new bool[KeyCount];
     public readonly bool[] KeysWentDown = new bool[KeyCount];
@@ -28,11 +30,12 @@ public sealed class InputState
 
     public readonly List<Touch> Touches = new(4);
 
-    /// <summary>Clears the per-frame edges (pressed, released, went down) and the touch list, keeping what is held.</summary>
+    /// <summary>Clears the per-frame edges (pressed, released, went down, focus lost) and the touch list, keeping what is held.</summary>
     public void ClearEdges()
     {
         MousePressed = false;
         MouseReleased = false;
+        FocusLost = false;
         Array.Clear(KeysWentDown);
         Array.Clear(KeysReleased);
         Touches.Clear();

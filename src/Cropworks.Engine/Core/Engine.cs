@@ -59,6 +59,12 @@ public sealed class Engine : IDisposable
     internal TaskScheduler Tasks { get; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether each frame is handed to the backend to draw. Drawing only reads the scene, so a bot that
+    /// needs the game's state alone may switch it off and run the very same game faster.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Live objects in scene order (templates excluded).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -299,7 +305,7 @@ public sealed class Engine : IDisposable
         Physics.Advance(Time.DeltaTime, Time.FixedStep);
         Hover.Update(this);
         Backend.SetPointerShape(Hover.Target != null ? PointerShape.Hand : PointerShape.Arrow);
-        renderer.Draw();
+        if (DrawsFrames) renderer.Draw();
         Compact();
         Scenes.ApplyPending();
     }

@@ -18,6 +18,9 @@ public sealed class Input
     public bool MouseReleased(int button = 0) => button == 0 && State.MouseReleased;
     public bool MouseHeld(int button = 0) => button == 0 && State.MouseHeld;
 
+    /// <summary>The window lost the focus in this frame: the player has turned away from the game.</summary>
+    public bool FocusLost => State.FocusLost;
+
     public bool KeyWentDown(Key key) => State.KeysWentDown[(int)key];
     public bool KeyReleased(Key key) => State.KeysReleased[(int)key];
     public bool KeyHeld(Key key) => State.KeysHeld[(int)key];

@@ -10,12 +10,13 @@ public static class CrashReport
     /// Writes a new crash-&lt;UTC time&gt;.log into <paramref name="stateDirectory"/> (created when missing),
     /// or into the temp folder when that fails. Never throws: it runs while the game is already failing.
     /// </summary>
+    /// <param name="logPath">The program log, named in the report: what led up to the crash is there.</param>
     /// <returns>The full path of the report, or null when no folder would take it.</returns>
-    public static string Write(Exception e, string stateDirectory)
+    public static string Write(Exception e, string stateDirectory, string logPath = null)
     {
         var now = DateTime.UtcNow;
         byte[] report;
-        try { report = Encoding.UTF8.GetBytes(Describe(e, now)); }
+        try { report = Encoding.UTF8.GetBytes(Describe(e, now, logPath)); }
         catch (Exception) { report = Encoding.UTF8.GetBytes($"Crash at {now:O}; the report itself could not be built."); }
 
         foreach (string folder in new[] { stateDirectory, Path.GetTempPath() })
@@ -37,13 +38,14 @@ public static class CrashReport
         return null;
     }
 
-    private static string Describe(Exception e, DateTime utc)
+    private static string Describe(Exception e, DateTime utc, string logPath)
     {
         var text = new StringBuilder();
         text.AppendLine("Cropworks crash report");
         text.AppendLine($"Time (UTC): {utc:yyyy-MM-dd HH:mm:ss.fff}");
         text.AppendLine($".NET: {RuntimeInformation.FrameworkDescription}");
         text.AppendLine($"OS: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
+        if (logPath != null) text.AppendLine($"Program log: {logPath}");
         text.AppendLine();
         text.AppendLine(DescribeException(e));
         return text.ToString();

@@ -15,12 +15,13 @@ public sealed class SettingsStore
     private readonly HashSet<string> reportedFailures = new();
     private bool mainIsGood;
     private bool unsaved;
+    private bool folderMade;
 
     private SettingsStore(SettingsFiles files, ProgramLog log)
     {
         this.files = files;
         this.log = log;
-        try { Directory.CreateDirectory(files.Folder); }
+        try { Directory.CreateDirectory(files.Folder); folderMade = true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ReportSaveFailure(e); }
 
         var loaded = SettingsRecovery.Load(files, log);
@@ -80,6 +81,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
+        bool folderVanished = folderMade && !Directory.Exists(files.Folder);
         try
         {
             files.Write(SettingsJson.Serialize(values), keepPreviousAsBackup: mainIsGood);
@@ -92,6 +94,8 @@ public sealed class SettingsStore
         }
         mainIsGood = true;
         unsaved = false;
+        folderMade = true;
+        if (folderVanished) log.Info($"Settings folder {files.Folder} was removed while the game ran; made it again and saved all settings there.");
         if (reportedFailures.Count == 0) return;
         reportedFailures.Clear();
         log.Info($"Settings saved to {Path} again; all changes of this session are on disk now.");

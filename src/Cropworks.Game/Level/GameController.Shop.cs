@@ -26,6 +26,9 @@ public sealed partial class GameController
         int kind = Array.IndexOf(LevelButtons.Buy, name);
         if (kind >= 0)
         {
+            // The buttons are refreshed after the taps, so one can still be on for a frame after the money
+            // fell below its price: in a level's first frame, or when money was spent after the refresh.
+            if (HasEntry(petButtonsPrice, kind) && playerMoney < petButtonsPrice[kind]) return;
             canTap = false;
             buyPet(kind);
             StartTask(reactiveTap());

@@ -8,8 +8,8 @@ namespace Cropworks.Level;
 /// <summary>
 /// Freezes and resumes the level through the global time scale, so everything on game time stands still,
 /// and mutes every sound while paused. A level opens paused behind its start panel (objectives and
-/// times); the pause panel's buttons, P and Escape pause and resume, R restarts. Pausing is refused
-/// while the truck loading panel is open; resuming never is.
+/// times); the pause panel's buttons, P and Escape pause and resume, R restarts, and the window losing
+/// the focus pauses a running level. Pausing is refused while the truck loading panel is open; resuming never is.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -46,6 +46,8 @@ public sealed class PauseManager : Component
             toggle();
             if (targetPlane != null && targetPlane.IsActive) targetPlane.SetActive(false);
         }
+        // A player who turns to another window finds the level waiting, paused as by P, until they resume it.
+        if (Input.FocusLost && currentPage == Page.PLAY && !GameController.gameIsFinished) PauseGame();
         // The new scene's own pause controller sets time and sound again, so R need not resume first.
         if (Input.KeyWentDown(Key.R)) Scenes.Load(Scenes.ActiveName);
     }

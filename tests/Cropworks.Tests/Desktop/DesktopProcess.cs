@@ -15,15 +15,24 @@ internal sealed class DesktopProcess : IDisposable
     public string Folder { get; }
     public string StateFolder => Path.Combine(Folder, "state");
 
-    public DesktopProcess(bool withDisplay, params string[] args)
+    public DesktopProcess(bool withDisplay, params string[] args) : this(withDisplay, null, null, args) { }
+
+    /// <param name="environment">Variables to set (a null value removes one) on top of the test's own.</param>
+    /// <param name="wrapper">A program (and its arguments) that starts the game's command after it, or null.</param>
+    public DesktopProcess(bool withDisplay, IReadOnlyDictionary<string, string> environment, string[] wrapper, params string[] args)
     {
         Folder = Directory.CreateTempSubdirectory("cropworks-desktop-").FullName;
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (wrapper != null)
+        {
+            foreach (string arg in wrapper.Skip(1)) start.ArgumentList.Add(arg);
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(DesktopDll);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
@@ -33,6 +42,11 @@ internal sealed class DesktopProcess : IDisposable
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -41,6 +55,10 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+    public int Id => process.Id;
+    /// <summary>The program log the game writes in its state folder.</summary>
+    public string LogPath => Path.Combine(StateFolder, "cropworks", "cropworks.log");
+    public string[] LogLines => File.Exists(LogPath) ? File.ReadAllLines(LogPath) : Array.Empty<string>();
 
     /// <summary>Standard output and error lines so far, in arrival order.</summary>
     public string Output

@@ -33,6 +33,16 @@ public sealed class CrashReportTests : StorageFixture
     }
 
     [Fact]
+    public void The_report_names_the_program_log_that_led_up_to_the_crash()
+    {
+        string log = Path.Combine(Folder, "state", "cropworks.log");
+
+        string text = File.ReadAllText(CrashReport.Write(Thrown(), Folder, log));
+
+        Assert.Contains($"Program log: {log}", text);
+    }
+
+    [Fact]
     public void Reports_in_quick_succession_never_overwrite_each_other()
     {
         string[] paths = Enumerable.Range(0, 5).Select(_ => CrashReport.Write(Thrown(), Folder)).ToArray();
