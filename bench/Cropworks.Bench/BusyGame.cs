@@ -17,6 +17,7 @@ internal sealed class BusyGame : IDisposable
         settingsPath = Path.Combine(Path.GetTempPath(), $"cropworks-window-bench-{Environment.ProcessId}.json");
         this.log = log;
         this.window = window;
+        window.OpenWindow();
         Raylib.SetTargetFPS(0); // vsync is off by default; the frame cap is the only pacing left
         Recorder = recording ? new RecordingBackend(window) : null;
         Host = GameHost.Desktop(Recorder ?? (IPlatformBackend)window, SettingsStore.Open(settingsPath, log), log);

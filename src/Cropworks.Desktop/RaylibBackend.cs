@@ -24,8 +24,11 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private readonly ProgramLog log;
     private readonly TextureCache textures = new();
-    private readonly SpriteRenderer sprites;
-    private readonly TextRenderer texts;
+    private readonly Task<TextRenderer.RasterisedFont> font;
+    private readonly Stopwatch frameClock = new();
+    private SpriteRenderer sprites;
+    private TextRenderer texts;
+    private bool windowOpen;
     // Looked for when the hand is first wanted: finding the window on the X server costs the start a few milliseconds.
     private X11Pointer x11Pointer;
     private bool x11PointerLookedFor;
@@ -39,33 +42,42 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly ConcurrentQueue<string> openerReports = new();
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    /// <summary>
+    /// A backend for the display, or null when there is none. The window itself opens when the first frame
+    /// is drawn, so the game's first frame (the boot scene starting its short wait) runs while it opens.
+    /// </summary>
     public static RaylibBackend TryCreate(ProgramLog log)
     {
         if (!DisplayProbe.CanOpenWindow()) return null;
-        // Opening the window is the longest wait of the start; the font is rasterised meanwhile.
-        var font = TextRenderer.StartRasterising();
         RaylibLog.Attach(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
-        return new RaylibBackend(log, font);
+        return new RaylibBackend(log, TextRenderer.StartRasterising());
     }
 
     private RaylibBackend(ProgramLog log, Task<TextRenderer.RasterisedFont> font)
     {
         this.log = log;
+        this.font = font;
+        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
+        Audio = new OpeningAudio(log);
+        icons = WindowIcon.StartPainting();
+    }
+
+    /// <summary>Opens the window now, if the first drawn frame has not opened it yet.</summary>
+    /// <remarks>Opening the window is the longest wait of the start; the font is rasterised meanwhile.</remarks>
+    public void OpenWindow()
+    {
+        if (windowOpen) return;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)
         Raylib.SetTargetFPS(FramesPerSecond);
         // Mirrored sprites arrive with their corners wound the other way; they must not vanish.
         // Set once: rlgl batches draws, so toggling it around a frame would not reach the GPU in time.
         Rlgl.DisableBackfaceCulling();
-
         sprites = new SpriteRenderer(textures);
         texts = TextRenderer.Load(log, font);
-        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
-        Audio = new OpeningAudio(log);
-        icons = WindowIcon.StartPainting();
+        windowOpen = true;
     }
 
     public int VirtualWidth => ScreenWidth;
@@ -77,6 +89,11 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public float BeginFrame(InputState input)
     {
+        // The frame's time is measured here, so the time the window took to open belongs to the frame that
+        // opened it, clamped like any long frame.
+        float frameTime = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 0f;
+        frameClock.Restart();
+        if (!windowOpen) return 0f;
         closeRequested |= Raylib.WindowShouldClose();
         if (icons is { IsCompleted: true })
         {
@@ -90,13 +107,14 @@ public sealed class RaylibBackend : IPlatformBackend
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         input.FocusLost = focused && !nowFocused;
         focused = nowFocused;
-        return MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+        return MathF.Min(frameTime, LongestFrame);
     }
 
     public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
     {
         // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
+        if (!windowOpen) OpenWindow();
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
@@ -127,11 +145,14 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>
-    public void Preload(Platform.Texture texture) => textures.Get(texture);
+    public void Preload(Platform.Texture texture)
+    {
+        if (windowOpen) textures.Get(texture);
+    }
 
     public void SetPointerShape(PointerShape shape)
     {
-        if (shape == pointerShape) return;
+        if (shape == pointerShape || !windowOpen) return;
         pointerShape = shape;
         if (!x11PointerLookedFor)
         {
@@ -213,10 +234,10 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Dispose()
     {
         x11Pointer?.Dispose();
-        texts.Dispose();
+        texts?.Dispose();
         textures.Dispose();
         ((OpeningAudio)Audio).Dispose();
-        Raylib.CloseWindow();
+        if (windowOpen) Raylib.CloseWindow();
         RaylibLog.Detach();
     }
 }
