@@ -18,7 +18,7 @@ public static class DogBuilder
         var dog = Sprite(level.Engine, "Dog", art.Walk, StartX, StartY, -0.1f + StartY / 100f, Size, Size);
         dog.Tag = DogManager.DogTag;
         // Turned half round like every creature on the field, so its sheet faces the way it walks.
-        dog.Rotation = new System.Numerics.Vector3(0f, 180f, 0f);
+        dog.Rotation = HalfTurn;
         // No collider: the dog must never take a tap meant for a good lying under it.
         dog.Add(new AtlasTextureAnimator());
         return dog.Add(new DogManager { wanderMat = art.Walk });

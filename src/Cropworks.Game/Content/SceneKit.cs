@@ -6,6 +6,9 @@ namespace Cropworks.Content;
 /// <summary>Small helpers that keep scene-building code about layout rather than plumbing.</summary>
 public static class SceneKit
 {
+    /// <summary>Field objects are placed and cloned turned half round about the vertical axis.</summary>
+    public static readonly Vector3 HalfTurn = new(0f, 180f, 0f);
+
     // A unit quad's box, thin in depth so that what is drawn in front is also hit first.
     private static readonly Vector3 QuadBox = new(1f, 1f, 0.1f);
 

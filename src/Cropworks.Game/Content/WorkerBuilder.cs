@@ -19,7 +19,6 @@ public static class WorkerBuilder
     /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
     public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
-    private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
     // Waypoints stay far enough inside the meadow that a whole worker, hunger bar and all, stays on it.
     private const float WalkLeft = LevelBuilder.FieldLeft + 0.4f, WalkRight = LevelBuilder.FieldRight - 0.4f;
     private const float WalkTop = LevelBuilder.FieldTop - 0.6f, WalkBottom = LevelBuilder.FieldBottom + 0.25f;
@@ -105,7 +104,7 @@ public static class WorkerBuilder
             // One column of the field each, at a random height, so they start apart.
             float x = WalkLeft + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
             float y = e.Random.Range(WalkBottom, WalkTop);
-            var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), TurnedAround);
+            var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());
         }

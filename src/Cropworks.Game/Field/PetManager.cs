@@ -1,3 +1,4 @@
+using Cropworks.Content;
 using System.Globalization;
 using System.Numerics;
 using Cropworks.Level;
@@ -19,7 +20,6 @@ public sealed class PetManager : Component
     private const float WalkPace = 0.2f, FoodWalkPace = 0.5f, ArrivalDistance = 1f;
     /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
     private const float RestSeconds = 2f;
-    private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
     private const float MealSeconds = 3.5f;
     private static readonly Wait CoolDown = Wait.Seconds(5f);
     private static readonly Wait Rest = Wait.Seconds(RestSeconds);
@@ -264,7 +264,7 @@ public sealed class PetManager : Component
         if (product != null)
         {
             playSfx(produceSfx);
-            var good = Clone(product, Object.Position, TurnedAround);
+            var good = Clone(product, Object.Position, SceneKit.HalfTurn);
             good.Name = "PetProduct-" + Random.Range(0, 1000).ToString(CultureInfo.InvariantCulture);
             var at = good.Position;
             good.Position = new Vector3(at.X, at.Y, ProductDepth);

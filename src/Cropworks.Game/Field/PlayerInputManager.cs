@@ -1,3 +1,4 @@
+using Cropworks.Content;
 using System.Numerics;
 using Cropworks.Core;
 using Cropworks.Level;
@@ -17,7 +18,6 @@ public sealed class PlayerInputManager : Component
     private const float CursorZ = -0.1f;
     /// <summary>A patch is drawn over a worker standing in it, and under workers a little lower on the field, who stand in front of it.</summary>
     private const float GrassDepthLead = 0.15f;
-    private static readonly Vector3 TurnedAround = new(0f, 180f, 0f);
     private static readonly Wait ArrowTime = Wait.Seconds(2f);
 
     public SceneObject gc;
@@ -65,7 +65,7 @@ public sealed class PlayerInputManager : Component
             return;
         }
         if (grass == null) return;
-        var patch = Clone(grass, new Vector3(point.X, point.Y, PetManager.DepthAt(point.Y - GrassDepthLead)), TurnedAround);
+        var patch = Clone(grass, new Vector3(point.X, point.Y, PetManager.DepthAt(point.Y - GrassDepthLead)), SceneKit.HalfTurn);
         patch.Name = GrassName;
         patch.Tag = GrassController.FoodTag;
         water.currentCapacity -= 1f;

@@ -11,7 +11,6 @@ public sealed partial class GameController
 {
     private const int ShopKinds = 4;
     private const float BoughtWorkerZ = -0.1f;
-    private static readonly Vector3 HalfTurn = new(0f, 180f, 0f);
     private static readonly Wait SceneChangeDelay = Wait.Seconds(1f);
 
     // The sell labels are built from text; remember what they show so a refresh builds none.
@@ -74,7 +73,7 @@ public sealed partial class GameController
         playSfx(buySfx);
         playerMoney -= petButtonsPrice[_petId];
         var position = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitUp, plantLimitDown), BoughtWorkerZ);
-        var pet = Clone(template, position, HalfTurn);
+        var pet = Clone(template, position, SceneKit.HalfTurn);
         pet.Name = "Pet-" + Random.Range(0, 1000);
     }
 

@@ -1,3 +1,4 @@
+using Cropworks.Content;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
@@ -23,7 +24,6 @@ public sealed partial class GameController : TapBehaviour
     public const string BearName = "Bear", ShadowName = "Bear-Shadow";
     private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowEndSize = 1.7f, ShadowDepthScale = 0.001f;
     private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
-    private static readonly Vector3 TurnedHalfRound = new(0f, 180f, 0f);
 
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
     public bool isBearAvailable;
@@ -232,7 +232,7 @@ public sealed partial class GameController : TapBehaviour
         var landing = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitDown, plantLimitUp), -0.1f);
         if (shadow != null)
         {
-            var drop = Clone(shadow, landing, TurnedHalfRound);
+            var drop = Clone(shadow, landing, SceneKit.HalfTurn);
             drop.Name = ShadowName;
             drop.LocalScale = new Vector3(ShadowStartSize, ShadowStartSize, ShadowDepthScale);
             float t = 0f;
@@ -251,7 +251,7 @@ public sealed partial class GameController : TapBehaviour
             } while (t < 1f);
             Destroy(drop);
         }
-        var landed = Clone(bear, landing, TurnedHalfRound);
+        var landed = Clone(bear, landing, SceneKit.HalfTurn);
         landed.Name = BearName;
         if (landed.Collider != null) landed.Collider.Enabled = false;
         // Harmless for its first moments, so a worker standing under the shadow can still be saved by a tap.

@@ -20,7 +20,7 @@ public class ArtTests
     {
         var material = (Material)typeof(LevelArt).GetProperty(property)!.GetValue(Art)!;
 
-        Assert.True(OpaqueShare(material.MainTexture) > 0.2f, $"{property} is nearly empty.");
+        Assert.True(ArtChecks.OpaqueShare(material.MainTexture) > 0.2f, $"{property} is nearly empty.");
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class ArtTests
         foreach (var product in Art.Products)
         {
             Texture t = product.MainTexture;
-            Assert.InRange(OpaqueShare(t), 0.2f, 0.85f);
+            Assert.InRange(ArtChecks.OpaqueShare(t), 0.2f, 0.85f);
             foreach (var (x, y) in new[] { (0, 0), (t.Width - 1, 0), (0, t.Height - 1), (t.Width - 1, t.Height - 1) })
                 Assert.Equal(0, t.Pixels[(y * t.Width + x) * 4 + 3]);
         }
@@ -65,7 +65,7 @@ public class ArtTests
             Texture icon = GameIconPainter.Picture(size);
             Assert.Equal((size, size), (icon.Width, icon.Height));
             Assert.Equal(0, icon.Pixels[3]); // rounded corners, so the task bar shows through
-            Assert.InRange(OpaqueShare(icon), 0.85f, 0.97f);
+            Assert.InRange(ArtChecks.OpaqueShare(icon), 0.85f, 0.97f);
         }
     }
 
@@ -77,17 +77,6 @@ public class ArtTests
     [InlineData("ButtonTap", 1.5f)]
     public void Level_sounds_are_named_short_audible_and_not_clipping(string name, float longest)
     {
-        var clip = (SoundClip)typeof(LevelSounds).GetProperty(name)!.GetValue(LevelSounds.Shared)!;
-
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Duration, 0.01f, longest);
-        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 0.95f);
-    }
-
-    private static float OpaqueShare(Texture t)
-    {
-        int opaque = 0;
-        for (int i = 3; i < t.Pixels.Length; i += 4) if (t.Pixels[i] > 128) opaque++;
-        return (float)opaque / (t.Width * t.Height);
+        ArtChecks.AssertShortAudibleAndUnclipped(LevelSounds.Shared, name, 0.01f, longest);
     }
 }

@@ -67,11 +67,7 @@ public class FieldArtTests
     [InlineData("Death", 1.2f)]
     public void Field_sounds_are_named_short_audible_and_not_clipping(string name, float longest)
     {
-        var clip = (SoundClip)typeof(FieldSounds).GetProperty(name)!.GetValue(FieldSounds.Shared)!;
-
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Duration, 0.05f, longest);
-        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 0.95f);
+        ArtChecks.AssertShortAudibleAndUnclipped(FieldSounds.Shared, name, 0.05f, longest);
     }
 
     private static int Alpha(Texture t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];

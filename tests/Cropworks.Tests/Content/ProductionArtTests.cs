@@ -20,7 +20,7 @@ public class ProductionArtTests
     public void Every_picture_has_something_painted(string property)
     {
         var material = (Material)typeof(ProductionArt).GetProperty(property)!.GetValue(Art)!;
-        Assert.True(OpaqueShare(material.MainTexture) > 0.05f, $"{property} is nearly empty.");
+        Assert.True(ArtChecks.OpaqueShare(material.MainTexture) > 0.05f, $"{property} is nearly empty.");
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class ProductionArtTests
         foreach (var factory in Art.Factories)
         {
             Texture t = factory.MainTexture;
-            Assert.InRange(OpaqueShare(t), 0.3f, 0.85f);
+            Assert.InRange(ArtChecks.OpaqueShare(t), 0.3f, 0.85f);
             Assert.Equal(0, t.Pixels[3]);
             Assert.Equal(0, t.Pixels[(t.Width - 1) * 4 + 3]);
         }
@@ -46,17 +46,6 @@ public class ProductionArtTests
     [InlineData("Horn", 1f)]
     public void Production_sounds_are_named_short_audible_and_not_clipping(string name, float longest)
     {
-        var clip = (SoundClip)typeof(ProductionSounds).GetProperty(name)!.GetValue(ProductionSounds.Shared)!;
-
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Duration, 0.01f, longest);
-        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 0.95f);
-    }
-
-    private static float OpaqueShare(Texture t)
-    {
-        int opaque = 0;
-        for (int i = 3; i < t.Pixels.Length; i += 4) if (t.Pixels[i] > 128) opaque++;
-        return (float)opaque / (t.Width * t.Height);
+        ArtChecks.AssertShortAudibleAndUnclipped(ProductionSounds.Shared, name, 0.01f, longest);
     }
 }
