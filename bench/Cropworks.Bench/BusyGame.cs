@@ -53,8 +53,18 @@ internal sealed class BusyGame : IDisposable
         for (int i = 0; i < frame.Count; i++)
             if (frame.Commands[i].Kind == DrawKind.Text) texts++;
             else sprites++;
+        int workers = 0, working = 0;
+        var objects = Host.Engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Get<PetManager>() != null) workers++;
+            if (objects[i].Get<Production.FactoryController>() is { isWorking: true }) working++;
+        }
+        int goods = Host.FindAllWithTag(Goods.ProductController.ProductTag).Count;
+        int grass = Host.FindAllWithTag(GrassController.FoodTag).Count;
         int bears = Host.FindAllWithTag(BearManager.BearTag).Count;
-        return $"the bench's own level {BusyLevel.Definition.Number} ({BusyLevel.Definition.Workers.Length} workers, {BusyLevel.Definition.Factories.Length} factories at work, {bears} bear(s), the dog, the truck), {sprites} sprites and {texts} texts a frame";
+        return $"career level {BusyLevel.Number}, \"{BusyLevel.Definition.Lesson}\": {workers} workers, {working} factories at work, "
+             + $"{goods} goods lying, {grass} grass patches, {bears} bear(s) caged, the dog, the truck; {sprites} sprites and {texts} texts a frame";
     }
 
     public void Dispose()

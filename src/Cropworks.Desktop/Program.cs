@@ -59,8 +59,17 @@ internal static class Program
             return NoDisplay;
         }
         StartupWarmUp.Start();
-        using GameHost host = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
-        host.DeveloperKeys = options.DeveloperKeys;
+        // The window must open on this thread and takes longest: meanwhile the game is made on another and runs its
+        // first frame unseen, so the boot screen's short wait runs while the window opens.
+        var starting = Task.Run(() =>
+        {
+            var game = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
+            game.DeveloperKeys = options.DeveloperKeys;
+            game.Step();
+            return game;
+        });
+        backend.OpenWindow();
+        using GameHost host = starting.GetAwaiter().GetResult();
 
         var clock = Stopwatch.StartNew();
         bool screenshotRequested = false;

@@ -28,7 +28,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly Stopwatch frameClock = new();
     private SpriteRenderer sprites;
     private TextRenderer texts;
-    private bool windowOpen;
+    // Raylib's window belongs to the thread that opened it; frames run on any other thread draw nothing.
+    private volatile bool windowOpen;
+    private int windowThread;
     // Looked for when the hand is first wanted: finding the window on the X server costs the start a few milliseconds.
     private X11Pointer x11Pointer;
     private bool x11PointerLookedFor;
@@ -43,8 +45,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
 
     /// <summary>
-    /// A backend for the display, or null when there is none. The window itself opens when the first frame
-    /// is drawn, so the game's first frame (the boot scene starting its short wait) runs while it opens.
+    /// A backend for the display, or null when there is none. The window opens when <see cref="OpenWindow"/>
+    /// is called; frames run before that, or on another thread, are not shown.
     /// </summary>
     public static RaylibBackend TryCreate(ProgramLog log)
     {
@@ -62,7 +64,7 @@ public sealed class RaylibBackend : IPlatformBackend
         icons = WindowIcon.StartPainting();
     }
 
-    /// <summary>Opens the window now, if the first drawn frame has not opened it yet.</summary>
+    /// <summary>Opens the window, once; the thread that calls it is the one whose frames are drawn.</summary>
     /// <remarks>Opening the window is the longest wait of the start; the font is rasterised meanwhile.</remarks>
     public void OpenWindow()
     {
@@ -77,6 +79,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Rlgl.DisableBackfaceCulling();
         sprites = new SpriteRenderer(textures);
         texts = TextRenderer.Load(log, font);
+        windowThread = Environment.CurrentManagedThreadId;
         windowOpen = true;
     }
 
@@ -87,13 +90,15 @@ public sealed class RaylibBackend : IPlatformBackend
     public IAdvertisingService Ads { get; } = new NoAdvertising();
     public bool CloseRequested => closeRequested;
 
+    private bool DrawsHere => windowOpen && Environment.CurrentManagedThreadId == windowThread;
+
     public float BeginFrame(InputState input)
     {
-        // The frame's time is measured here, so the time the window took to open belongs to the frame that
-        // opened it, clamped like any long frame.
+        // Real time between frames, so a frame run while the window opened is followed by one as long as the wait,
+        // clamped like any long frame.
         float frameTime = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 0f;
         frameClock.Restart();
-        if (!windowOpen) return 0f;
+        if (!DrawsHere) return 0f;
         closeRequested |= Raylib.WindowShouldClose();
         if (icons is { IsCompleted: true })
         {
@@ -114,7 +119,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
-        if (!windowOpen) OpenWindow();
+        if (!DrawsHere) return;
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
@@ -147,12 +152,12 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>
     public void Preload(Platform.Texture texture)
     {
-        if (windowOpen) textures.Get(texture);
+        if (DrawsHere) textures.Get(texture);
     }
 
     public void SetPointerShape(PointerShape shape)
     {
-        if (shape == pointerShape || !windowOpen) return;
+        if (shape == pointerShape || !DrawsHere) return;
         pointerShape = shape;
         if (!x11PointerLookedFor)
         {

@@ -9,6 +9,8 @@ public sealed class ProgramLog : IDisposable
     private readonly StreamWriter file;
     private readonly bool echo;
     private readonly List<string> captured;
+    // Lines come from the game's thread and from workers (settings, sound device, window); one at a time.
+    private readonly object writing = new();
 
     /// <param name="filePath">File to append to; null for none. Its folder is created when missing.</param>
     /// <param name="echoToStdout">Also write each line to standard output.</param>
@@ -34,11 +36,14 @@ public sealed class ProgramLog : IDisposable
 
     public void Info(string message)
     {
-        captured?.Add(message);
-        WriteOut(message);
-        if (file == null) return;
-        try { file.WriteLine(message); }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk must not stop the game */ }
+        lock (writing)
+        {
+            captured?.Add(message);
+            WriteOut(message);
+            if (file == null) return;
+            try { file.WriteLine(message); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk must not stop the game */ }
+        }
     }
 
     private void WriteOut(string message)
@@ -46,5 +51,8 @@ public sealed class ProgramLog : IDisposable
         if (echo) Console.Out.WriteLine(message);
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (writing) file?.Dispose();
+    }
 }
