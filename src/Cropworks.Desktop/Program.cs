@@ -19,6 +19,7 @@ namespace Cropworks.Desktop;
 internal static class Program
 {
     private const int Crashed = 1, NoDisplay = 2, BadOptions = 64;
+    private static readonly TimeSpan UnseenFrame = TimeSpan.FromSeconds(1.0 / 60);
 
     private static int Main(string[] args)
     {
@@ -59,16 +60,20 @@ internal static class Program
             return NoDisplay;
         }
         StartupWarmUp.Start();
-        // The window must open on this thread and takes longest: meanwhile the game is made on another and runs its
-        // first frame unseen, so the boot screen's short wait runs while the window opens.
+        // The window must open on this thread and takes longest. Meanwhile the game is made on another and runs the
+        // boot screen's frames unseen, in real time, until the window is open or the boot screen has made way for
+        // the menu: its short wait passes while the window opens, and the window's first frame may be the menu's.
+        using var windowOpened = new ManualResetEventSlim();
         var starting = Task.Run(() =>
         {
             var game = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
             game.DeveloperKeys = options.DeveloperKeys;
-            game.Step();
+            do game.Step();
+            while (game.SceneName == GameScenes.Boot && !windowOpened.Wait(UnseenFrame));
             return game;
         });
         backend.OpenWindow();
+        windowOpened.Set();
         using GameHost host = starting.GetAwaiter().GetResult();
 
         var clock = Stopwatch.StartNew();

@@ -31,9 +31,8 @@ public sealed class RaylibBackend : IPlatformBackend
     // Raylib's window belongs to the thread that opened it; frames run on any other thread draw nothing.
     private volatile bool windowOpen;
     private int windowThread;
-    // Looked for when the hand is first wanted: finding the window on the X server costs the start a few milliseconds.
-    private X11Pointer x11Pointer;
-    private bool x11PointerLookedFor;
+    // Looked for beside the first frames once the window is open: walking the X server's windows takes milliseconds.
+    private Task<X11Pointer> x11Pointer;
     private bool closeRequested;
     private bool focused = true;
     private bool screenAwakeLogged;
@@ -81,6 +80,7 @@ public sealed class RaylibBackend : IPlatformBackend
         texts = TextRenderer.Load(log, font);
         windowThread = Environment.CurrentManagedThreadId;
         windowOpen = true;
+        x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
     public int VirtualWidth => ScreenWidth;
@@ -94,11 +94,11 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public float BeginFrame(InputState input)
     {
-        // Real time between frames, so a frame run while the window opened is followed by one as long as the wait,
-        // clamped like any long frame.
-        float frameTime = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 0f;
+        // Real time between frames, clamped like any long frame, whether or not the frame is shown:
+        // game time runs on while the window opens.
+        float frameTime = MathF.Min(frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 0f, LongestFrame);
         frameClock.Restart();
-        if (!DrawsHere) return 0f;
+        if (!DrawsHere) return frameTime;
         closeRequested |= Raylib.WindowShouldClose();
         if (icons is { IsCompleted: true })
         {
@@ -112,7 +112,7 @@ public sealed class RaylibBackend : IPlatformBackend
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         input.FocusLost = focused && !nowFocused;
         focused = nowFocused;
-        return MathF.Min(frameTime, LongestFrame);
+        return frameTime;
     }
 
     public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
@@ -155,16 +155,12 @@ public sealed class RaylibBackend : IPlatformBackend
         if (DrawsHere) textures.Get(texture);
     }
 
+    /// <summary>Asked every frame, so a shape wanted before the window's pointer has been found shows once it is.</summary>
     public void SetPointerShape(PointerShape shape)
     {
-        if (shape == pointerShape || !DrawsHere) return;
+        if (shape == pointerShape || !DrawsHere || !x11Pointer.IsCompleted) return;
         pointerShape = shape;
-        if (!x11PointerLookedFor)
-        {
-            x11Pointer = X11Pointer.TryOpen();
-            x11PointerLookedFor = true;
-        }
-        if (x11Pointer != null) x11Pointer.ShowHand(shape == PointerShape.Hand);
+        if (x11Pointer.Result is { } pointer) pointer.ShowHand(shape == PointerShape.Hand);
         else Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
@@ -238,7 +234,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Dispose()
     {
-        x11Pointer?.Dispose();
+        x11Pointer?.Result?.Dispose();
         texts?.Dispose();
         textures.Dispose();
         ((OpeningAudio)Audio).Dispose();

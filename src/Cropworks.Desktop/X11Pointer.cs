@@ -24,7 +24,7 @@ internal sealed class X11Pointer : IDisposable
         hand = XCreateFontCursor(display, HandShape);
     }
 
-    /// <summary>The pointer of this process's window, or null where there is no X11 window to be found.</summary>
+    /// <summary>The pointer of this process's window, or null where there is no X11 window to be found; never throws.</summary>
     public static X11Pointer TryOpen()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -38,9 +38,9 @@ internal sealed class X11Pointer : IDisposable
             XCloseDisplay(display);
             return null;
         }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return null; // no X11 here: the window layer's own cursor calls stand in
         }
     }
 

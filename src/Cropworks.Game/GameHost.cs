@@ -89,9 +89,11 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             if (SceneName == null) Engine.ApplyPendingSceneLoad();
+            // Pictures no first screen shows wait until one has been drawn; the boot screen is not that screen,
+            // nor is a frame at whose end the menu replaces it.
+            bool firstScreenDrawn = SceneName != GameScenes.Boot;
             Engine.Step();
-            // Pictures no first screen shows wait until one has been drawn.
-            if (SceneName != GameScenes.Boot) PaintingSchedule.FirstScreenDrawn();
+            if (firstScreenDrawn) PaintingSchedule.FirstScreenDrawn();
             Stepped?.Invoke();
         }
     }
