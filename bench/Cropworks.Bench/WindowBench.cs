@@ -81,10 +81,13 @@ internal static class WindowBench
         using var raw = new RawReplay();
         var engineRounds = new List<double>();
         var rawRounds = new List<double>();
+        long allocated = 0;
         for (int round = 0; round <= Rounds; round++)
         {
             game.Recorder.NextSlot = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             double engineMs = Time(() => game.Host.Step(FramesPerRound));
+            if (round > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             raw.Prepare(game.Recorder.Frames, FramesPerRound);
             double rawMs = Time(() =>
             {
@@ -97,6 +100,8 @@ internal static class WindowBench
         Console.WriteLine($"busy level: {game.Describe()}");
         Console.WriteLine("engine ms/frame by round: " + string.Join(" ", engineRounds.Select(Invariant2)));
         Console.WriteLine("raw ms/frame by round:    " + string.Join(" ", rawRounds.Select(Invariant2)));
+        // A worker, the dog or the bear setting off on a walk starts a frame task; nothing else should allocate.
+        Console.WriteLine(Invariant($"engine allocation in the window: {allocated} bytes over {Rounds * FramesPerRound} frames ({(double)allocated / (Rounds * FramesPerRound):F1} bytes/frame, walks' frame tasks included)"));
         RecordingFile.Write(recordingPath, game.Recorder.Frames, FramesPerRound);
         return (Median(engineRounds), Median(rawRounds));
     }
