@@ -56,8 +56,13 @@ public static class BearBuilder
             takeSfx = level.Sounds.Take,
             notPossibleSfx = level.Sounds.NotPossible,
         }).Enabled = false;
+        var (left, right, up, down) = LevelBuilder.StandingArea(BearSize);
         bear.Add(new BearManager
         {
+            limitLeft = left,
+            limitRight = right,
+            limitUp = up,
+            limitDown = down,
             myCage = cage,
             landingDust = dust,
             wanderMat = art.Walk,

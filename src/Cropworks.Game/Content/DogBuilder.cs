@@ -21,6 +21,7 @@ public static class DogBuilder
         dog.Rotation = HalfTurn;
         // No collider: the dog must never take a tap meant for a good lying under it.
         dog.Add(new AtlasTextureAnimator());
-        return dog.Add(new DogManager { wanderMat = art.Walk });
+        var (left, right, up, down) = LevelBuilder.StandingArea(Size);
+        return dog.Add(new DogManager { wanderMat = art.Walk, limitLeft = left, limitRight = right, limitUp = up, limitDown = down });
     }
 }

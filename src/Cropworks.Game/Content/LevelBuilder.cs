@@ -16,6 +16,16 @@ public static class LevelBuilder
     public const float BackdropZ = 10f, FieldZ = 9f, GoodsZ = -0.75f, PanelZ = 1f, HudZ = -2f, ArrowZ = -1f;
     public const float FieldLeft = -4f, FieldRight = 4f, FieldTop = 1.8f, FieldBottom = -2f;
 
+    /// <summary>
+    /// Where the centre of a field creature of this size may stand with all of it on the field, clear of the
+    /// well, the warehouse, the bar above and the shop below.
+    /// </summary>
+    public static (float Left, float Right, float Up, float Down) StandingArea(float size)
+    {
+        float half = size / 2f;
+        return (FieldLeft + half, FieldRight - half, FieldTop - half, FieldBottom + half);
+    }
+
     public static Action<Engine> For(LevelDefinition level) => engine => Build(new LevelContext(engine, LevelArt.Shared, LevelSounds.Shared, level));
 
     public static void Build(LevelContext level)

@@ -28,14 +28,16 @@ public struct FieldWalk
 
     public bool IsPastEnd => T > 1f;
 
+    /// <summary>The x scale's sign that faces the walker its way: field creatures are cloned turned half round, so negative shows them facing right.</summary>
+    public int Facing => To.X >= From.X ? -1 : 1;
+
     /// <summary>Moves the walker one frame along and turns it to face its way; true once it has arrived.</summary>
     public bool Step(SceneObject walker, float speed, float deltaTime, float zOffset)
     {
         T += deltaTime * PathSharePerSpeed * speed;
         var position = new Vector3(MathUtil.Lerp(From.X, To.X, T), MathUtil.Lerp(From.Y, To.Y, T), zOffset + walker.Position.Y / 100f);
         walker.Position = position;
-        // Field creatures are cloned turned half round, so a negative x scale is what shows them facing right.
-        Face(walker, To.X >= From.X ? -1 : 1);
+        Face(walker, Facing);
         return Vector3.Distance(position, To) <= ArrivalDistance;
     }
 

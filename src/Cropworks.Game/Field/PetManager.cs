@@ -17,7 +17,7 @@ public sealed class PetManager : Component
     public const string BearTag = "Bear";
     public const float ProductDepth = -0.75f;
     private const float MealBite = 40f, StarvingSpeed = 1.75f, StarvationStep = 35f, EnduranceToWalk = 50f;
-    private const float WalkPace = 0.2f, FoodWalkPace = 0.5f, ArrivalDistance = 1f;
+    private const float FoodWalkPace = 0.5f;
     /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
     private const float RestSeconds = 2f;
     private const float MealSeconds = 3.5f;
@@ -112,7 +112,7 @@ public sealed class PetManager : Component
     /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
     public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
 
-    public Vector3 GetNewTarget() => new(Random.Range(limitLeft, limitRight), Random.Range(limitDown, limitUp), zOffset);
+    public Vector3 GetNewTarget() => FieldWalk.RandomWaypoint(Random, limitLeft, limitRight, limitUp, limitDown, zOffset);
 
     /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
     public void freeride()
@@ -183,15 +183,12 @@ public sealed class PetManager : Component
     /// <summary>The wander walk: a fixed share of the path per second, whatever its length.</summary>
     public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
     {
-        float t = 0f;
-        while (true)
+        var walk = new FieldWalk(_lastPosition, targetWaypoint);
+        moveDirection = walk.Facing;
+        while (!walk.IsPastEnd)
         {
             if (deathState) yield break;
-            t += Time.DeltaTime * WalkPace * _speed;
-            var before = Object.Position;
-            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, targetWaypoint.X, t), MathUtil.Lerp(_lastPosition.Y, targetWaypoint.Y, t), DepthAt(before.Y, zOffset));
-            Face(targetWaypoint.X >= _lastPosition.X);
-            if (Vector3.Distance(Object.Position, targetWaypoint) <= ArrivalDistance)
+            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
             {
                 lastPosition = Object.Position;
                 visitsBeforeEat -= 1;
@@ -201,7 +198,6 @@ public sealed class PetManager : Component
                 yield break;
             }
             yield return Wait.Frame;
-            if (t > 1f) yield break;
         }
     }
 
@@ -231,7 +227,7 @@ public sealed class PetManager : Component
             abandonFoodWalk();
             yield break;
         }
-        if (Vector3.Distance(Object.Position, _food.Position) > ArrivalDistance)
+        if (Vector3.Distance(Object.Position, _food.Position) > FieldWalk.ArrivalDistance)
         {
             abandonFoodWalk();
             yield break;
@@ -291,8 +287,7 @@ public sealed class PetManager : Component
     private void Face(bool goingRight)
     {
         moveDirection = goingRight ? -1 : 1;
-        var scale = Object.LocalScale;
-        Object.LocalScale = new(MathF.Abs(scale.X) * moveDirection, scale.Y, scale.Z);
+        FieldWalk.Face(Object, moveDirection);
     }
 
     private void ShowSheet(Material material)

@@ -229,7 +229,11 @@ public sealed partial class GameController : TapBehaviour
             Log("This level has bears but no bear template: no bear will come.");
             yield break;
         }
-        var landing = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitDown, plantLimitUp), -0.1f);
+        // Within the bear's own walking bounds where it has them, so that all of it lands on the field.
+        var walker = bear.Get<BearManager>();
+        var landing = walker != null
+            ? new Vector3(Random.Range(walker.limitLeft, walker.limitRight), Random.Range(walker.limitDown, walker.limitUp), -0.1f)
+            : new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitDown, plantLimitUp), -0.1f);
         if (shadow != null)
         {
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);

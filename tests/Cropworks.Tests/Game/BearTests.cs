@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -307,6 +308,32 @@ public class BearCageTests
             checkedFrames++;
         }
         Assert.True(checkedFrames > 300);
+    }
+
+    [Fact]
+    public void Every_bear_lands_and_walks_with_all_of_itself_on_the_field()
+    {
+        using var level = new BearFixture();
+        var area = LevelBuilder.StandingArea(BearBuilder.BearSize); // clear of the well, the warehouse, the bar and the shop
+        void OnField(Vector3 at)
+        {
+            Assert.InRange(at.X, area.Left, area.Right);
+            Assert.InRange(at.Y, area.Down, area.Up);
+        }
+        var bear = level.LandFirstBear();
+        for (int landing = 0; landing < 3; landing++)
+        {
+            for (int frame = 0; frame < 60 * 30; frame++)
+            {
+                level.Host.Step();
+                OnField(bear.Object.Position);
+            }
+            level.Capture(bear);
+            while (level.Shadow == null) level.Host.Step();
+            OnField(level.Shadow.Position);
+            level.Host.RunFor(3.4f);
+            bear = Assert.Single(level.Bears, b => !b.Get<BearManager>().capturedState).Get<BearManager>();
+        }
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

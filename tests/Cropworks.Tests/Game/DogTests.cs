@@ -14,6 +14,7 @@ public class DogTests
     public void The_dog_wanders_the_whole_field_facing_its_way_and_guards_nobody()
     {
         using var level = new BearFixture(bears: false, dog: true);
+        var area = LevelBuilder.StandingArea(DogBuilder.Size); // all of it on the field
         var dog = level.Host.FindWithTag(DogManager.DogTag);
         Assert.NotNull(dog);
         float left = 0f, right = 0f, down = 0f, up = 0f;
@@ -24,8 +25,8 @@ public class DogTests
             var before = dog.Position;
             level.Host.Step();
             var at = dog.Position;
-            Assert.InRange(at.X, -4f, 4f);
-            Assert.InRange(at.Y, -2f, 1.8f);
+            Assert.InRange(at.X, area.Left, area.Right);
+            Assert.InRange(at.Y, area.Down, area.Up);
             (left, right, down, up) = (MathF.Min(left, at.X), MathF.Max(right, at.X), MathF.Min(down, at.Y), MathF.Max(up, at.Y));
             float moved = at.X - before.X;
             if (MathF.Abs(moved) > 1e-3f)
@@ -35,7 +36,8 @@ public class DogTests
             target = next;
         }
         Assert.True(arrivals >= 10, $"only {arrivals} walks in 90 s");
-        Assert.True(right - left > 5f && up - down > 2.5f, "the dog keeps to a corner of the field");
+        Assert.True(right - left > 0.6f * (area.Right - area.Left) && up - down > 0.6f * (area.Up - area.Down),
+            $"the dog keeps to a corner of the field: {left:F2}..{right:F2} x {down:F2}..{up:F2}");
         Assert.False(GameController.isDogAvailable);
     }
 

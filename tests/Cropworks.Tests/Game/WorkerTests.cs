@@ -51,10 +51,9 @@ public class WorkerTests
         var pet = level.Worker();
         level.RunUntil(() => !pet.wanderState);
         pet.speed = speed;
-        level.Host.Step(); // the next walk starts
         var start = pet.lastPosition;
         pet.targetWaypoint = start + new Vector3(6f, 0f, 0f);
-        level.Host.Step(59);
+        level.Host.Step(60); // the next walk starts in the first of these frames
 
         Assert.Equal(start.X + 6f * share, pet.Object.Position.X, 3);
         Assert.Equal(start.Y, pet.Object.Position.Y, 3);
