@@ -3,7 +3,10 @@ namespace Cropworks.Level;
 /// <summary>One objective of a level: what is counted and the count at which it is met.</summary>
 public sealed class MissionConfig
 {
+    // The name the level data and the tools use; the compiler's note on lower-case type names does not apply.
+#pragma warning disable CS8981
     public enum missions
+#pragma warning restore CS8981
     {
         MoneyRequired = 0,
         WoodRequired = 1,
