@@ -9,7 +9,7 @@ public class FrameTaskTests
         public readonly List<string> Steps = new();
         public bool FinallyRan;
 
-        public IEnumerator<Wait> Sequence(Wait wait, int rounds)
+        public IEnumerator<Wait> Rounds(Wait wait, int rounds)
         {
             try
             {
@@ -39,7 +39,7 @@ public class FrameTaskTests
         var (world, runner) = World();
         using var _ = world;
 
-        var task = runner.StartTask(runner.Sequence(Wait.Frame, 2));
+        var task = runner.StartTask(runner.Rounds(Wait.Frame, 2));
         Assert.Equal(new[] { "step 0 at frame 1" }, runner.Steps);
 
         world.Step(2);
@@ -55,7 +55,7 @@ public class FrameTaskTests
     {
         var (world, runner) = World();
         using var _ = world;
-        runner.StartTask(runner.Sequence(Wait.Seconds(seconds), 1));
+        runner.StartTask(runner.Rounds(Wait.Seconds(seconds), 1));
 
         world.Step(frames - 1);
         Assert.Single(runner.Steps);
@@ -72,8 +72,8 @@ public class FrameTaskTests
         world.Engine.Find("Runner").Add(timed);
         world.Engine.Time.TimeScale = 0f;
 
-        timed.StartTask(timed.Sequence(Wait.Seconds(0.1f), 1));
-        runner.StartTask(runner.Sequence(Wait.Frame, 100));
+        timed.StartTask(timed.Rounds(Wait.Seconds(0.1f), 1));
+        runner.StartTask(runner.Rounds(Wait.Frame, 100));
         float clock = world.Engine.Time.Time;
         world.Step(120);
 
@@ -92,7 +92,7 @@ public class FrameTaskTests
     {
         var (world, runner) = World();
         using var _ = world;
-        runner.StartTask(runner.Sequence(Wait.Frame, 1000));
+        runner.StartTask(runner.Rounds(Wait.Frame, 1000));
         runner.Enabled = false;
         world.Step(3);
         Assert.Equal(4, runner.Steps.Count);
@@ -114,7 +114,7 @@ public class FrameTaskTests
             throw new InvalidOperationException("task broke");
         }
         runner.StartTask(Failing());
-        runner.StartTask(runner.Sequence(Wait.Frame, 5));
+        runner.StartTask(runner.Rounds(Wait.Frame, 5));
         world.Step(5);
 
         Assert.Contains(world.Log.Lines, l => l.Contains("Runner on \"Runner\"") && l.Contains("task broke"));

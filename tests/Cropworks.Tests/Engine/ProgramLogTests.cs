@@ -16,13 +16,14 @@ public class ProgramLogTests
             using (var log = new ProgramLog(path, echoToStdout: false, capture: true))
             {
                 using var go = new ManualResetEventSlim();
-                var writers = Enumerable.Range(0, Threads).Select(t => Task.Factory.StartNew(() =>
+                var writers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
                 {
                     go.Wait();
                     for (int i = 0; i < LinesEach; i++) log.Info($"thread {t} line {i}");
-                }, TaskCreationOptions.LongRunning)).ToArray();
+                })).ToArray();
+                foreach (var writer in writers) writer.Start();
                 go.Set();
-                Task.WaitAll(writers);
+                foreach (var writer in writers) writer.Join();
                 Assert.Equal(Threads * LinesEach, log.Lines.Count);
             }
 
