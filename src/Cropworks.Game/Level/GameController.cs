@@ -230,10 +230,10 @@ public sealed partial class GameController : TapBehaviour
             yield break;
         }
         // Within the bear's own walking bounds where it has them, so that all of it lands on the field.
-        var walker = bear.Get<BearManager>();
-        var landing = walker != null
-            ? new Vector3(Random.Range(walker.limitLeft, walker.limitRight), Random.Range(walker.limitDown, walker.limitUp), -0.1f)
-            : new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitDown, plantLimitUp), -0.1f);
+        var (left, right, down, up) = bear.Get<BearManager>() is { } walker
+            ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
+            : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
+        var landing = new Vector3(Random.Range(left, right), Random.Range(down, up), -0.1f);
         if (shadow != null)
         {
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);
