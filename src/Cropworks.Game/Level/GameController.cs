@@ -27,6 +27,8 @@ public sealed partial class GameController : TapBehaviour
     private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
     /// <summary>Shown where the fail time would be.</summary>
     public const string RelaxedText = "relaxed";
+    private static readonly Color RelaxedColour = Color.Hex("#A6E27E");
+    private const float RelaxedTextScale = 0.8f;
 
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
     public bool isBearAvailable;
@@ -171,8 +173,14 @@ public sealed partial class GameController : TapBehaviour
     {
         relaxedLevel = true;
         Log("Relaxed mode: this level has no fail time.");
-        missionFailTime?.SetText(RelaxedText);
-        missionFailTimeAtStart?.SetText(RelaxedText);
+        foreach (var label in new[] { missionFailTime, missionFailTimeAtStart })
+        {
+            if (label == null) continue;
+            label.SetText(RelaxedText);
+            // Calm rather than alarming, and the word is wider than a time: it must not run into the objectives.
+            label.Color = RelaxedColour;
+            label.Size *= RelaxedTextScale;
+        }
     }
 
     public void setupMissionObjectives()

@@ -99,6 +99,16 @@ public class OptionsTests
         Assert.Equal("Off", Shown(game, Option.FullScreen));
     }
 
+    [Fact]
+    public void A_steady_options_screen_allocates_nothing_per_frame()
+    {
+        using var game = OptionsFromTheMenu();
+        game.Host.RunFor(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFor(3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(MusicVolume, 250, null, 100, "100%")]
     [InlineData(MusicVolume, 55, null, 60, "60%")]
