@@ -70,6 +70,24 @@ public class WindowBehaviourTests
         Assert.True(new[] { "Game is Paused...", "Unpause", "Game is Paused..." }.SequenceEqual(pauses), string.Join("\n", desktop.LogLines));
     }
 
+    [NeedsDisplayFact]
+    public void A_click_that_moves_the_pointer_and_presses_in_one_frame_lands_where_the_pointer_arrived()
+    {
+        using var desktop = new DesktopProcess(withDisplay: true, "--scene", "GameLevel-10", "--quit-after", "25");
+        using var x = new X11Display();
+        var window = WindowOf(desktop, x);
+        AwaitLogLines(desktop, "Game is Paused...", 1); // the start panel is up
+
+        x.ClickArriving(window, 640, 597); // its start button, from wherever the pointer was
+        AwaitLogLines(desktop, "Unpause", 1);
+        x.ClickArriving(window, 1242, 64); // the pause button, from the far side of the window
+        AwaitLogLines(desktop, "Game is Paused...", 2);
+
+        x.Close(window);
+        Assert.Equal(0, desktop.WaitForExit(ExitLimit));
+        AssertNoCrash(desktop);
+    }
+
     private static void AwaitLogLines(DesktopProcess desktop, string line, int count)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
