@@ -18,6 +18,14 @@ public class WindowBehaviourTests
         return window;
     }
 
+    /// <summary>The level's window, once its start panel is up (the level waits behind it, paused).</summary>
+    private static nint LevelWithStartPanel(DesktopProcess desktop, X11Display x)
+    {
+        var window = WindowOf(desktop, x);
+        AwaitLogLines(desktop, "Game is Paused...", 1);
+        return window;
+    }
+
     private static void AssertNoCrash(DesktopProcess desktop)
     {
         string states = Path.Combine(desktop.StateFolder, "cropworks");
@@ -53,8 +61,7 @@ public class WindowBehaviourTests
     {
         using var desktop = new DesktopProcess(withDisplay: true, "--scene", "GameLevel-02", "--quit-after", "25");
         using var x = new X11Display();
-        var window = WindowOf(desktop, x);
-        AwaitLogLines(desktop, "Game is Paused...", 1); // the start panel is up
+        var window = LevelWithStartPanel(desktop, x);
         x.Focus(window);
         x.Type(KeyP);
         AwaitLogLines(desktop, "Unpause", 1);
@@ -75,8 +82,7 @@ public class WindowBehaviourTests
     {
         using var desktop = new DesktopProcess(withDisplay: true, "--scene", "GameLevel-10", "--quit-after", "25");
         using var x = new X11Display();
-        var window = WindowOf(desktop, x);
-        AwaitLogLines(desktop, "Game is Paused...", 1); // the start panel is up
+        var window = LevelWithStartPanel(desktop, x);
 
         x.ClickArriving(window, 640, 597); // its start button, from wherever the pointer was
         AwaitLogLines(desktop, "Unpause", 1);
