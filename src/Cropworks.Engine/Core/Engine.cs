@@ -343,9 +343,9 @@ public sealed class Engine : IDisposable
     /// What the player's pointer reaches at a screen point in this frame (<see cref="Physics.PointerRaycast"/>).
     /// The first ask for a point in a frame casts the ray and every later ask in that frame gets the same answer,
     /// so one press or tap is judged once for everything (the collider that takes it, whether the field under it
-    /// is free, hover) whatever moves, opens or closes in between. The mouse's ray is cast before any step of
-    /// the frame runs, where the pointer is now: a pointer that arrives and presses in one frame counts where it
-    /// arrived.
+    /// is free, hover) whatever moves, opens or closes in between. The mouse's ray is cast before any press is
+    /// dispatched or every-frame step runs, where the pointer is now: a pointer that arrives and presses in one
+    /// frame counts where it arrived.
     /// </summary>
     public bool PointerHit(Vector2 screenPoint, out RayHit hit)
     {
