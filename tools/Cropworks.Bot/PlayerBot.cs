@@ -342,7 +342,7 @@ public sealed partial class PlayerBot
     /// <summary>Eggs of a worker kind that the factories still need for the objectives' goods.</summary>
     private int EggsWanted(int kind)
     {
-        int egg = WorkerBuilder.ProductByKind[kind], eggs = 0;
+        int egg = WorkerKinds.Rows[kind].Egg, eggs = 0;
         for (int k = 0; k < FactoryBuilder.Outputs.Length; k++)
         {
             var type = (FactoryController.Factories)k;
@@ -388,7 +388,7 @@ public sealed partial class PlayerBot
 
     private float BestStandingPerEgg(int kind)
     {
-        int egg = WorkerBuilder.ProductByKind[kind];
+        int egg = WorkerKinds.Rows[kind].Egg;
         float best = 0f;
         foreach (var factory in view.Factories)
             if (FactoryController.factoryTypeToInt(factory.FactoryType) == egg) best = MathF.Max(best, PerEgg(factory));
@@ -401,5 +401,5 @@ public sealed partial class PlayerBot
 
     private static float PerEgg(FactoryController factory) => Products.Row(Output(factory)).Price / (float)factory.requiredItems;
 
-    private static int EggKind(int egg) => Array.IndexOf(WorkerBuilder.ProductByKind, egg);
+    private static int EggKind(int egg) => WorkerKinds.Laying(egg);
 }

@@ -67,7 +67,7 @@ public static class ShopBuilder
     /// <summary>The level's prices when it lists one per kind; otherwise the standard ones fill the gaps, and the log says so once.</summary>
     private static int[] Prices(LevelContext level, int[] listed, int[] standard, string what)
     {
-        if (listed is { Length: LevelDefinition.WorkerKinds }) return (int[])listed.Clone();
+        if (listed != null && listed.Length == LevelDefinition.WorkerKinds) return (int[])listed.Clone();
         level.Engine.Log.Info($"Level {level.Level.Number} lists {listed?.Length ?? 0} {what}, not {LevelDefinition.WorkerKinds}; the standard prices stand in.");
         var prices = (int[])standard.Clone();
         if (listed != null) Array.Copy(listed, prices, Math.Min(listed.Length, prices.Length));

@@ -14,8 +14,6 @@ public sealed record LevelWorkers(SceneObject[] Templates, List<PetManager> Work
 /// <summary>The workers of a level: one template per kind, cloned by the shop, and the workers on the field at the start.</summary>
 public static class WorkerBuilder
 {
-    /// <summary>The good each kind drops after a meal, by kind index.</summary>
-    public static readonly int[] ProductByKind = { ProductIds.GWE, ProductIds.BWE, ProductIds.RWE, ProductIds.YWE };
     /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
     public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
@@ -30,12 +28,12 @@ public static class WorkerBuilder
         return new LevelWorkers(templates, Place(level, templates));
     }
 
-    /// <summary>The four worker templates, by kind index.</summary>
+    /// <summary>One worker template per kind, by kind index.</summary>
     public static SceneObject[] Templates(LevelContext level)
     {
         var templates = new SceneObject[LevelDefinition.WorkerKinds];
         for (int kind = 0; kind < templates.Length; kind++)
-            templates[kind] = Template(level, kind, ProductTemplate(level, ProductByKind[kind]));
+            templates[kind] = Template(level, kind, ProductTemplate(level, WorkerKinds.Rows[kind].Egg));
         return templates;
     }
 
@@ -44,7 +42,7 @@ public static class WorkerBuilder
     {
         var (e, row, art, sounds) = (level.Engine, level.Level, WorkerArt.Shared, FieldSounds.Shared);
         var worker = e.CreateTemplate($"Pet-{kind + 1:00}");
-        worker.Tag = WorkerTags.ByKind[kind];
+        worker.Tag = WorkerKinds.Rows[kind].Tag;
         worker.LocalScale = new Vector3(Size, Height, 1f);
         worker.Add(new Renderer(art.Walk[kind]));
         // The body's box, through which a bear is noticed.
@@ -81,13 +79,13 @@ public static class WorkerBuilder
         var good = e.CreateTemplate($"PetProduct-{Products.getProductName(productId)}");
         good.Tag = ProductController.ProductTag;
         good.LocalScale = new Vector3(FieldGoods.Size, FieldGoods.Size, 1f);
-        good.Add(new Renderer(art.Products[productId - 1]));
+        good.Add(new Renderer(art.Product(productId)));
         Tappable(good);
         WithSound(good, new ProductController { productID = productId, takeSfx = sounds.Take, notPossibleSfx = sounds.NotPossible });
         return good;
     }
 
-    /// <summary>The level's starting workers, spread across the field; a kind outside 0–3 is left out with a log line.</summary>
+    /// <summary>The level's starting workers, spread across the field; a kind outside the table is left out with a log line.</summary>
     public static List<PetManager> Place(LevelContext level, SceneObject[] templates)
     {
         var (e, kinds) = (level.Engine, level.Level.Workers ?? Array.Empty<int>());

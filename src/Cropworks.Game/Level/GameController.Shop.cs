@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -9,7 +10,7 @@ namespace Cropworks.Level;
 /// <summary>The worker shop and the level's command buttons: the tap dispatch, buying, selling and the per-frame button refresh.</summary>
 public sealed partial class GameController
 {
-    private const int ShopKinds = 4;
+    private static readonly int ShopKinds = WorkerKinds.Count;
     private const float BoughtWorkerZ = -0.1f;
     private static readonly Wait SceneChangeDelay = Wait.Seconds(1f);
 
