@@ -60,7 +60,7 @@ public static class LevelTable
         for (int kind = 0; kind < counts.Length; kind++)
             if (counts[kind] > 0) parts.Add(counts[kind] + " " + WorkerNames[kind]);
         foreach (var factory in level.Factories)
-            parts.Add((factory.BuildPrice > 0 ? "site " : "") + factory.Kind + (factory.RequiredItems > 1 ? " x" + factory.RequiredItems : ""));
+            parts.Add((factory.BuildPrice > 0 ? "site " : "") + factory.Kind + (factory.Required > 1 ? " x" + factory.Required : ""));
         if (level.LooseGoods.Length > 0) parts.Add(level.LooseGoods.Length + " loose goods");
         if (level.Bears) parts.Add("bears");
         if (level.Dog) parts.Add("dog");

@@ -343,11 +343,11 @@ public sealed partial class PlayerBot
     private int EggsWanted(int kind)
     {
         int egg = WorkerKinds.Rows[kind].Egg, eggs = 0;
-        for (int k = 0; k < FactoryBuilder.Outputs.Length; k++)
+        for (int k = 0; k < FactoryKinds.Rows.Length; k++)
         {
             var type = (FactoryController.Factories)k;
             if (FactoryController.factoryTypeToInt(type) != egg || !LevelHasFactory(type, out int required)) continue;
-            eggs += view.Short(FactoryBuilder.Outputs[k]) * required;
+            eggs += view.Short(FactoryKinds.Rows[k].Output) * required;
         }
         return eggs;
     }
@@ -397,7 +397,7 @@ public sealed partial class PlayerBot
 
     private float MinutesLeft() => MathF.Max(0.5f, (controller.levelGoldTime - view.LevelTime) / 60f);
 
-    private static int Output(FactoryController factory) => FactoryBuilder.Outputs[(int)factory.FactoryType];
+    private static int Output(FactoryController factory) => FactoryKinds.Of(factory.FactoryType).Output;
 
     private static float PerEgg(FactoryController factory) => Products.Row(Output(factory)).Price / (float)factory.requiredItems;
 

@@ -22,13 +22,6 @@ public static class FactoryBuilder
     public const float FactoryZ = 0.5f;
     private const float TokenSize = 0.4f;
 
-    /// <summary>The good each kind is given to make, by kind: the output is the level's choice, and it keeps to the kind's name.</summary>
-    public static readonly int[] Outputs =
-    {
-        ProductIds.WOOD, ProductIds.MINERAL, ProductIds.FISH, ProductIds.COW,
-        ProductIds.BREAD, ProductIds.CHEMICAL, ProductIds.ENGINE, ProductIds.AIRPLANE,
-    };
-
     public static FactoryParts Build(LevelContext level)
     {
         var factories = new List<FactoryController>();
@@ -37,7 +30,7 @@ public static class FactoryBuilder
         for (int i = 0; i < placements.Length; i++)
         {
             var placement = placements[i];
-            if (!Enum.IsDefined(placement.Kind))
+            if (!FactoryKinds.IsDefined(placement.Kind))
                 level.Engine.Log.Info($"Factory {i + 1} of level {level.Level.Number} has no kind {(int)placement.Kind}; it stands as a sawmill.");
             var factory = Factory(level, placement, i + 1);
             factories.Add(factory);
@@ -50,11 +43,11 @@ public static class FactoryBuilder
     private static FactoryController Factory(LevelContext level, FactoryPlacement placement, int number)
     {
         var (e, art, sounds) = (level.Engine, ProductionArt.Shared, ProductionSounds.Shared);
-        int kind = Enum.IsDefined(placement.Kind) ? (int)placement.Kind : 0;
-        int input = FactoryController.factoryTypeToInt(placement.Kind), output = Outputs[kind];
+        var row = FactoryKinds.Of(placement.Kind);
+        int input = row.Input, output = row.Output;
         float x = placement.X, y = placement.Y, z = FactoryZ;
 
-        var body = Sprite(e, BodyName(level, number), art.Factories[kind], x, y, z, Size, Size);
+        var body = Sprite(e, BodyName(level, number), art.Factory(placement.Kind), x, y, z, Size, Size);
         // A building site shows nothing of its factory until it is bought.
         if (placement.BuildPrice > 0) body.SetActive(false);
         body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)));
@@ -77,8 +70,8 @@ public static class FactoryBuilder
         return WithSound(body, new FactoryController
         {
             FactoryType = placement.Kind,
-            requiredItems = placement.RequiredItems,
-            productionTime = placement.ProductionTime,
+            requiredItems = placement.Required,
+            productionTime = placement.Cycle,
             inputItem = Token(level, input, number),
             outputItem = Output(level, output, number),
             factoryProgressBar = bar,
@@ -123,7 +116,7 @@ public static class FactoryBuilder
     {
         var (e, art) = (level.Engine, ProductionArt.Shared);
         float x = placement.X, y = placement.Y, z = FactoryZ;
-        int output = Outputs[Enum.IsDefined(placement.Kind) ? (int)placement.Kind : 0];
+        int output = FactoryKinds.Of(placement.Kind).Output;
 
         var site = Sprite(e, $"BuildSite-{number:00}", art.BuildingSite, x, y - 0.1f, z, Size, Size);
         Tappable(site);

@@ -8,10 +8,16 @@ public readonly record struct LooseGood(int ProductId, float X, float Y, int Lif
 
 /// <summary>
 /// A factory on the field: standing from the start when <paramref name="BuildPrice"/> is 0, otherwise a
-/// building site that sells it for that much level money.
+/// building site that sells it for that much level money. A cycle's input units and seconds left out are the kind's.
 /// </summary>
 public readonly record struct FactoryPlacement(FactoryController.Factories Kind, float X, float Y, int BuildPrice,
-    int RequiredItems = 1, float ProductionTime = 5f);
+    int? RequiredItems = null, float? ProductionTime = null)
+{
+    /// <summary>The input units a cycle takes: the level's, or else the kind's.</summary>
+    public int Required => RequiredItems ?? FactoryKinds.Of(Kind).RequiredItems;
+    /// <summary>The seconds a cycle takes: the level's, or else the kind's.</summary>
+    public float Cycle => ProductionTime ?? FactoryKinds.Of(Kind).Cycle;
+}
 
 /// <summary>The designer's values of one level.</summary>
 public sealed class LevelDefinition

@@ -18,7 +18,7 @@ public sealed class ProductionArt
     public const int StartBoardWidth = 594, StartBoardHeight = 468, StartPaneTop = 96, StartPaneBottom = 300;
     public const int PauseBoardWidth = 432, PauseBoardHeight = 468, PausePaneTop = 96, PausePaneBottom = 290;
 
-    /// <summary>Factory buildings by <see cref="FactoryController.Factories"/> value.</summary>
+    /// <summary>Factory buildings by <see cref="FactoryController.Factories"/> value; <see cref="Factory"/> finds one.</summary>
     public Material[] Factories { get; }
     public Material BuildingSite { get; }
     public Material PriceSign { get; }
@@ -51,11 +51,8 @@ public sealed class ProductionArt
     public Material RestartIcon { get; }
     public Material MenuIcon { get; }
 
-    private static readonly Action<Canvas>[] Buildings =
-    [
-        FactoryPainter.Sawmill, FactoryPainter.Quarry, FactoryPainter.Fishery, FactoryPainter.Barn,
-        FactoryPainter.Bakery, FactoryPainter.Laboratory, FactoryPainter.EngineWorks, FactoryPainter.Hangar,
-    ];
+    /// <summary>The building of a kind; a kind outside the table stands as the first.</summary>
+    public Material Factory(FactoryController.Factories kind) => Factories[(int)FactoryKinds.Of(kind).Kind];
 
     private ProductionArt()
     {
@@ -65,9 +62,9 @@ public sealed class ProductionArt
         var pauseBoard = Task.Run(() => ArtKit.Picture("PauseBoard", PauseBoardWidth, PauseBoardHeight, c => OverlayPainter.Board(c, 1, PausePaneTop, PausePaneBottom, 47)));
         var factories = Task.Run(() =>
         {
-            var pictures = new Material[Buildings.Length];
+            var pictures = new Material[FactoryKinds.Rows.Length];
             for (int i = 0; i < pictures.Length; i++)
-                pictures[i] = ArtKit.Picture($"Factory-{(FactoryController.Factories)i}", FactoryPainter.Size, FactoryPainter.Size, Buildings[i]);
+                pictures[i] = ArtKit.Picture($"Factory-{FactoryKinds.Rows[i].Kind}", FactoryPainter.Size, FactoryPainter.Size, FactoryKinds.Rows[i].Picture);
             return pictures;
         });
 
