@@ -16,10 +16,12 @@ public static class WorkerBuilder
 {
     /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
     public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
+    /// <summary>
+    /// Where a worker's centre may stand: far enough inside the meadow that a whole worker, hunger bar and all,
+    /// stays on it. Starting workers, bought workers and waypoints all keep to it.
+    /// </summary>
+    public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(0.8f, 0.6f, 0.25f);
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
-    // Waypoints stay far enough inside the meadow that a whole worker, hunger bar and all, stays on it.
-    private const float WalkLeft = LevelBuilder.FieldLeft + 0.4f, WalkRight = LevelBuilder.FieldRight - 0.4f;
-    private const float WalkTop = LevelBuilder.FieldTop - 0.6f, WalkBottom = LevelBuilder.FieldBottom + 0.25f;
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
 
     public static LevelWorkers Build(LevelContext level)
@@ -58,10 +60,10 @@ public static class WorkerBuilder
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
             hungerEndurance = row.WorkerEndurance,
-            limitLeft = WalkLeft,
-            limitRight = WalkRight,
-            limitUp = WalkTop,
-            limitDown = WalkBottom,
+            limitLeft = StandingArea.Left,
+            limitRight = StandingArea.Right,
+            limitUp = StandingArea.Up,
+            limitDown = StandingArea.Down,
             hungerSfx = sounds.Hunger,
             deathSfx = sounds.Death,
             produceSfx = sounds.Produce,
@@ -90,7 +92,8 @@ public static class WorkerBuilder
     {
         var (e, kinds) = (level.Engine, level.Level.Workers ?? Array.Empty<int>());
         var placed = new List<PetManager>(kinds.Length);
-        float pitch = (WalkRight - WalkLeft) / Math.Max(kinds.Length, 1);
+        var (left, right, up, down) = StandingArea;
+        float pitch = (right - left) / Math.Max(kinds.Length, 1);
         for (int i = 0; i < kinds.Length; i++)
         {
             int kind = kinds[i];
@@ -100,8 +103,8 @@ public static class WorkerBuilder
                 continue;
             }
             // One column of the field each, at a random height, so they start apart.
-            float x = WalkLeft + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
-            float y = e.Random.Range(WalkBottom, WalkTop);
+            float x = left + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
+            float y = e.Random.Range(down, up);
             var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());

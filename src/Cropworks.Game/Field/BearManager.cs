@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -33,10 +34,10 @@ public sealed class BearManager : TapBehaviour, ICaged
     public float zOffset = -0.1f;
     public bool wanderState;
     public bool capturedState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public ProductController pc;
     public SoundClip landSfx;

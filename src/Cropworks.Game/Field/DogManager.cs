@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Platform;
 
@@ -16,10 +17,10 @@ public sealed class DogManager : Component
     public float speed = 1.25f;
     public float zOffset = -0.1f;
     public bool wanderState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public Material wanderMat;
 

@@ -49,10 +49,10 @@ public sealed class PetManager : Component
     public bool hungerState;
     public bool eatState;
     public bool deathState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public SoundClip hungerSfx;
     public SoundClip deathSfx;

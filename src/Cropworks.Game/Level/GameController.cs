@@ -43,10 +43,10 @@ public sealed partial class GameController : TapBehaviour
     public TextLabel[] missionTargetAmountsText;
     public static bool gameIsFinished;
     public static bool gameIsWon;
-    public float plantLimitLeft = -4f;
-    public float plantLimitRight = 4f;
-    public float plantLimitUp = 1.8f;
-    public float plantLimitDown = -2f;
+    public float plantLimitLeft = LevelBuilder.FieldLeft;
+    public float plantLimitRight = LevelBuilder.FieldRight;
+    public float plantLimitUp = LevelBuilder.FieldTop;
+    public float plantLimitDown = LevelBuilder.FieldBottom;
     public static int playerMoney;
     public SceneObject[] petButtons;
     public TextLabel[] petButtonsPriceText;
