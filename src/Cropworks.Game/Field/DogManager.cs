@@ -9,7 +9,7 @@ namespace Cropworks.Field;
 /// The farm dog: it trots from one random spot of the field to the next for as long as the level runs,
 /// and does nothing else. In particular it guards nobody.
 /// </summary>
-public sealed class DogManager : Component
+public sealed class DogManager : Component, IFieldWanderer
 {
     public const string DogTag = "Dog";
 
@@ -51,18 +51,17 @@ public sealed class DogManager : Component
         StartTask(moveToTarget(speed, lastPosition));
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) =>
+        FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+
+    bool IFieldWanderer.StopsWalking => false;
+
+    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
+
+    void IFieldWanderer.Arrived()
     {
-        for (var walk = new FieldWalk(_lastPosition, targetWaypoint); !walk.IsPastEnd;)
-        {
-            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
-            {
-                lastPosition = Object.Position;
-                targetWaypoint = GetNewTarget();
-                wanderState = false;
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        lastPosition = Object.Position;
+        targetWaypoint = GetNewTarget();
+        wanderState = false;
     }
 }

@@ -12,7 +12,7 @@ namespace Cropworks.Field;
 /// drops one good of its kind. A worker that finds no grass goes on walking and, once its walks are
 /// used up, starves.
 /// </summary>
-public sealed class PetManager : Component
+public sealed class PetManager : Component, IFieldWanderer
 {
     public const string BearTag = "Bear";
     public const float ProductDepth = -0.75f;
@@ -185,20 +185,21 @@ public sealed class PetManager : Component
     {
         var walk = new FieldWalk(_lastPosition, targetWaypoint);
         moveDirection = walk.Facing;
-        while (!walk.IsPastEnd)
-        {
-            if (deathState) yield break;
-            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
-            {
-                lastPosition = Object.Position;
-                visitsBeforeEat -= 1;
-                targetWaypoint = GetNewTarget();
-                isSearchingForFood = false;
-                wanderState = false;
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        return FieldWalk.Wander(this, walk, _speed, zOffset);
+    }
+
+    bool IFieldWanderer.StopsWalking => deathState;
+
+    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
+
+    /// <summary>Every waypoint reached brings the worker one nearer to hunger, and lets it look for grass again.</summary>
+    void IFieldWanderer.Arrived()
+    {
+        lastPosition = Object.Position;
+        visitsBeforeEat -= 1;
+        targetWaypoint = GetNewTarget();
+        isSearchingForFood = false;
+        wanderState = false;
     }
 
     /// <summary>The food walk: always two seconds, whatever the distance.</summary>

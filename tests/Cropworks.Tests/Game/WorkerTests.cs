@@ -62,6 +62,23 @@ public class WorkerTests
     }
 
     [Fact]
+    public void A_worker_that_dies_in_the_middle_of_a_walk_stops_where_it_stands_and_counts_no_waypoint()
+    {
+        using var level = Field(new[] { 0 });
+        var pet = level.Worker();
+        level.RunUntil(() => !pet.wanderState);
+        pet.targetWaypoint = pet.lastPosition + new Vector3(6f, 0f, 0f);
+        level.Host.Step(30);
+        int visits = pet.visitsBeforeEat;
+        pet.die();
+        var at = pet.Object.Position;
+
+        level.Host.Step(20);
+        Assert.Equal(at, pet.Object.Position);
+        Assert.Equal(visits, pet.visitsBeforeEat);
+    }
+
+    [Fact]
     public void The_hunger_bar_empties_towards_its_left_end_whichever_way_the_worker_faces()
     {
         using var level = Field(new[] { 0 });
