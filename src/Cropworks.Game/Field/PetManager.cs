@@ -102,6 +102,7 @@ public sealed class PetManager : Component, IFieldWanderer
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
+        // The guard flag is cleared with every level and nothing sets it, so a dog on the field saves nobody.
         if (other.Object.Tag != BearTag || GameController.isDogAvailable) return;
         // A bear that is landing, caged or captured keeps its box off; one that still reports a contact harms nobody.
         if (other.Object.Get<BearManager>() is { canKill: false }) return;

@@ -33,7 +33,7 @@ public sealed class FactoryController : Component
     private const float EmptyBar = 0.001f;
     private static readonly Vector3 OutputOffset = new(0f, -0.5f, 0f);
     private static readonly Vector3 DropOffset = new(0f, -1.05f, -0.75f);
-    // Clones keep the template's facing: in this engine a half turn about the vertical axis would mirror the picture.
+    // Unlike the creatures' clones, these keep the template's facing: a half turn about the vertical axis would mirror the picture.
     private static readonly Vector3 Facing = Vector3.Zero;
     private static readonly Wait TokenSpacing = Wait.Seconds(0.2f);
 

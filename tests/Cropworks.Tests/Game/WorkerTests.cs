@@ -257,22 +257,21 @@ public class WorkerTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)] // a dog on the field keeps the bears off
-    public void A_bear_that_touches_a_worker_kills_it(bool dogAround, bool dies)
+    [InlineData(false)]
+    [InlineData(true)] // the farm dog guards nobody
+    public void A_bear_that_touches_a_worker_kills_it_dog_or_no_dog(bool dog)
     {
-        using var level = Field(new[] { 0 });
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, Workers = new[] { 0 }, Dog = dog });
         var pet = level.Worker();
-        GameController.isDogAvailable = dogAround;
+        Assert.Equal(dog, level.Host.FindWithTag(DogManager.DogTag) != null);
         var bear = level.Host.Engine.CreateObject("Bear-1");
         bear.Tag = PetManager.BearTag;
         bear.Position = pet.Object.Position;
         bear.Add(new BoxCollider(new Vector3(0.5f, 0.5f, 1f)));
         level.Host.Step(3);
 
-        Assert.Equal(dies, pet.deathState);
-        Assert.Equal(dies ? 1 : 0, level.Host.Log.Count(line => line.StartsWith("Dead! ") && line.EndsWith("  - Pet-01")));
-        GameController.isDogAvailable = false;
+        Assert.True(pet.deathState);
+        Assert.Equal(1, level.Host.Log.Count(line => line.StartsWith("Dead! ") && line.EndsWith("  - Pet-01")));
     }
 
     [Fact]
