@@ -72,20 +72,20 @@ public sealed class ProductionArt
         PriceSign = ArtKit.Picture("PriceSign", 176, 150, OverlayPainter.PriceSign);
         Badge = ArtKit.Picture("Badge", 96, 96, OverlayPainter.Badge);
         NeedsTag = ArtKit.Picture("NeedsTag", 128, 52, OverlayPainter.NeedsTag);
-        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 30, 132, OverlayPainter.FactoryGauge);
-        FactoryBarFill = ArtKit.Picture("FactoryBarFill", 16, 64, c => OverlayPainter.GaugeFill(c, OverlayPainter.Green, across: true));
+        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 30, 132, c => GaugePainter.Back(c, OverlayPainter.FactoryGaugeRings, drop: 3));
+        FactoryBarFill = ArtKit.Picture("FactoryBarFill", 16, 64, c => GaugePainter.Fill(c, OverlayPainter.Green, across: true));
 
         Truck = ArtKit.Picture("Truck", TruckPainter.TruckWidth, TruckPainter.TruckHeight, TruckPainter.Truck);
         ParkingBay = ArtKit.Picture("ParkingBay", 200, 136, TruckPainter.ParkingBay);
         RoadMap = ArtKit.Picture("RoadMap", 256, 128, TruckPainter.RoadMap);
-        PriceTag = ArtKit.Picture("PriceTag", 112, 44, TruckPainter.PriceTag);
+        PriceTag = ArtKit.Picture("SalePriceTag", 112, 44, TruckPainter.PriceTag);
 
         Shade = ArtKit.Picture("Shade", 8, 8, OverlayPainter.Shade);
         Banner = ArtKit.Picture("Banner", 400, 96, OverlayPainter.Banner);
         GoodsTile = ArtKit.Picture("GoodsTile", 104, 96, OverlayPainter.GoodsTile);
         SwapArrows = ArtKit.Picture("SwapArrows", 96, 96, OverlayPainter.SwapArrows);
-        GaugeBack = ArtKit.Picture("GaugeBack", 256, 32, OverlayPainter.GaugeBack);
-        GaugeFill = ArtKit.Picture("GaugeFill", 64, 20, c => OverlayPainter.GaugeFill(c, OverlayPainter.Orange, across: false));
+        GaugeBack = ArtKit.Picture("LoadGaugeBack", 256, 32, c => GaugePainter.Back(c, OverlayPainter.GrooveRings));
+        GaugeFill = ArtKit.Picture("LoadGaugeFill", 64, 20, c => GaugePainter.Fill(c, OverlayPainter.Orange, across: false));
         GreenButton = ArtKit.Picture("GreenButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Green));
         RedButton = ArtKit.Picture("RedButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Red));
         BlueButton = ArtKit.Picture("BlueButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Blue));
