@@ -5,24 +5,24 @@ using static Cropworks.Level.MissionConfig;
 namespace Cropworks.Core;
 
 /// <summary>
-/// Everything about one worker kind: the tag that tells it apart, its colour and figure, the egg it lays,
-/// its standard shop prices, the objective that counts it and the names of its shop buttons.
+/// Everything about one worker kind: its name in texts, the tag that tells it apart, its colour and figure, the egg
+/// it lays, its standard shop prices, the objective that counts it (if any) and the names of its shop buttons.
 /// </summary>
-public sealed record WorkerKind(string Tag, Color Colour, WorkerFigure Figure, int Egg, int BuyPrice, int SellPrice,
-    missions CountedBy, string BuyButton, string SellButton);
+public sealed record WorkerKind(string Name, string Tag, Color Colour, WorkerFigure Figure, int Egg, int BuyPrice, int SellPrice,
+    missions? CountedBy, string BuyButton, string SellButton);
 
 /// <summary>The worker kinds by kind index. A kind is added or changed in its one row; the rest of the game derives from the table.</summary>
 public static class WorkerKinds
 {
     public static readonly WorkerKind[] Rows =
     {
-        new(WorkerTags.Green, ProductPainter.Green, new SproutFigure(), ProductIds.GWE, 50, 25,
+        new("green", WorkerTags.Green, ProductPainter.Green, new SproutFigure(), ProductIds.GWE, 50, 25,
             missions.GreenWorkerRequired, "Button-Pet-01", "Button-Sell-Pet-01"),
-        new(WorkerTags.Blue, ProductPainter.Blue, new EaredFigure(), ProductIds.BWE, 100, 50,
+        new("blue", WorkerTags.Blue, ProductPainter.Blue, new EaredFigure(), ProductIds.BWE, 100, 50,
             missions.BlueWorkerRequired, "Button-Pet-02", "Button-Sell-Pet-02"),
-        new(WorkerTags.Red, ProductPainter.Red, new HornedFigure(), ProductIds.RWE, 250, 125,
+        new("red", WorkerTags.Red, ProductPainter.Red, new HornedFigure(), ProductIds.RWE, 250, 125,
             missions.RedWorkerRequired, "Button-Pet-03", "Button-Sell-Pet-03"),
-        new(WorkerTags.Yellow, ProductPainter.Yellow, new AntennaFigure(), ProductIds.YWE, 500, 250,
+        new("yellow", WorkerTags.Yellow, ProductPainter.Yellow, new AntennaFigure(), ProductIds.YWE, 500, 250,
             missions.YellowWorkerRequired, "Button-Pet-04", "Button-Sell-Pet-04"),
     };
 

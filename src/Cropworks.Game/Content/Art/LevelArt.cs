@@ -61,7 +61,8 @@ public sealed class LevelArt
         // Objectives of workers show the kind itself, with its own shape and markings.
         for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
-            int k = kind, objective = (int)Core.WorkerKinds.Rows[kind].CountedBy;
+            if (Core.WorkerKinds.Rows[kind].CountedBy is not { } counted) continue;
+            int k = kind, objective = (int)counted;
             Missions[objective] = ArtKit.Picture($"Mission-{objective}", ProductPainter.Size, ProductPainter.Size, c => WorkerPainter.Portrait(c, k));
         }
         HudPanel = ArtKit.Picture("HudPanel", 1024, 100, PanelPainter.HudPanel);
