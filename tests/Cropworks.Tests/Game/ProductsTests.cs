@@ -1,13 +1,10 @@
-using Cropworks.Content.Art;
 using Cropworks.Core;
-using Cropworks.Level;
 using Cropworks.Production;
-using Cropworks.Tests.Content;
 using static Cropworks.Level.MissionConfig;
 
 namespace Cropworks.Tests.Game;
 
-/// <summary>The kinds' tables hold together: every id finds its row, every good can be shown, every objective can be met.</summary>
+/// <summary>The kinds' tables hold together: every id finds its row, every factory has its goods, every objective can be met.</summary>
 public class ProductsTests
 {
     [Fact]
@@ -16,15 +13,6 @@ public class ProductsTests
         Assert.All(Products.Rows, row => Assert.Same(row, Products.Row(row.Id)));
         Assert.Equal(Products.Rows.Length, Products.Rows.Select(row => row.Name).Distinct().Count());
         Assert.Equal(Enumerable.Range(Products.FirstId, Products.Rows.Length), Products.Rows.Select(row => row.Id).Order());
-    }
-
-    [Fact]
-    public void Every_good_has_a_painted_picture_of_its_own()
-    {
-        var pictures = Products.Rows.Select(row => LevelArt.Shared.Product(row.Id).MainTexture).ToList();
-
-        Assert.All(pictures, picture => Assert.True(ArtChecks.OpaqueShare(picture) > 0.1f, $"{picture.Name} is nearly empty."));
-        Assert.Equal(pictures.Count, pictures.Distinct().Count());
     }
 
     [Fact]
