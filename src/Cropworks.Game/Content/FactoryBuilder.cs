@@ -1,5 +1,6 @@
 using Cropworks.Content.Art;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -21,6 +22,13 @@ public static class FactoryBuilder
     public const float Size = 1.5f;
     public const float FactoryZ = 0.5f;
     private const float TokenSize = 0.4f;
+
+    /// <summary>
+    /// The ground a factory covers with its badge, its tag of what a cycle takes and its bar, and the building site
+    /// with its price sign that stands there before it.
+    /// </summary>
+    public static Footprint Footprint(FactoryPlacement placement) =>
+        new(placement.X - 0.8f, placement.X + 0.8f, placement.Y - 0.85f, placement.Y + 0.73f);
 
     public static FactoryParts Build(LevelContext level)
     {

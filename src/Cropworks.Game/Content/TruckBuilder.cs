@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Field;
 using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Content.SceneKit;
@@ -19,6 +20,9 @@ public static class TruckBuilder
     public const float MapX = -4.9f, MapY = -2.72f, MapWidth = 1.55f, MapHeight = 0.78f, MapZ = 8f;
     /// <summary>World units per unit of the map's own coordinates, in which the trip is 2.3 long.</summary>
     public const float MapScale = 0.45f;
+
+    /// <summary>The truck in its bay, with the sign above it.</summary>
+    public static readonly Footprint Footprint = new(TruckX - 0.75f, TruckX + 0.75f, TruckY - 0.55f, TruckY + 0.9f);
 
     public static TruckParts Build(LevelContext level)
     {

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -12,12 +13,16 @@ public static class WarehouseBuilder
     private const int Columns = 4, Rows = 10;
     private const float SlotPitchX = 0.3f, SlotPitchY = 0.32f, FirstRowY = 1.2f, FirstColumnX = 4.3f;
     private const float BarX = 5.47f, BarBottom = -1.9f, BarLength = 3.3f;
+    private const float PanelWidth = 1.45f, PanelHeight = 3.7f;
+
+    /// <summary>The warehouse panel with its fill bar.</summary>
+    public static readonly Footprint Footprint = new(CenterX - PanelWidth / 2f, BarX + 0.08f, CenterY - PanelHeight / 2f, CenterY + PanelHeight / 2f);
 
     public static HungerController Build(LevelContext level)
     {
         var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.PanelZ;
-        var panel = Sprite(e, "Hunger", art.WarehousePanel, CenterX, CenterY, z, 1.45f, 3.7f);
+        var panel = Sprite(e, "Hunger", art.WarehousePanel, CenterX, CenterY, z, PanelWidth, PanelHeight);
         panel.Tag = "Hunger";
 
         var slots = new SceneObject[HungerController.totalSpace];

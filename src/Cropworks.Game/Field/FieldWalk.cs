@@ -66,7 +66,15 @@ public struct FieldWalk
         }
     }
 
-    /// <summary>A random waypoint in the rectangle, at the walker's base depth.</summary>
-    public static Vector3 RandomWaypoint(RandomSource random, float left, float right, float up, float down, float zOffset) =>
-        new(random.Range(left, right), random.Range(down, up), zOffset);
+    /// <summary>
+    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while the walker can stand there and
+    /// walk there in a straight line without crossing a building, else a fresh one that it can.
+    /// </summary>
+    public static Vector3 ClearTarget(BuildingFootprints buildings, RandomSource random, (float Left, float Right, float Up, float Down) area,
+        Vector3 from, Vector3 chosen, FigureReach reach, float zOffset)
+    {
+        var start = new Vector2(from.X, from.Y);
+        var end = new Vector2(chosen.X, chosen.Y);
+        return buildings.IsClear(end, reach) && buildings.PathIsClear(start, end, reach) ? chosen : buildings.Waypoint(random, area, from, reach, zOffset);
+    }
 }

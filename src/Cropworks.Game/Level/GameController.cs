@@ -258,11 +258,14 @@ public sealed partial class GameController : TapBehaviour
             Log("This level has bears but no bear template: no bear will come.");
             yield break;
         }
-        // Within the bear's own walking bounds where it has them, so that all of it lands on the field.
-        var (left, right, down, up) = bear.Get<BearManager>() is { } walker
+        // Within the bear's own walking bounds where it has them, so that all of it lands on the field, off the buildings.
+        var walker = bear.Get<BearManager>();
+        var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
             : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        var landing = new Vector3(Random.Range(left, right), Random.Range(down, up), -0.1f);
+        var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
+        if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
+        var landing = new Vector3(spot, -0.1f);
         if (shadow != null)
         {
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Cropworks.Platform;
+using Area = (float Left, float Right, float Up, float Down);
+
+namespace Cropworks.Field;
+
+/// <summary>
+/// The ground the level's buildings stand on: factories and building sites, the well, the truck and the warehouse.
+/// Every walk, meal spot, landing spot and dropped good of the field is chosen clear of it, so nothing stands on a
+/// building and hides its tags and bars. The level builder registers the footprints before anything walks.
+/// </summary>
+public sealed class BuildingFootprints : Component
+{
+    public const string ObjectName = "BuildingFootprints";
+    // Random waypoints tried before a creature heads round the buildings instead; in the most built-up level of
+    // the career about a third of the field is free, so that is rare there.
+    private const int WaypointTries = 16;
+    // How far outside a building a pushed-out point lands, so that rounding never puts it back on the edge.
+    private const float Clearance = 0.02f;
+    private const float GridStep = 0.1f;
+    private static readonly BuildingFootprints none = new();
+
+    public readonly List<Footprint> footprints = new();
+
+    // The way-finder's scratch, kept between calls: one entry per corner of every building, and the two ends.
+    private Vector2[] nodes = Array.Empty<Vector2>();
+    private float[] distance = Array.Empty<float>();
+    private int[] previous = Array.Empty<int>();
+    private bool[] settled = Array.Empty<bool>();
+    private readonly List<Vector2> waypointWay = new();
+
+    /// <summary>The footprints of the level in <paramref name="engine"/>; an empty set where there is no level.</summary>
+    public static BuildingFootprints In(Engine engine) => engine.Find(ObjectName)?.Get<BuildingFootprints>() ?? none;
+
+    public void Add(Footprint footprint) => footprints.Add(footprint);
+
+    /// <summary>Whether the point lies on a building.</summary>
+    public bool Covers(Vector2 point)
+    {
+        foreach (var footprint in footprints)
+            if (footprint.Contains(point)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a figure standing on <paramref name="centre"/> overlaps no building.</summary>
+    public bool IsClear(Vector2 centre, FigureReach reach)
+    {
+        foreach (var footprint in footprints)
+            if (footprint.Grown(reach).Contains(centre)) return false;
+        return true;
+    }
+
+    /// <summary>Whether a figure walking straight from one point to the other passes over no building.</summary>
+    public bool PathIsClear(Vector2 from, Vector2 to, FigureReach reach)
+    {
+        foreach (var footprint in footprints)
+            if (footprint.Grown(reach).Crosses(from, to)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The next waypoint of a wander walk from <paramref name="from"/>: a random point of the area that the figure
+    /// can stand on and walk to in a straight line. A creature standing on a building walks off it first; one that
+    /// finds no such point stays where it is.
+    /// </summary>
+    public Vector3 Waypoint(RandomSource random, Area area, Vector3 from, FigureReach reach, float z)
+    {
+        var start = new Vector2(from.X, from.Y);
+        if (!IsClear(start, reach))
+        {
+            var off = NearestClear(start, reach, area);
+            return new Vector3(off, z);
+        }
+        var point = start;
+        for (int i = 0; i < WaypointTries; i++)
+        {
+            point = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
+            if (IsClear(point, reach) && PathIsClear(start, point, reach)) return new Vector3(point, z);
+        }
+        // Hemmed in by buildings: towards the free ground nearest the last point tried, as far as the first corner on the way.
+        var goal = NearestClear(point, reach, area);
+        return new Vector3(TryRoute(start, goal, reach, area, waypointWay) ? waypointWay[0] : start, z);
+    }
+
+    /// <summary>The point of the area nearest to <paramref name="point"/> on which the figure overlaps no building.</summary>
+    public Vector2 NearestClear(Vector2 point, FigureReach reach, Area area)
+    {
+        point = Clamp(point, area);
+        if (IsClear(point, reach)) return point;
+        // Straight off each side of every building, or past its corners: one of them is nearest wherever buildings
+        // stand apart; where they crowd together, a search over the whole field settles it.
+        var best = point;
+        float bestDistance = float.MaxValue;
+        foreach (var footprint in footprints)
+        {
+            var g = footprint.Grown(reach);
+            float left = g.Left - Clearance, right = g.Right + Clearance, down = g.Bottom - Clearance, up = g.Top + Clearance;
+            Consider(new Vector2(left, point.Y));
+            Consider(new Vector2(right, point.Y));
+            Consider(new Vector2(point.X, down));
+            Consider(new Vector2(point.X, up));
+            Consider(new Vector2(left, down));
+            Consider(new Vector2(right, down));
+            Consider(new Vector2(left, up));
+            Consider(new Vector2(right, up));
+        }
+        if (bestDistance < float.MaxValue) return best;
+        for (float x = area.Left; x <= area.Right; x += GridStep)
+            for (float y = area.Down; y <= area.Up; y += GridStep)
+                Consider(new Vector2(x, y));
+        return best;
+
+        void Consider(Vector2 candidate)
+        {
+            candidate = Clamp(candidate, area);
+            float distance = Vector2.DistanceSquared(candidate, point);
+            if (distance < bestDistance && IsClear(candidate, reach))
+            {
+                best = candidate;
+                bestDistance = distance;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The shortest way from one point to another that passes over no building: straight where it can, else from
+    /// corner to corner round the buildings in the way. <paramref name="path"/> gets the points to walk through after
+    /// <paramref name="from"/>, ending with <paramref name="to"/>. False when no way leads there.
+    /// </summary>
+    public bool TryRoute(Vector2 from, Vector2 to, FigureReach reach, Area area, List<Vector2> path)
+    {
+        path.Clear();
+        if (PathIsClear(from, to, reach))
+        {
+            path.Add(to);
+            return true;
+        }
+        // The corners just outside every building, as the figure's centre may pass them, then the shortest way along them.
+        int count = 2;
+        EnsureRoom(2 + 4 * footprints.Count);
+        nodes[0] = from;
+        nodes[1] = to;
+        foreach (var footprint in footprints)
+        {
+            var g = footprint.Grown(reach);
+            float left = g.Left - Clearance, right = g.Right + Clearance, down = g.Bottom - Clearance, up = g.Top + Clearance;
+            AddCorner(new Vector2(left, down));
+            AddCorner(new Vector2(right, down));
+            AddCorner(new Vector2(left, up));
+            AddCorner(new Vector2(right, up));
+        }
+        for (int i = 0; i < count; i++)
+        {
+            distance[i] = float.MaxValue;
+            previous[i] = -1;
+            settled[i] = false;
+        }
+        distance[0] = 0f;
+        while (true)
+        {
+            int next = -1;
+            for (int i = 0; i < count; i++)
+                if (!settled[i] && distance[i] < float.MaxValue && (next < 0 || distance[i] < distance[next])) next = i;
+            if (next < 0) return false;
+            if (next == 1) break;
+            settled[next] = true;
+            for (int i = 1; i < count; i++)
+            {
+                if (settled[i]) continue;
+                float through = distance[next] + Vector2.Distance(nodes[next], nodes[i]);
+                if (through < distance[i] && PathIsClear(nodes[next], nodes[i], reach))
+                {
+                    distance[i] = through;
+                    previous[i] = next;
+                }
+            }
+        }
+        for (int at = 1; at != 0; at = previous[at]) path.Add(nodes[at]);
+        path.Reverse();
+        return true;
+
+        void AddCorner(Vector2 corner)
+        {
+            corner = Clamp(corner, area);
+            if (IsClear(corner, reach)) nodes[count++] = corner;
+        }
+    }
+
+    private void EnsureRoom(int count)
+    {
+        if (nodes.Length >= count) return;
+        nodes = new Vector2[count];
+        distance = new float[count];
+        previous = new int[count];
+        settled = new bool[count];
+    }
+
+    private static Vector2 Clamp(Vector2 point, Area area) =>
+        new(Math.Clamp(point.X, area.Left, area.Right), Math.Clamp(point.Y, area.Down, area.Up));
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Cropworks.Bot;
+using Cropworks.Content;
+using Cropworks.Field;
+using Cropworks.Goods;
+using Cropworks.Platform;
+using static Cropworks.Production.FactoryController.Factories;
+
+namespace Cropworks.Tests.Game;
+
+/// <summary>Nothing of the field stands, walks, lands or is dropped on a building, where it would hide the building's tags and bars.</summary>
+[Collection(GameStateCollection.Name)]
+public class BuildingClearanceTests
+{
+    // Positions are compared after float steps; a hair's overlap is no overlap a player sees.
+    private const float Tolerance = 0.01f;
+
+    [Fact]
+    public void In_the_most_built_up_level_played_by_the_bot_no_creature_good_or_patch_is_ever_on_a_building()
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-clearance-").FullName;
+        try
+        {
+            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed: 1);
+            var seen = new HashSet<SceneObject>();
+            var faults = new List<string>();
+            int creatures = 0, goods = 0;
+            host.Stepped += () =>
+            {
+                var buildings = BuildingFootprints.In(host.Engine);
+                var objects = host.Engine.Objects;
+                for (int i = 0; i < objects.Count; i++)
+                {
+                    var obj = objects[i];
+                    if (!obj.IsActive) continue;
+                    var at = new Vector2(obj.Position.X, obj.Position.Y);
+                    var reach = Reach(obj);
+                    if (reach is { } figure)
+                    {
+                        creatures++;
+                        if (!buildings.IsClear(at, Shrunk(figure))) faults.Add($"{obj.Name} stands at {at} on a building at {host.Engine.Time.SinceSceneLoad:F2} s");
+                    }
+                    // A good is judged where it first lies; on its way to the warehouse it flies over everything.
+                    else if (obj.Get<ProductController>() != null && obj.Name.StartsWith("PetProduct-") && seen.Add(obj))
+                    {
+                        goods++;
+                        var size = obj.LocalScale;
+                        if (!buildings.IsClear(at, Shrunk(new FigureReach(size.X / 2f, size.Y / 2f, size.Y / 2f))))
+                            faults.Add($"{obj.Name} was dropped at {at} on a building");
+                    }
+                    else if (obj.Tag == GrassController.FoodTag && seen.Add(obj) && buildings.Covers(at))
+                        faults.Add($"grass was planted at {at} on a building");
+                }
+            };
+
+            var run = PlayerBot.Play(host, CareerRun.Level(22));
+
+            Assert.True(run.Won, run.ToString());
+            Assert.True(creatures > 100_000 && goods > 50, $"the run saw {creatures} creature frames and {goods} eggs"); // the field really was busy
+            Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.0f)] // straight across the middle of the factory
+    [InlineData(0.5f)] // across its upper half
+    public void A_hungry_worker_walks_round_a_factory_to_grass_behind_it_and_eats_there(float startY)
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1,
+            Workers = new[] { 0 },
+            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.2f, 0) },
+        });
+        var buildings = BuildingFootprints.In(level.Host.Engine);
+        var pet = level.Worker();
+        level.RunUntil(() => !pet.wanderState);
+        pet.visitsBeforeEat = pet.feelingHungry;
+        pet.lastPosition = pet.Object.Position = new Vector3(-2.6f, startY, PetManager.DepthAt(startY));
+        var patch = level.Plant(2.4f, 0.2f);
+        Assert.NotNull(patch);
+
+        level.RunUntil(() =>
+        {
+            var at = new Vector2(pet.Object.Position.X, pet.Object.Position.Y);
+            Assert.True(buildings.IsClear(at, Shrunk(pet.reach)), $"the worker crossed the factory at {at}");
+            return pet.eatState;
+        }, limit: 3f);
+        Assert.True(Vector3.Distance(pet.Object.Position, patch.Position) <= FieldWalk.ArrivalDistance);
+    }
+
+    [Fact]
+    public void A_wander_waypoint_across_a_factory_is_given_up_for_one_the_worker_can_walk_to()
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1,
+            Workers = new[] { 0 },
+            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.2f, 0) },
+        });
+        var buildings = BuildingFootprints.In(level.Host.Engine);
+        var pet = level.Worker();
+        level.RunUntil(() => !pet.wanderState);
+        pet.lastPosition = pet.Object.Position = new Vector3(-2.6f, 0.2f, PetManager.DepthAt(0.2f));
+        pet.targetWaypoint = new Vector3(2.6f, 0.2f, pet.zOffset);
+
+        level.Host.Step();
+
+        var from = new Vector2(-2.6f, 0.2f);
+        var to = new Vector2(pet.targetWaypoint.X, pet.targetWaypoint.Y);
+        Assert.NotEqual(new Vector2(2.6f, 0.2f), to);
+        Assert.True(buildings.IsClear(to, pet.reach) && buildings.PathIsClear(from, to, pet.reach));
+    }
+
+    // A captured bear is a good like any other, and flies to the warehouse over everything.
+    private static FigureReach? Reach(SceneObject obj) =>
+        obj.Get<PetManager>()?.reach ?? obj.Get<BearManager>() switch { { capturedState: false } bear => bear.reach, _ => (FigureReach?)null } ?? obj.Get<DogManager>()?.reach;
+
+    private static FigureReach Shrunk(FigureReach reach) =>
+        new(reach.HalfWidth - Tolerance, reach.Above - Tolerance, reach.Below - Tolerance);
+}
