@@ -9,6 +9,15 @@ namespace Cropworks.Content;
 public static class FieldGoods
 {
     public const float Size = 0.55f;
+    /// <summary>The world size of an egg lying on the field.</summary>
+    public const float EggWidth = 0.66f, EggHeight = EggWidth * ProductPainter.LyingHeight / ProductPainter.LyingWidth;
+
+    /// <summary>The picture and world size a good lies on the field with: an egg on its side, anything else as it stands.</summary>
+    public static (Material Picture, float Width, float Height) Look(LevelArt art, int productId)
+    {
+        int layer = Core.WorkerKinds.Laying(productId);
+        return layer >= 0 ? (art.LyingEggs[layer], EggWidth, EggHeight) : (art.Product(productId), Size, Size);
+    }
 
     public static List<ProductController> Place(LevelContext level)
     {
@@ -17,7 +26,8 @@ public static class FieldGoods
         for (int i = 0; i < goods.Length; i++)
         {
             var good = goods[i];
-            var item = Sprite(e, $"Product-{i + 1:00}", art.Product(good.ProductId), good.X, good.Y, LevelBuilder.GoodsZ, Size, Size);
+            var (picture, width, height) = Look(art, good.ProductId);
+            var item = Sprite(e, $"Product-{i + 1:00}", picture, good.X, good.Y, LevelBuilder.GoodsZ, width, height);
             item.Tag = ProductController.ProductTag;
             Tappable(item);
             placed.Add(WithSound(item, new ProductController

@@ -38,11 +38,9 @@ public sealed class LevelHud
         };
         var missions = level.Level.Missions ?? Array.Empty<MissionConfig>();
         for (int i = 0; i < GameController.ObjectiveSlots; i++)
-            hud.AddObjective(e, art, i, 1.55f + i * 1.02f, i < missions.Length ? Digits(missions[i].requiredAmount) : 1);
+            hud.AddObjective(e, art, i, 1.55f + i * 1.02f, i < missions.Length ? ObjectiveNumber.Width(missions[i].requiredAmount) : 1);
         return hud;
     }
-
-    private static int Digits(int amount) => Math.Max(1, Math.Abs(amount).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
 
     private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
     {
@@ -51,12 +49,15 @@ public sealed class LevelHud
         return label;
     }
 
-    /// <summary>The slot's figures shrink with the target's digits so that a big money order stays between its frame and the next.</summary>
-    private void AddObjective(Engine e, LevelArt art, int index, float x, int digits)
+    /// <summary>
+    /// The slot's figures shrink with the goal's characters so that they stay between its frame and the next; big
+    /// goals are written in thousands, so even a money goal keeps them large enough to read.
+    /// </summary>
+    private void AddObjective(Engine e, LevelArt art, int index, float x, int characters)
     {
         float z = LevelBuilder.HudZ;
-        // A digit is about 0.6 of the text's height; the column between two frames is about 0.36 wide.
-        float fit = 0.36f / (0.6f * digits), currentSize = MathF.Min(0.28f, fit), targetSize = MathF.Min(0.22f, fit);
+        // A character is about 0.55 of the text's height; the column between two frames is about 0.36 wide.
+        float fit = 0.36f / (0.55f * characters), currentSize = MathF.Min(0.28f, fit), targetSize = MathF.Min(0.22f, fit);
         var slot = Sprite(e, $"Mission-{index}", art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
         CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, currentSize, Ink, parent: slot);

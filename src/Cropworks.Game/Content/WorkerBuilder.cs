@@ -78,14 +78,15 @@ public static class WorkerBuilder
         return worker;
     }
 
-    /// <summary>The good a worker drops: a product item with its picture, collider and sounds.</summary>
+    /// <summary>The good a worker drops: a product item with its picture as it lies on the field, collider and sounds.</summary>
     public static SceneObject ProductTemplate(LevelContext level, int productId)
     {
         var (e, art, sounds) = (level.Engine, level.Art, level.Sounds);
         var good = e.CreateTemplate($"PetProduct-{Products.getProductName(productId)}");
         good.Tag = ProductController.ProductTag;
-        good.LocalScale = new Vector3(FieldGoods.Size, FieldGoods.Size, 1f);
-        good.Add(new Renderer(art.Product(productId)));
+        var (picture, width, height) = FieldGoods.Look(art, productId);
+        good.LocalScale = new Vector3(width, height, 1f);
+        good.Add(new Renderer(picture));
         Tappable(good);
         WithSound(good, new ProductController { productID = productId, takeSfx = sounds.Take, notPossibleSfx = sounds.NotPossible });
         return good;

@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Art;
 using System.Globalization;
 using System.Numerics;
 using Cropworks.Level;
@@ -17,8 +18,8 @@ public sealed class PetManager : Component, IFieldWanderer
     public const string BearTag = "Bear";
     // A dropped egg lies just behind a worker whose feet are on its ground line, so the worker is never hidden by it.
     private const float BehindWorker = 0.001f;
-    // Where an egg touches the ground, as a share of its picture's height below its centre.
-    private const float EggGroundShare = 0.3f;
+    // Where a dropped egg touches the ground, as a share of its picture's height below its centre: the middle of its shadow.
+    private const float EggGroundShare = ProductPainter.LyingGroundY / ProductPainter.LyingHeight - 0.5f;
     private const float MealBite = 40f, StarvingSpeed = 1.75f, StarvationStep = 35f, EnduranceToWalk = 50f;
     private const float FoodWalkPace = 0.5f;
     /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
