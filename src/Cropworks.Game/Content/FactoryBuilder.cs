@@ -58,7 +58,8 @@ public static class FactoryBuilder
         var body = Sprite(e, BodyName(level, number), art.Factory(placement.Kind), x, y, z, Size, Size);
         // A building site shows nothing of its factory until it is bought.
         if (placement.BuildPrice > 0) body.SetActive(false);
-        body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)));
+        // The building itself, not the empty corners of its picture; marked like every button, so it lifts under the pointer.
+        body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)) { Tappable = true });
 
         Sprite(e, $"FactoryBadge-{number:00}", art.Badge, x - 0.48f, y + 0.42f, z - 0.02f, 0.52f, 0.52f, body);
         Sprite(e, $"FactoryBadgeGood-{number:00}", level.Art.Product(output), x - 0.48f, y + 0.43f, z - 0.03f, 0.42f, 0.42f, body);
