@@ -32,7 +32,13 @@ public sealed class BuildingFootprints : Component
     /// <summary>The footprints of the level in <paramref name="engine"/>; an empty set where there is no level.</summary>
     public static BuildingFootprints In(Engine engine) => engine.Find(ObjectName)?.Get<BuildingFootprints>() ?? none;
 
-    public void Add(Footprint footprint) => footprints.Add(footprint);
+    public void Add(Footprint footprint)
+    {
+        footprints.Add(footprint);
+        // The way-finder's room is made now, while the level is built, rather than in some frame of play.
+        EnsureRoom(2 + 4 * footprints.Count);
+        waypointWay.Capacity = Math.Max(waypointWay.Capacity, nodes.Length);
+    }
 
     /// <summary>Whether the point lies on a building.</summary>
     public bool Covers(Vector2 point)
@@ -60,8 +66,8 @@ public sealed class BuildingFootprints : Component
 
     /// <summary>
     /// The next waypoint of a wander walk from <paramref name="from"/>: a random point of the area that the figure
-    /// can stand on and walk to in a straight line. A creature standing on a building walks off it first; one that
-    /// finds no such point stays where it is.
+    /// can stand on and walk to in a straight line, far enough away to be a walk. A creature standing on a building
+    /// walks off it first; one hemmed in by buildings heads round them.
     /// </summary>
     public Vector3 Waypoint(RandomSource random, Area area, Vector3 from, FigureReach reach, float z)
     {
@@ -72,11 +78,17 @@ public sealed class BuildingFootprints : Component
             return new Vector3(off, z);
         }
         var point = start;
+        var farthest = start;
+        float farthestDistance = -1f;
         for (int i = 0; i < WaypointTries; i++)
         {
             point = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
-            if (IsClear(point, reach) && PathIsClear(start, point, reach)) return new Vector3(point, z);
+            if (!IsClear(point, reach) || !PathIsClear(start, point, reach)) continue;
+            float distance = Vector2.Distance(start, point);
+            if (distance > FieldWalk.ShortestWalk) return new Vector3(point, z);
+            if (distance > farthestDistance) (farthest, farthestDistance) = (point, distance);
         }
+        if (farthestDistance >= 0f) return new Vector3(farthest, z);
         // Hemmed in by buildings: towards the free ground nearest the last point tried, as far as the first corner on the way.
         var goal = NearestClear(point, reach, area);
         return new Vector3(TryRoute(start, goal, reach, area, waypointWay) ? waypointWay[0] : start, z);
@@ -130,6 +142,7 @@ public sealed class BuildingFootprints : Component
     public bool TryRoute(Vector2 from, Vector2 to, FigureReach reach, Area area, List<Vector2> path)
     {
         path.Clear();
+        if (path.Capacity < nodes.Length) path.Capacity = nodes.Length;
         if (PathIsClear(from, to, reach))
         {
             path.Add(to);

@@ -14,6 +14,12 @@ public struct FieldWalk
     public const float PathSharePerSpeed = 0.2f;
     /// <summary>Walkers stop this close to their waypoint.</summary>
     public const float ArrivalDistance = 1f;
+    /// <summary>
+    /// Waypoints are picked farther off than this, so that every walk is one: a waypoint within the arrival distance
+    /// is reached on the first step, and where buildings leave only a strip of free ground such waypoints would
+    /// come one after another, each costing a visit, until the worker starved where it stood.
+    /// </summary>
+    public const float ShortestWalk = 1.5f * ArrivalDistance;
 
     public readonly Vector3 From;
     public readonly Vector3 To;
@@ -67,14 +73,16 @@ public struct FieldWalk
     }
 
     /// <summary>
-    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while the walker can stand there and
-    /// walk there in a straight line without crossing a building, else a fresh one that it can.
+    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while it is a walk away and the
+    /// walker can stand there and walk there in a straight line without crossing a building, else a fresh one.
     /// </summary>
     public static Vector3 ClearTarget(BuildingFootprints buildings, RandomSource random, (float Left, float Right, float Up, float Down) area,
         Vector3 from, Vector3 chosen, FigureReach reach, float zOffset)
     {
         var start = new Vector2(from.X, from.Y);
         var end = new Vector2(chosen.X, chosen.Y);
-        return buildings.IsClear(end, reach) && buildings.PathIsClear(start, end, reach) ? chosen : buildings.Waypoint(random, area, from, reach, zOffset);
+        return Vector2.Distance(start, end) > ShortestWalk && buildings.IsClear(end, reach) && buildings.PathIsClear(start, end, reach)
+            ? chosen
+            : buildings.Waypoint(random, area, from, reach, zOffset);
     }
 }
