@@ -18,9 +18,6 @@ public static class ObjectiveNumber
         return (value / 1_000_000).ToString(CultureInfo.InvariantCulture) + "M";
     }
 
-    /// <summary>The most characters a slot with this goal shows on the way to it.</summary>
-    public static int Width(int goal) => Math.Max(Of(goal).Length, Of(Math.Max(0, goal - 1)).Length);
-
     // One decimal, left out when it is nought: 1.8k, 3k.
     private static string Scaled(int value, int unit, string suffix)
     {

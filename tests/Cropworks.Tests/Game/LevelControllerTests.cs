@@ -56,9 +56,13 @@ public class LevelControllerTests
         Assert.Equal("15k", target.Label.Text);
         // Written in full, five figures had to shrink to 0.12 to fit the column.
         Assert.True(WorldSize(current) >= 0.2f && WorldSize(target) >= 0.2f, $"figures of {WorldSize(current):F2} and {WorldSize(target):F2}");
-        GameController.playerMoney = 12345;
-        level.Host.Step();
-        Assert.Equal("12k", current.Label.Text);
+        GameController.playerMoney = 7890;
+        level.Host.RunFor(0.1f);
+        Assert.Equal("7.8k", current.Label.Text);
+        // The widest figure of the goal still keeps clear of the pause button beside the last slot.
+        var pause = level.Host.Find(PauseManager.PauseButton);
+        float rightEdge = current.Position.X + current.Label.Text.Length * Cropworks.Core.ColumnFit.CharacterWidth * WorldSize(current) / 2f;
+        Assert.True(rightEdge < pause.Position.X - pause.WorldScale.X / 2f, $"\"{current.Label.Text}\" reaches {rightEdge:F2}");
     }
 
     private static float WorldSize(SceneObject label) => label.Label.Size * MathF.Abs(label.WorldScale.Y);
