@@ -105,16 +105,15 @@ public sealed class BuildingFootprints : Component
         float bestDistance = float.MaxValue;
         foreach (var footprint in footprints)
         {
-            var g = footprint.Grown(reach);
-            float left = g.Left - Clearance, right = g.Right + Clearance, down = g.Bottom - Clearance, up = g.Top + Clearance;
-            Consider(new Vector2(left, point.Y));
-            Consider(new Vector2(right, point.Y));
-            Consider(new Vector2(point.X, down));
-            Consider(new Vector2(point.X, up));
-            Consider(new Vector2(left, down));
-            Consider(new Vector2(right, down));
-            Consider(new Vector2(left, up));
-            Consider(new Vector2(right, up));
+            var g = Outside(footprint, reach);
+            Consider(new Vector2(g.Left, point.Y));
+            Consider(new Vector2(g.Right, point.Y));
+            Consider(new Vector2(point.X, g.Bottom));
+            Consider(new Vector2(point.X, g.Top));
+            Consider(new Vector2(g.Left, g.Bottom));
+            Consider(new Vector2(g.Right, g.Bottom));
+            Consider(new Vector2(g.Left, g.Top));
+            Consider(new Vector2(g.Right, g.Top));
         }
         if (bestDistance < float.MaxValue) return best;
         for (float x = area.Left; x <= area.Right; x += GridStep)
@@ -155,12 +154,11 @@ public sealed class BuildingFootprints : Component
         nodes[1] = to;
         foreach (var footprint in footprints)
         {
-            var g = footprint.Grown(reach);
-            float left = g.Left - Clearance, right = g.Right + Clearance, down = g.Bottom - Clearance, up = g.Top + Clearance;
-            AddCorner(new Vector2(left, down));
-            AddCorner(new Vector2(right, down));
-            AddCorner(new Vector2(left, up));
-            AddCorner(new Vector2(right, up));
+            var g = Outside(footprint, reach);
+            AddCorner(new Vector2(g.Left, g.Bottom));
+            AddCorner(new Vector2(g.Right, g.Bottom));
+            AddCorner(new Vector2(g.Left, g.Top));
+            AddCorner(new Vector2(g.Right, g.Top));
         }
         for (int i = 0; i < count; i++)
         {
@@ -207,6 +205,10 @@ public sealed class BuildingFootprints : Component
         previous = new int[count];
         settled = new bool[count];
     }
+
+    /// <summary>Where the figure's centre passes just clear of a building: its edges pushed out by the figure and a hair more.</summary>
+    private static Footprint Outside(Footprint footprint, FigureReach reach) =>
+        footprint.Grown(new FigureReach(reach.HalfWidth + Clearance, reach.Above + Clearance, reach.Below + Clearance));
 
     private static Vector2 Clamp(Vector2 point, Area area) =>
         new(Math.Clamp(point.X, area.Left, area.Right), Math.Clamp(point.Y, area.Down, area.Up));

@@ -70,17 +70,9 @@ public class BuildingClearanceTests
     [InlineData(0.5f)] // across its upper half
     public void A_hungry_worker_walks_round_a_factory_to_grass_behind_it_and_eats_there(float startY)
     {
-        using var level = new LevelFixture(new LevelDefinition
-        {
-            Number = 1,
-            Workers = new[] { 0 },
-            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.2f, 0) },
-        });
+        using var level = WorkerWestOfAFactory(startY, out var pet);
         var buildings = BuildingFootprints.In(level.Host.Engine);
-        var pet = level.Worker();
-        level.RunUntil(() => !pet.wanderState);
         pet.visitsBeforeEat = pet.feelingHungry;
-        pet.lastPosition = pet.Object.Position = new Vector3(-2.6f, startY, PetManager.DepthAt(startY));
         var patch = level.Plant(2.4f, 0.2f);
         Assert.NotNull(patch);
 
@@ -96,16 +88,8 @@ public class BuildingClearanceTests
     [Fact]
     public void A_wander_waypoint_across_a_factory_is_given_up_for_one_the_worker_can_walk_to()
     {
-        using var level = new LevelFixture(new LevelDefinition
-        {
-            Number = 1,
-            Workers = new[] { 0 },
-            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.2f, 0) },
-        });
+        using var level = WorkerWestOfAFactory(0.2f, out var pet);
         var buildings = BuildingFootprints.In(level.Host.Engine);
-        var pet = level.Worker();
-        level.RunUntil(() => !pet.wanderState);
-        pet.lastPosition = pet.Object.Position = new Vector3(-2.6f, 0.2f, PetManager.DepthAt(0.2f));
         pet.targetWaypoint = new Vector3(2.6f, 0.2f, pet.zOffset);
 
         level.Host.Step();
@@ -114,6 +98,21 @@ public class BuildingClearanceTests
         var to = new Vector2(pet.targetWaypoint.X, pet.targetWaypoint.Y);
         Assert.NotEqual(new Vector2(2.6f, 0.2f), to);
         Assert.True(buildings.IsClear(to, pet.reach) && buildings.PathIsClear(from, to, pet.reach));
+    }
+
+    /// <summary>A field with one factory in its middle and a worker standing to the west of it, between two walks.</summary>
+    private static LevelFixture WorkerWestOfAFactory(float y, out PetManager pet)
+    {
+        var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1,
+            Workers = new[] { 0 },
+            Factories = new FactoryPlacement[] { new(GweToWood, 0f, 0.2f, 0) },
+        });
+        var worker = pet = level.Worker();
+        level.RunUntil(() => !worker.wanderState);
+        pet.lastPosition = pet.Object.Position = new Vector3(-2.6f, y, PetManager.DepthAt(y));
+        return level;
     }
 
     // A captured bear is a good like any other, and flies to the warehouse over everything.
