@@ -124,6 +124,13 @@ public sealed class PetManager : Component, IFieldWanderer
     /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
     public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
 
+    /// <summary>
+    /// The depth of a good lying with its centre at <paramref name="y"/>: just behind a worker whose feet, <paramref name="feetBelowCentre"/>
+    /// under its centre, stand on the good's ground line, and in front of workers higher up the field.
+    /// </summary>
+    public static float LyingDepth(float y, float height, float feetBelowCentre, float zOffset = -0.1f) =>
+        DepthAt(y - EggGroundShare * height + feetBelowCentre, zOffset) + BehindWorker;
+
     /// <summary>A waypoint the worker can walk to in a straight line from where its last walk or meal ended.</summary>
     public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
 
@@ -348,7 +355,7 @@ public sealed class PetManager : Component, IFieldWanderer
         var behind = feet + new Vector2(moveDirection * aside, 0f);
         var inFront = feet - new Vector2(moveDirection * aside, 0f);
         var spot = Fits(behind) ? behind : Fits(inFront) ? inFront : Buildings.NearestClear(behind, good, area);
-        return new Vector3(spot, DepthAt(spot.Y - groundRise + reach.Below, zOffset) + BehindWorker);
+        return new Vector3(spot, LyingDepth(spot.Y, 2f * good.Below, reach.Below, zOffset));
 
         bool Fits(Vector2 point) => point.X >= left && point.X <= right && point.Y >= down && point.Y <= up && Buildings.IsClear(point, good);
     }

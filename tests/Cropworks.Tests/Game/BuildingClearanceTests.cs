@@ -16,7 +16,7 @@ public class BuildingClearanceTests
     private const float Tolerance = 0.01f;
 
     [Fact]
-    public void In_the_most_built_up_level_played_by_the_bot_no_creature_good_or_patch_is_ever_on_a_building()
+    public void In_the_most_built_up_level_played_by_the_bot_nothing_is_on_a_building_and_no_egg_covers_a_hunger_bar()
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-clearance-").FullName;
         try
@@ -51,6 +51,7 @@ public class BuildingClearanceTests
                     else if (obj.Tag == GrassController.FoodTag && seen.Add(obj) && buildings.Covers(at))
                         faults.Add($"grass was planted at {at} on a building");
                 }
+                if (host.Engine.Time.FrameCount % 6 == 0) CheckHungerBarsShow(host, faults);
             };
 
             var run = PlayerBot.Play(host, CareerRun.Level(22));
@@ -98,6 +99,28 @@ public class BuildingClearanceTests
         var to = new Vector2(pet.targetWaypoint.X, pet.targetWaypoint.Y);
         Assert.NotEqual(new Vector2(2.6f, 0.2f), to);
         Assert.True(buildings.IsClear(to, pet.reach) && buildings.PathIsClear(from, to, pet.reach));
+    }
+
+    /// <summary>An egg lying on the field drawn over a hunger bar it overlaps would hide how hungry that worker is.</summary>
+    private static void CheckHungerBarsShow(GameHost host, List<string> faults)
+    {
+        var eggs = host.FindAllWithTag(ProductController.ProductTag).Where(egg => egg.Name.StartsWith("PetProduct-") && egg.Renderer.Enabled
+            && egg.Position.Z > LevelBuilder.GoodsZ).ToList(); // one on its way to the warehouse flies over everything
+        foreach (var worker in host.Engine.Objects.Where(o => o.Get<PetManager>() is { deathState: false }))
+        {
+            var bar = worker.Children.FirstOrDefault(child => child.Name == "HungerBar")?.Children.FirstOrDefault(child => child.Name == "HungerBarBack");
+            if (bar == null || !bar.IsActive) continue;
+            foreach (var egg in eggs)
+                if (egg.Position.Z < bar.Position.Z && Overlap(egg, bar))
+                    faults.Add($"{egg.Name} at {egg.Position} covers the hunger bar of {worker.Name} at {bar.Position}");
+        }
+    }
+
+    private static bool Overlap(SceneObject a, SceneObject b)
+    {
+        var (sa, sb) = (a.WorldScale, b.WorldScale);
+        return MathF.Abs(a.Position.X - b.Position.X) < (MathF.Abs(sa.X) + MathF.Abs(sb.X)) / 2f - Tolerance
+            && MathF.Abs(a.Position.Y - b.Position.Y) < (MathF.Abs(sa.Y) + MathF.Abs(sb.Y)) / 2f - Tolerance;
     }
 
     /// <summary>A field with one factory in its middle and a worker standing to the west of it, between two walks.</summary>
