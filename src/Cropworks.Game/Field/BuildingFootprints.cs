@@ -65,33 +65,25 @@ public sealed class BuildingFootprints : Component
     }
 
     /// <summary>
-    /// The next waypoint of a wander walk from <paramref name="from"/>: a random point of the area that the figure
-    /// can stand on and walk to in a straight line, far enough away to be a walk. A creature standing on a building
-    /// walks off it first; one hemmed in by buildings heads round them.
+    /// The next waypoint of a wander walk from <paramref name="from"/>. Walkers stop <see cref="FieldWalk.ArrivalDistance"/>
+    /// short of their waypoint, so it is picked by where the walk will end: a random point of the area that the figure can
+    /// stand on and walk to in a straight line, at least <see cref="FieldWalk.ShortestWalk"/> away, with the waypoint that
+    /// far beyond it on the same line. A creature standing on a building walks off it first; one hemmed in by buildings
+    /// heads round them, to the first corner on its way.
     /// </summary>
     public Vector3 Waypoint(RandomSource random, Area area, Vector3 from, FigureReach reach, float z)
     {
         var start = new Vector2(from.X, from.Y);
-        if (!IsClear(start, reach))
-        {
-            var off = NearestClear(start, reach, area);
-            return new Vector3(off, z);
-        }
+        if (!IsClear(start, reach)) return FieldWalk.Beyond(start, NearestClear(start, reach, area), z);
         var point = start;
-        var farthest = start;
-        float farthestDistance = -1f;
         for (int i = 0; i < WaypointTries; i++)
         {
             point = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
-            if (!IsClear(point, reach) || !PathIsClear(start, point, reach)) continue;
-            float distance = Vector2.Distance(start, point);
-            if (distance > FieldWalk.ShortestWalk) return new Vector3(point, z);
-            if (distance > farthestDistance) (farthest, farthestDistance) = (point, distance);
+            if (Vector2.Distance(start, point) > FieldWalk.ShortestWalk && IsClear(point, reach) && PathIsClear(start, point, reach))
+                return FieldWalk.Beyond(start, point, z);
         }
-        if (farthestDistance >= 0f) return new Vector3(farthest, z);
-        // Hemmed in by buildings: towards the free ground nearest the last point tried, as far as the first corner on the way.
         var goal = NearestClear(point, reach, area);
-        return new Vector3(TryRoute(start, goal, reach, area, waypointWay) ? waypointWay[0] : start, z);
+        return FieldWalk.Beyond(start, TryRoute(start, goal, reach, area, waypointWay) ? waypointWay[0] : start, z);
     }
 
     /// <summary>The point of the area nearest to <paramref name="point"/> on which the figure overlaps no building.</summary>

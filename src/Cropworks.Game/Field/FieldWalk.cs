@@ -15,11 +15,11 @@ public struct FieldWalk
     /// <summary>Walkers stop this close to their waypoint.</summary>
     public const float ArrivalDistance = 1f;
     /// <summary>
-    /// Waypoints are picked farther off than this, so that every walk is one: a waypoint within the arrival distance
-    /// is reached on the first step, and where buildings leave only a strip of free ground such waypoints would
-    /// come one after another, each costing a visit, until the worker starved where it stood.
+    /// Every wander walk moves its walker at least this far: a walk that ended where it began would still count as a
+    /// waypoint reached, and where buildings leave only a pocket of free ground such walks would come one after another,
+    /// each costing a worker a visit, until it starved where it stood.
     /// </summary>
-    public const float ShortestWalk = 1.5f * ArrivalDistance;
+    public const float ShortestWalk = 0.5f;
 
     public readonly Vector3 From;
     public readonly Vector3 To;
@@ -73,16 +73,32 @@ public struct FieldWalk
     }
 
     /// <summary>
-    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while it is a walk away and the
-    /// walker can stand there and walk there in a straight line without crossing a building, else a fresh one.
+    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while the walk there ends at least
+    /// <see cref="ShortestWalk"/> away, on ground the walker can stand on, and crosses no building on the way; else a fresh one.
     /// </summary>
     public static Vector3 ClearTarget(BuildingFootprints buildings, RandomSource random, (float Left, float Right, float Up, float Down) area,
         Vector3 from, Vector3 chosen, FigureReach reach, float zOffset)
     {
         var start = new Vector2(from.X, from.Y);
-        var end = new Vector2(chosen.X, chosen.Y);
+        var end = StopPoint(start, new Vector2(chosen.X, chosen.Y));
         return Vector2.Distance(start, end) > ShortestWalk && buildings.IsClear(end, reach) && buildings.PathIsClear(start, end, reach)
             ? chosen
             : buildings.Waypoint(random, area, from, reach, zOffset);
+    }
+
+    /// <summary>Where a walk from <paramref name="start"/> towards <paramref name="waypoint"/> ends: the arrival distance short of it.</summary>
+    public static Vector2 StopPoint(Vector2 start, Vector2 waypoint)
+    {
+        var way = waypoint - start;
+        float length = way.Length();
+        return length <= ArrivalDistance ? start : waypoint - way / length * ArrivalDistance;
+    }
+
+    /// <summary>The waypoint at which a walk from <paramref name="start"/> ends on <paramref name="stop"/>: the arrival distance beyond it.</summary>
+    public static Vector3 Beyond(Vector2 start, Vector2 stop, float z)
+    {
+        var way = stop - start;
+        float length = way.Length();
+        return new Vector3(length < 1e-4f ? stop : stop + way / length * ArrivalDistance, z);
     }
 }

@@ -66,6 +66,37 @@ public class BuildingClearanceTests
         }
     }
 
+    /// <summary>
+    /// A worker that starts in a narrow gap between buildings must still walk out of it: a walk that ends where it began
+    /// counts as a waypoint reached, and a run of them once starved workers within a second of the start.
+    /// </summary>
+    [Fact]
+    public void In_every_level_and_whatever_the_seed_no_worker_starves_in_its_first_seconds()
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-clearance-").FullName;
+        try
+        {
+            var starved = new List<string>();
+            foreach (var row in CareerLevels.All)
+                for (int seed = 1; seed <= 8; seed++)
+                {
+                    using var host = GameHost.Headless(Path.Combine(folder, $"{row.Number}-{seed}.json"), seed);
+                    host.LoadLevel(row);
+                    host.RunFor(0.2f);
+                    if (host.Find(Cropworks.Level.PauseManager.StartButton) is { } start) host.Tap(start);
+                    var workers = host.Engine.Objects.Select(o => o.Get<PetManager>()).Where(p => p != null).ToList();
+                    // Without grass a worker walks its visits and three fruitless searches before it starves: well over 8 s.
+                    host.RunFor(8f);
+                    starved.AddRange(workers.Where(p => p.deathState || p.Object.IsDestroyed).Select(p => $"level {row.Number}, seed {seed}: {p.Object.Name}"));
+                }
+            Assert.True(starved.Count == 0, string.Join("\n", starved.Take(10)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(0.0f)] // straight across the middle of the factory
     [InlineData(0.5f)] // across its upper half
@@ -98,7 +129,8 @@ public class BuildingClearanceTests
         var from = new Vector2(-2.6f, 0.2f);
         var to = new Vector2(pet.targetWaypoint.X, pet.targetWaypoint.Y);
         Assert.NotEqual(new Vector2(2.6f, 0.2f), to);
-        Assert.True(buildings.IsClear(to, pet.reach) && buildings.PathIsClear(from, to, pet.reach));
+        var end = FieldWalk.StopPoint(from, to); // where the walk ends, short of the waypoint
+        Assert.True(buildings.IsClear(end, pet.reach) && buildings.PathIsClear(from, end, pet.reach));
     }
 
     /// <summary>An egg lying on the field drawn over a hunger bar it overlaps would hide how hungry that worker is.</summary>
