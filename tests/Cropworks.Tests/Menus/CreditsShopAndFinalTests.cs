@@ -70,8 +70,10 @@ public class CreditsShopAndFinalTests
         Assert.Equal(shown, LastLevelManager.formatTimeH(seconds));
     }
 
-    [Fact]
-    public void The_summary_shows_the_stored_career_unchanged_and_only_its_back_button_leaves_at_once()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.None)]
+    public void The_summary_shows_the_stored_career_unchanged_and_its_back_button_or_Escape_leaves_for_the_map(Key key)
     {
         using var final = new MenuFixture(SceneNames.Final,
             (StoredProgress.UserLevelAdvance, 23), (StoredProgress.TimeSpent, 3725), (StoredProgress.PlayerMoney, -15));
@@ -80,11 +82,11 @@ public class CreditsShopAndFinalTests
         Assert.Equal("-15", final.Find("Career moneyValue").Label.Text);
 
         final.Host.TapAt(0f, 1.3f); // the trophy
-        final.Host.Key(Key.Escape);
         final.Host.RunFor(1f);
         Assert.Equal(SceneNames.Final, final.Host.SceneName);
 
-        final.Tap(LastLevelManager.BackButton);
+        if (key == Key.None) final.Tap(LastLevelManager.BackButton);
+        else final.Host.Key(key);
         Assert.Equal(SceneNames.Map, final.Host.SceneName);
     }
 }
