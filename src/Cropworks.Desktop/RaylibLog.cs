@@ -41,6 +41,10 @@ internal static unsafe class RaylibLog
             if (text.StartsWith(known, StringComparison.Ordinal)) return;
         string message = $"raylib {(TraceLogLevel)level}: {text}";
         // The audio thread logs too, so the log is entered under a lock.
-        lock (Gate) target?.Info(message);
+        lock (Gate)
+        {
+            if (level >= (int)TraceLogLevel.Error) target?.Error(message);
+            else target?.Warning(message);
+        }
     }
 }

@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(settingsPath));
         Directory.CreateDirectory(folder);
-        var log = new ProgramLog(Path.Combine(folder, "cropworks.log"), echoToStdout: false, capture: true);
+        var log = new ProgramLog(Path.Combine(folder, "cropworks.log"), echoToTerminal: false, capture: true);
         var settings = SettingsStore.Open(settingsPath, log);
         return new GameHost(new HeadlessBackend(), settings, log, seed, startScene, log);
     }

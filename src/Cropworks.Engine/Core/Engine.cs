@@ -405,7 +405,7 @@ public sealed class Engine : IDisposable
 
         loadingScene = true;
         try { build(this); }
-        catch (Exception e) { Log.Info($"Building scene \"{Scenes.ActiveName}\" failed: {e}"); }
+        catch (Exception e) { Log.Error($"Building scene \"{Scenes.ActiveName}\" failed: {e}"); }
         finally { loadingScene = false; }
         RunPendingCreation();
         Time.SceneStartPending = true;
@@ -433,7 +433,7 @@ public sealed class Engine : IDisposable
     }
 
     internal void ReportFailure(Component component, string where, Exception e) =>
-        Log.Info($"{component.GetType().Name} on \"{component.Object?.Name}\" failed in {where}: {e}");
+        Log.Error($"{component.GetType().Name} on \"{component.Object?.Name}\" failed in {where}: {e}");
 
     private static readonly Dictionary<Type, bool> UpdateOverrides = new();
     private static readonly Dictionary<Type, int> Orders = new();
