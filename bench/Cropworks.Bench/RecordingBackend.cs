@@ -32,7 +32,7 @@ internal sealed class RecordingBackend : IPlatformBackend
     public IAudioOutput Audio => inner.Audio;
     public IAdvertisingService Ads => inner.Ads;
     public bool CloseRequested => inner.CloseRequested;
-    public void OpenUrl(string url) => inner.OpenUrl(url);
+    public void OpenUrl(string url, Action nothingOpened = null) => inner.OpenUrl(url, nothingOpened);
     public void KeepScreenAwake() => inner.KeepScreenAwake();
     public void Dispose() => inner.Dispose();
 }

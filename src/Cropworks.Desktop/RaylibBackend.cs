@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private Task<Platform.Texture[]> icons;
     // The opener ends on another thread; what it reports is logged on the game's own.
     private readonly ConcurrentQueue<string> openerReports = new();
+    private readonly ConcurrentQueue<Action> unopened = new();
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
 
     /// <summary>
@@ -106,6 +107,7 @@ public sealed class RaylibBackend : IPlatformBackend
             icons = null;
         }
         while (openerReports.TryDequeue(out string report)) log.Info(report);
+        while (unopened.TryDequeue(out Action told)) told();
         if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         DesktopInput.Read(input, CurrentLetterbox());
         // Only the moment the focus goes is reported; coming back is left to the player (resume is theirs).
@@ -193,13 +195,14 @@ public sealed class RaylibBackend : IPlatformBackend
     private static Letterbox CurrentLetterbox() =>
         new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
 
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action nothingOpened = null)
     {
         // Web and store addresses only: anything else (file:, a leading '-') could make the opener do something else entirely.
         if (url == null || url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
             || !Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || !OpenableSchemes.Contains(uri.Scheme))
         {
             log.Info($"Not opening '{url}': only http, https and store (market) addresses are handed to the desktop.");
+            nothingOpened?.Invoke();
             return;
         }
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -216,13 +219,18 @@ public sealed class RaylibBackend : IPlatformBackend
             opener.BeginErrorReadLine();
             opener.WaitForExitAsync().ContinueWith(_ =>
             {
-                if (opener.ExitCode != 0) openerReports.Enqueue($"Nothing on this desktop opened {url} (xdg-open exited with {opener.ExitCode}).");
+                if (opener.ExitCode != 0)
+                {
+                    openerReports.Enqueue($"Nothing on this desktop opened {url} (xdg-open exited with {opener.ExitCode}).");
+                    if (nothingOpened != null) unopened.Enqueue(nothingOpened);
+                }
                 opener.Dispose();
             }, TaskScheduler.Default);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             log.Info($"Nothing on this desktop can open {url}: xdg-open could not be started.");
+            nothingOpened?.Invoke();
         }
     }
 

@@ -74,7 +74,8 @@ public sealed class Engine : IDisposable
         QuitRequested = true;
     }
 
-    public void OpenUrl(string url) => Backend.OpenUrl(url);
+    /// <summary>Opens an address with the platform; <paramref name="nothingOpened"/> hears, on the game's thread, when nothing took it.</summary>
+    public void OpenUrl(string url, Action nothingOpened = null) => Backend.OpenUrl(url, nothingOpened);
 
     public void KeepScreenAwake() => Backend.KeepScreenAwake();
 

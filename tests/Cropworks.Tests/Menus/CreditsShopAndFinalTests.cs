@@ -43,6 +43,29 @@ public class CreditsShopAndFinalTests
         Assert.Equal(new[] { "market://details?id=com.Tovalo.Cropworks", "market://details?id=com.Tovalo.Cropworks" }, credits.Backend.OpenedUrls);
         Assert.Equal(2, credits.Host.Log.Count(line => line == "Ready to Rate!"));
         Assert.Equal(SceneNames.Credits, credits.Host.SceneName);
+        credits.Host.Step();
+        Assert.Null(credits.Host.Find(CreditsScene.NoStoreNote));
+    }
+
+    [Fact]
+    public void Where_nothing_opens_the_store_page_a_note_beside_the_rating_button_says_so()
+    {
+        using var credits = new MenuFixture(SceneNames.Credits);
+        credits.Backend.NothingOpensUrls = true;
+
+        credits.Tap(RateUs.RateButton);
+        credits.Host.Step();
+
+        Assert.NotNull(credits.Host.Find(CreditsScene.NoStoreNote));
+        Assert.Equal("No store app here can open the rating page.",
+            string.Join(" ", credits.Host.Find(CreditsScene.NoStoreNote).Children.Select(line => line.Label.Text)));
+
+        // The answer for a second tap arrives once the player has already left for the menu.
+        credits.Tap(RateUs.RateButton);
+        credits.Host.Key(Key.Escape);
+        credits.Host.Step(2);
+        Assert.Equal(SceneNames.Menu, credits.Host.SceneName);
+        Assert.DoesNotContain(credits.Host.Log, line => line.Contains("failed"));
     }
 
     [Theory]
