@@ -25,6 +25,7 @@ public sealed class WorkerShop
 /// </summary>
 public static class ShopBuilder
 {
+    public const string ShelfName = "ShopShelf";
     private const float Y = -2.66f, GroupPitch = 2f, FirstGroupX = -3.45f;
     private const float BuySize = 0.98f, SellSize = 0.8f, SellOffsetX = 0.93f, SellOffsetY = -0.06f;
     private static readonly Color Ink = Color.Hex("#FFF8E7");
@@ -40,7 +41,7 @@ public static class ShopBuilder
             SellPrices = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
         };
         float z = LevelBuilder.HudZ;
-        Sprite(e, "ShopShelf", art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
+        Sprite(e, ShelfName, art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
         {
             float x = FirstGroupX + kind * GroupPitch;

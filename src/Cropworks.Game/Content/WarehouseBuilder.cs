@@ -17,8 +17,8 @@ public static class WarehouseBuilder
     {
         var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.PanelZ;
-        var panel = Sprite(e, "Hunger", art.WarehousePanel, CenterX, CenterY, z, 1.45f, 3.7f);
-        panel.Tag = "Hunger";
+        var panel = Sprite(e, HungerController.WarehouseTag, art.WarehousePanel, CenterX, CenterY, z, 1.45f, 3.7f);
+        panel.Tag = HungerController.WarehouseTag;
 
         var slots = new SceneObject[HungerController.totalSpace];
         for (int i = 0; i < slots.Length; i++)

@@ -23,6 +23,8 @@ public static class WorkerBuilder
     private const float WalkLeft = LevelBuilder.FieldLeft + 0.4f, WalkRight = LevelBuilder.FieldRight - 0.4f;
     private const float WalkTop = LevelBuilder.FieldTop - 0.6f, WalkBottom = LevelBuilder.FieldBottom + 0.25f;
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
+    /// <summary>How far above a worker's centre its hunger bar reaches.</summary>
+    public const float BarTop = BarY + BarHeight / 2f;
 
     public static LevelWorkers Build(LevelContext level)
     {

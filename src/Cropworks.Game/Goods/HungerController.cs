@@ -11,6 +11,8 @@ namespace Cropworks.Goods;
 /// </summary>
 public sealed class HungerController : Component
 {
+    public const string WarehouseTag = "Hunger";
+
     public static int totalSpace = 40;
     public static float freeSpace;
     public static float usedSpace;
