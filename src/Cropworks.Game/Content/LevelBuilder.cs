@@ -50,8 +50,9 @@ public static class LevelBuilder
         DogBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
-        // Last: its pop-ups find their way round everything else on the screen.
+        // Last: their bubbles find their way round everything else on the screen.
         TutorialBuilder.Build(level);
+        WarehouseBuilder.BuildFullHint(level);
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
