@@ -33,7 +33,7 @@ internal sealed class BusyGame : IDisposable
 
     public static BusyGame Open(bool recording)
     {
-        var log = new ProgramLog(null, echoToTerminal: false);
+        var log = new ProgramLog(null, echoToStdout: false);
         var window = RaylibBackend.TryCreate(log);
         if (window == null)
         {

@@ -18,7 +18,7 @@ return 0;
 
 static (double Fps, double BytesPerFrame) MeasureEngine()
 {
-    var log = new ProgramLog(null, echoToTerminal: false);
+    var log = new ProgramLog(null, echoToStdout: false);
     string settings = Path.Combine(Path.GetTempPath(), $"cropworks-bench-{Environment.ProcessId}.json");
     using var engine = new Engine(new HeadlessBackend(), SettingsStore.Open(settings, log), log, seed: 1);
     engine.Scenes.Register("Stress", e =>

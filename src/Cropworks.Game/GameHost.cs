@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(settingsPath));
         Directory.CreateDirectory(folder);
-        var log = new ProgramLog(Path.Combine(folder, "cropworks.log"), echoToTerminal: false, capture: true);
+        var log = new ProgramLog(Path.Combine(folder, "cropworks.log"), echoToStdout: false, capture: true);
         var settings = SettingsStore.Open(settingsPath, log);
         return new GameHost(new HeadlessBackend(), settings, log, seed, startScene, log);
     }
@@ -123,6 +123,13 @@ public sealed class GameHost : IDisposable
     public void PointAt(SceneObject obj)
     {
         RequireHeadless().MovePointer(Engine.Camera.WorldToScreen(obj.Position));
+        Step();
+    }
+
+    /// <summary>Rests the pointer over a world point of the field, no button pressed, and runs one frame.</summary>
+    public void PointAt(float worldX, float worldY)
+    {
+        RequireHeadless().MovePointer(Engine.Camera.WorldToScreen(new Vector3(worldX, worldY, 0f)));
         Step();
     }
 

@@ -179,7 +179,7 @@ public sealed class Monkey : IDisposable
         var inMemory = new Dictionary<string, int>();
         foreach (string key in StoredInts) inMemory[key] = host.Settings.GetInt(key);
         host.Dispose();
-        using (var log = new ProgramLog(echoToTerminal: false))
+        using (var log = new ProgramLog(echoToStdout: false))
         {
             var onDisk = SettingsStore.Open(SettingsPath, log);
             foreach (string key in StoredInts)
@@ -194,7 +194,7 @@ public sealed class Monkey : IDisposable
 
     private void HandToVeteran()
     {
-        using var log = new ProgramLog(echoToTerminal: false);
+        using var log = new ProgramLog(echoToStdout: false);
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt(StoredProgress.UserLevelAdvance, random.Range(1, SceneNames.CareerLength));
         store.SetInt(StoredProgress.TimeSpent, random.Range(60, 20_000));

@@ -18,12 +18,12 @@ public sealed class ProgramLog : IDisposable
     private readonly object writing = new();
 
     /// <param name="filePath">File to append to; null for none. Its folder is created when missing.</param>
-    /// <param name="echoToTerminal">Also write warnings and errors to the terminal, and with <paramref name="verbose"/> every line.</param>
+    /// <param name="echoToStdout">Also write to the terminal: warnings and errors (to standard error), and with <paramref name="verbose"/> every line.</param>
     /// <param name="capture">Keep every line in memory (the test host reads them back).</param>
     /// <param name="verbose">Echo the informational lines too.</param>
-    public ProgramLog(string filePath = null, bool echoToTerminal = true, bool capture = false, bool verbose = false)
+    public ProgramLog(string filePath = null, bool echoToStdout = true, bool capture = false, bool verbose = false)
     {
-        echo = echoToTerminal;
+        echo = echoToStdout;
         this.verbose = verbose;
         captured = capture ? new List<string>() : null;
         if (filePath == null) return;

@@ -28,6 +28,7 @@ public static class GameScenes
             (SceneNames.Map, MapScene.Build),
             (SceneNames.Credits, CreditsScene.Build),
             (SceneNames.Shop, ShopScene.Build),
+            (SceneNames.Options, OptionsScreen.Build),
         };
         foreach (var level in CareerLevels.All) scenes.Add((level.SceneName, LevelBuilder.For(level)));
         scenes.Add((SceneNames.Final, FinalScene.Build));

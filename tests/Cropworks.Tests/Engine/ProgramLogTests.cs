@@ -13,7 +13,7 @@ public class ProgramLogTests
         string path = Path.Combine(folder, "cropworks.log");
         try
         {
-            using (var log = new ProgramLog(path, echoToTerminal: false, capture: true))
+            using (var log = new ProgramLog(path, echoToStdout: false, capture: true))
             {
                 using var go = new ManualResetEventSlim();
                 var writers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>

@@ -9,7 +9,7 @@ internal sealed class TestWorld : IDisposable
 
     public TestWorld()
     {
-        Log = new ProgramLog(null, echoToTerminal: false, capture: true);
+        Log = new ProgramLog(null, echoToStdout: false, capture: true);
         Engine = new Platform.Engine(Backend, SettingsStore.Open(Path.Combine(folder, "settings.json"), Log), Log, seed: 7);
     }
 

@@ -62,7 +62,7 @@ public class ResultsPanelTests
         // Opened once: a second call and later frames write nothing more.
         level.Controller.initFinishPlane();
         level.Host.RunFor(5f);
-        using var log = new ProgramLog(echoToTerminal: false);
+        using var log = new ProgramLog(echoToStdout: false);
         var reopened = SettingsStore.Open(level.SettingsPath, log);
         Assert.Equal(1800, reopened.GetInt(StoredProgress.PlayerMoney));
         Assert.Equal(140, reopened.GetInt(StoredProgress.TimeSpent));

@@ -25,7 +25,7 @@ public class BootAndMusicTests
         using var game = new MenuFixture(null, (StoredProgress.SoundEnabled, 0));
 
         Assert.Equal(1, game.Host.Settings.GetInt(StoredProgress.SoundEnabled));
-        using var log = new ProgramLog(null, echoToTerminal: false);
+        using var log = new ProgramLog(null, echoToStdout: false);
         Assert.Equal(1, SettingsStore.Open(game.SettingsPath, log).GetInt(StoredProgress.SoundEnabled));
     }
 

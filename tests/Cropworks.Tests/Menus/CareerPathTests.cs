@@ -49,7 +49,7 @@ public class CareerPathTests
         Assert.True(game.Find("Level-02").Collider.Enabled);
         Assert.False(game.Find("Level-03").Collider.Enabled);
 
-        using var log = new ProgramLog(null, echoToTerminal: false);
+        using var log = new ProgramLog(null, echoToStdout: false);
         var reopened = SettingsStore.Open(game.SettingsPath, log);
         Assert.Equal(prize, reopened.GetInt(StoredProgress.PlayerMoney));
         Assert.Equal(1, reopened.GetInt(StoredProgress.UserLevelAdvance));

@@ -15,7 +15,7 @@ internal sealed class MenuFixture : IDisposable
     {
         if (stored.Length > 0)
         {
-            using var log = new ProgramLog(null, echoToTerminal: false);
+            using var log = new ProgramLog(null, echoToStdout: false);
             var store = SettingsStore.Open(SettingsPath, log);
             foreach (var (key, value) in stored) store.SetInt(key, value);
         }

@@ -47,7 +47,7 @@ public class DataFolderTests : IDisposable
 
     private void StoreProgress(int money, int time, int advance)
     {
-        using var log = new ProgramLog(echoToTerminal: false);
+        using var log = new ProgramLog(echoToStdout: false);
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt(StoredProgress.PlayerMoney, money);
         store.SetInt(StoredProgress.TimeSpent, time);
@@ -133,7 +133,7 @@ public class DataFolderTests : IDisposable
     {
         StoreProgress(money: 100, time: 50, advance: 3);
         byte[] before = File.ReadAllBytes(SettingsPath);
-        using var log = new ProgramLog(echoToTerminal: false, capture: true);
+        using var log = new ProgramLog(echoToStdout: false, capture: true);
         var store = SettingsStore.Open(SettingsPath, log);
         // Writes to /dev/full fail with "no space left" after the scratch file was opened, as on a full disk.
         File.CreateSymbolicLink(SettingsPath + ".tmp", "/dev/full");
@@ -155,7 +155,7 @@ public class DataFolderTests : IDisposable
 
     private SettingsStore Reopen()
     {
-        var log = new ProgramLog(echoToTerminal: false);
+        var log = new ProgramLog(echoToStdout: false);
         return SettingsStore.Open(SettingsPath, log);
     }
 

@@ -116,7 +116,7 @@ public class ProgressKillTests : IDisposable
 
     private static void AssertTheGameReadsItCleanly(string settings, Progress onDisk)
     {
-        using var log = new ProgramLog(echoToTerminal: false, capture: true);
+        using var log = new ProgramLog(echoToStdout: false, capture: true);
         var store = SettingsStore.Open(settings, log);
         Assert.Equal(onDisk, new Progress(store.GetInt(StoredProgress.PlayerMoney), store.GetInt(StoredProgress.TimeSpent), store.GetInt(StoredProgress.UserLevelAdvance)));
         Assert.DoesNotContain(log.Lines, line => line.Contains("damaged") || line.Contains("backup"));

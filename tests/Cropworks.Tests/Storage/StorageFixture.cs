@@ -18,7 +18,7 @@ public abstract class StorageFixture : IDisposable
     protected string SettingsPath { get; }
     protected string BackupPath => SettingsPath + ".bak";
     protected string TempPath => SettingsPath + ".tmp";
-    protected ProgramLog Log { get; } = new(echoToTerminal: false, capture: true);
+    protected ProgramLog Log { get; } = new(echoToStdout: false, capture: true);
 
     protected SettingsStore Open(string path = null) => SettingsStore.Open(path ?? SettingsPath, Log);
 
