@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -47,6 +48,8 @@ public static class ShopBuilder
             float x = FirstGroupX + kind * GroupPitch;
             var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, BuySize, BuySize);
             Tappable(buy);
+            // Beats while the field has no worker left and this is the worker to buy.
+            buy.Add(new HeartBeatAnimationEffect { intensity = 1.12f, animSpeed = 1.2f, Enabled = false });
             shop.BuyButtons[kind] = buy;
             shop.BuyPictures[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
             float priceY = Y - BuySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);

@@ -42,6 +42,7 @@ public sealed class TutorialManager : Component
     private WellController wellWater;
     private FactoryController factoryWork;
     private PetManager worker;
+    private bool workerReleased;
     private TruckManager truckTap;
     // The furniture and, last, the worker where it stands this frame.
     private Rect[] clearOf = Array.Empty<Rect>();
@@ -93,6 +94,7 @@ public sealed class TutorialManager : Component
 
     protected override void OnUpdate()
     {
+        if (greenWorker == null || greenWorker.IsDestroyed) adoptWorker();
         for (int i = Math.Max(startIndex, 0); i < popUps.Length; i++) popUps[i]?.SetActive(i == popUpIndex);
         if (popUpIndex >= 0 && popUpIndex < popUps.Length) place(popUps[popUpIndex]?.Get<SpeechBubble>());
         if (stepHolds()) popUpIndex++;
@@ -161,8 +163,20 @@ public sealed class TutorialManager : Component
         }
     }
 
+    /// <summary>
+    /// The tutorial's worker starved or was sold: the green worker bought in its place is the one the pop-ups speak
+    /// of, held back as the first one was until the chain lets it lay.
+    /// </summary>
+    private void adoptWorker()
+    {
+        greenWorker = FindWithTag(WorkerTags.Green);
+        worker = greenWorker?.Get<PetManager>();
+        if (worker != null) worker.canProduce = workerReleased;
+    }
+
     private void letWorkerProduce()
     {
+        workerReleased = true;
         if (worker != null) worker.canProduce = true;
     }
 }

@@ -84,6 +84,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_worker_bought_after_the_tutorials_own_starved_is_held_back_as_it_was_until_the_chain_lets_it_lay()
+    {
+        using var level = Tutorial(TutorialManager.PlantingChain, money: 100);
+        level.Worker().die();
+        level.Host.RunFor(3f);
+        Assert.Null(level.Host.FindWithTag(WorkerTags.Green));
+
+        level.Host.Tap(level.Host.Find(LevelButtons.Buy[0]));
+        level.Host.Step();
+        var bought = level.Host.FindWithTag(WorkerTags.Green).Get<Cropworks.Field.PetManager>();
+        Assert.False(bought.canProduce);
+
+        for (int i = 0; i < 3; i++) level.Well().currentCapacity--;
+        level.Host.Step(2);
+        level.Host.Tap(level.Host.Find("Well"));
+        level.Host.Step(3);
+        Assert.Equal(2, Shown(level));
+        Assert.True(bought.canProduce);
+    }
+
+    [Fact]
     public void In_the_selling_chain_the_worker_lays_nothing_until_the_money_passes_100()
     {
         using var level = Tutorial(TutorialManager.SellingChain);
