@@ -5,7 +5,6 @@ using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Production;
 using Cropworks.Platform;
-using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
