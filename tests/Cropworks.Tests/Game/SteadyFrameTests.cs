@@ -80,6 +80,35 @@ public class SteadyFrameTests
     }
 
     [Theory]
+    [InlineData(TutorialManager.PlantingChain)]
+    [InlineData(-1)]
+    public void A_speech_bubble_finding_its_place_beside_a_walking_worker_allocates_nothing(int chain)
+    {
+        // The planting chain's card speaks of the field and makes way for the worker; without a chain, a full
+        // warehouse's hint points at the warehouse.
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, Tutorial = chain >= 0 ? chain : null, Workers = new[] { 0 }, WorkerVisitsBeforeEat = 1_000_000,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) }, FailTime = 6000, GoldTime = 3000,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
+        });
+        var host = level.Host;
+        if (chain < 0) LevelFixture.Store(WOOD, 20);
+        host.RunFor(1f);
+        Assert.NotNull(host.Find(chain >= 0 ? "TutorialPopUp-00" : "FullHintPopUp"));
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            int started = host.Engine.Tasks.Started;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            int starts = host.Engine.Tasks.Started - started;
+            Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
+        }
+    }
+
+    [Theory]
     [InlineData(0, "00:00")]
     [InlineData(59, "00:59")]
     [InlineData(61, "01:01")]
