@@ -39,7 +39,8 @@ public static class BubbleLayout
             && Fits(now.Centre, size, subject, area) && Covered(now.Centre, size, keepClear) == 0f)
             return now with { Along = along };
 
-        var best = new BubbleSpot(Clamp(subject.Centre, size, area), TailSide.None, 0f);
+        // Where no spot beside the subject fits at all, the card stays where it is (or stands over the subject's middle).
+        var best = current ?? new BubbleSpot(Clamp(subject.Centre, size, area), TailSide.None, 0f);
         float bestCost = float.MaxValue;
         for (int s = 0; s < Sides.Length; s++)
         {

@@ -77,7 +77,7 @@ public sealed class SpeechBubble : Component
         }
         if (sideChanged)
             for (int i = 0; i < tails.Length; i++) tails[i]?.SetActive(i == (int)target.Tail);
-        var tail = tails[(int)target.Tail];
+        var tail = (int)target.Tail < tails.Length ? tails[(int)target.Tail] : null;
         if (tail == null) return;
         float edgeX = size.X / 2f + tailOffset, edgeY = size.Y / 2f + tailOffset;
         var local = target.Tail switch

@@ -1,3 +1,4 @@
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -16,8 +17,8 @@ public sealed class FullWarehouseHint : Component
     public Rect warehouse;
     /// <summary>What it leaves in view, where it may stand and where it would rather.</summary>
     public Rect[] keepClear = Array.Empty<Rect>();
-    public Rect area;
-    public Rect home;
+    public Rect area = FieldFurniture.Screen;
+    public Rect home = FieldFurniture.Field;
     public float showSeconds = 6f;
 
     private bool shown;

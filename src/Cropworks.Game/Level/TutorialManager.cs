@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
@@ -17,6 +18,8 @@ public sealed class TutorialManager : Component
 {
     public const int PlantingChain = 0, SellingChain = 8, SpendingChain = 13;
     public const string FactoryName = "Factory-Body";
+    // How far round the worker's picture and bar a card keeps.
+    private const float WorkerRoom = 0.03f;
 
     public int startIndex;
     public SceneObject[] popUps = Array.Empty<SceneObject>();
@@ -28,10 +31,12 @@ public sealed class TutorialManager : Component
     /// <summary>What every pop-up leaves in view (the HUD, the shop, the storehouse, the well, the truck, the factories).</summary>
     public Rect[] keepClear = Array.Empty<Rect>();
     /// <summary>Where a pop-up may stand, and where it would rather stand.</summary>
-    public Rect area = new(-5.65f, -3.2f, 5.65f, 3.2f);
-    public Rect home = new(-4f, -2f, 4f, 1.8f);
+    public Rect area = FieldFurniture.Screen;
+    public Rect home = FieldFurniture.Field;
     /// <summary>Where a pop-up about the field as a whole may stand, in order of preference.</summary>
     public Vector2[] freeSpots = Array.Empty<Vector2>();
+    /// <summary>How far above the worker's centre its hunger bar reaches: a card keeps clear of that too.</summary>
+    public float workerBarTop;
 
     private int popUpIndex;
     private SceneObject well;
@@ -46,10 +51,6 @@ public sealed class TutorialManager : Component
     private TruckManager truckTap;
     // The furniture and, last, the worker where it stands this frame.
     private Rect[] clearOf = Array.Empty<Rect>();
-    /// <summary>How far above the worker's centre its hunger bar reaches: a card keeps clear of that too.</summary>
-    public float workerBarTop;
-    // How far round the worker's picture and bar a card keeps.
-    private const float WorkerRoom = 0.03f;
 
     /// <summary>The pop-up now shown; past the end of <see cref="popUps"/> once the chain has run out.</summary>
     public int PopUpIndex => popUpIndex;
