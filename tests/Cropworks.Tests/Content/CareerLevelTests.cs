@@ -14,13 +14,17 @@ public class CareerLevelTests
     }
 
     /// <summary>
-    /// The whole career, one level after another, played by the bot: a change to a rule or a row that makes a
-    /// level unwinnable, or slower than its time limit, fails here; so does a level table left behind.
+    /// The whole career, one level after another, played by the bot at its own speed and at a person's pace:
+    /// a change to a rule or a row that makes a level unwinnable, or slower than its time limit, fails here;
+    /// so do time limits that leave a person less than a fifth of the time to spare, gold times a person
+    /// misses on most of the first half, and a level table left behind.
     /// </summary>
     [Fact]
     public void The_bot_wins_every_level_within_its_time_limit_and_the_level_table_is_current()
     {
-        var runs = CareerRun.Play(Enumerable.Range(1, SceneNames.CareerLength));
+        var levels = Enumerable.Range(1, SceneNames.CareerLength);
+        var runs = CareerRun.Play(levels);
+        var personRuns = CareerRun.Play(levels, pace: PlayerBot.PersonPace);
 
         foreach (var run in runs)
         {
@@ -31,8 +35,17 @@ public class CareerLevelTests
             Assert.Equal(level.Bears, run.SawBear);
             Assert.Equal(level.Dog, run.SawDog);
         }
+        foreach (var run in personRuns)
+        {
+            Assert.True(run.Won, $"a person would lose: {run}");
+            Assert.True(run.Time * 5 <= run.FailTime * 4, $"a person has less than a fifth of the time to spare: {run}");
+        }
+        var firstHalf = personRuns.Take(SceneNames.CareerLength / 2).ToList();
+        int golds = firstHalf.Count(run => run.Time <= run.GoldTime);
+        Assert.True(golds * 2 > firstHalf.Count, $"a person makes the gold time on only {golds} of the first {firstHalf.Count} levels");
+
         string table = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
-        Assert.True(table == LevelTable.Markdown(runs),
+        Assert.True(table == LevelTable.Markdown(runs, personRuns),
             "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
     }
 
