@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -35,6 +36,7 @@ internal sealed partial class GameChecks
     private TruckLoadPanelController truckPanel;
     private bool wasFinished;
     private int storedMoney, storedTime, storedAdvance;
+    private readonly int[] storedUpgrades = new int[Upgrades.Rows.Length];
     private int listCount = -1;
     private ulong listHash;
     private int framesWithoutTappable;
@@ -57,6 +59,7 @@ internal sealed partial class GameChecks
         storedMoney = game.Settings.GetInt(StoredProgress.PlayerMoney);
         storedTime = game.Settings.GetInt(StoredProgress.TimeSpent);
         storedAdvance = game.Settings.GetInt(StoredProgress.UserLevelAdvance);
+        for (int i = 0; i < storedUpgrades.Length; i++) storedUpgrades[i] = game.Settings.GetInt(Upgrades.Rows[i].Key);
         CheckLog();
     }
 
@@ -167,7 +170,15 @@ internal sealed partial class GameChecks
         if (advance < storedAdvance) throw Broken($"stored \"userLevelAdvance\" fell from {storedAdvance} to {advance}");
         if (time < storedTime) throw Broken($"stored \"TimeSpent\" fell from {storedTime} to {time}");
         bool won = levelEndedNow && GameController.gameIsWon;
-        if (money != storedMoney)
+        int bought = CheckUpgrades(store);
+        if (bought >= 0)
+        {
+            var row = Upgrades.Rows[bought];
+            int price = row.Prices[storedUpgrades[bought] - 1];
+            if (storedMoney - money != price)
+                throw Broken($"\"{row.Key}\" rose to {storedUpgrades[bought]} while stored \"PlayerMoney\" went from {storedMoney} to {money}, not down by its price {price}");
+        }
+        else if (money != storedMoney)
         {
             if (!levelEndedNow) throw Broken($"stored \"PlayerMoney\" changed from {storedMoney} to {money} outside a level's end");
             int expected = won ? controller.missionPrize + controller.missionGoldPrize : -GameController.LossPenalty;
@@ -180,6 +191,26 @@ internal sealed partial class GameChecks
         storedMoney = money;
         storedTime = time;
         storedAdvance = advance;
+    }
+
+    /// <summary>
+    /// The upgrade bought since the last frame, or -1: only the shop sells them, one step at a time, and
+    /// none is ever taken back.
+    /// </summary>
+    private int CheckUpgrades(SettingsStore store)
+    {
+        int bought = -1;
+        for (int i = 0; i < storedUpgrades.Length; i++)
+        {
+            var row = Upgrades.Rows[i];
+            int step = store.GetInt(row.Key);
+            if (step == storedUpgrades[i]) continue;
+            if (step != storedUpgrades[i] + 1 || step > row.Steps || bought >= 0 || host.SceneName != SceneNames.Shop)
+                throw Broken($"stored \"{row.Key}\" moved from {storedUpgrades[i]} to {step} in \"{host.SceneName}\"");
+            storedUpgrades[i] = step;
+            bought = i;
+        }
+        return bought;
     }
 
     private void LookForSomethingToTap()

@@ -78,7 +78,7 @@ public static class FactoryBuilder
         {
             FactoryType = placement.Kind,
             requiredItems = placement.RequiredItems,
-            productionTime = placement.ProductionTime,
+            productionTime = level.Upgrades.Apply(Upgrades.Factories, placement.ProductionTime),
             inputItem = Token(level, input, number),
             outputItem = Output(level, output, number),
             factoryProgressBar = bar,

@@ -59,7 +59,7 @@ public static class WorkerBuilder
             hungerBarFG = fill,
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
-            hungerEndurance = row.WorkerEndurance,
+            hungerEndurance = level.Upgrades.Apply(Upgrades.Workers, row.WorkerEndurance),
             limitLeft = WalkLeft,
             limitRight = WalkRight,
             limitUp = WalkTop,
