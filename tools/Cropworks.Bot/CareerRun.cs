@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Core;
 
 namespace Cropworks.Bot;
 
@@ -34,6 +35,53 @@ public static class CareerRun
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The whole career on one settings file, as a player goes through it: each level once, in order, and
+    /// between levels the shop, where the cheapest step the career money pays for is bought until none is.
+    /// Returns each level's run and the upgrade steps owned after the shop that followed it.
+    /// </summary>
+    public static List<(LevelRun Run, int StepsOwned)> PlayBuyingUpgrades(int seed = 1, float pace = 0f)
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
+        try
+        {
+            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
+            var runs = new List<(LevelRun, int)>();
+            foreach (var level in CareerLevels.All)
+            {
+                var run = PlayerBot.Play(host, level, pace);
+                host.Load(SceneNames.Shop);
+                host.Step();
+                while (CheapestAffordable(host) is { } row)
+                {
+                    host.Tap(host.Find(row.Button));
+                    host.RunFor(0.6f); // the button springs back first
+                }
+                runs.Add((run, Upgrades.Rows.Sum(row => host.Settings.GetInt(row.Key))));
+            }
+            return runs;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static UpgradeRow CheapestAffordable(GameHost host)
+    {
+        int money = host.Settings.GetInt(Menus.StoredProgress.PlayerMoney);
+        UpgradeRow cheapest = null;
+        int cheapestPrice = int.MaxValue;
+        foreach (var row in Upgrades.Rows)
+        {
+            int step = host.Settings.GetInt(row.Key);
+            if (step >= row.Steps || row.Prices[step] > money || row.Prices[step] >= cheapestPrice) continue;
+            cheapest = row;
+            cheapestPrice = row.Prices[step];
+        }
+        return cheapest;
     }
 
     public static LevelDefinition Level(int number) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Cropworks.Content;
 using Cropworks.Core;
@@ -19,9 +20,13 @@ public static class LevelTable
         text.AppendLine("The bot plays like a competent player; gold times sit a little above its times, fail times well above.");
         text.AppendLine("Person is the same bot waiting 0.75 s after every tap, as a person who plans as well but taps about once a second:");
         text.AppendLine("fail times leave that person at least a fifth of the time to spare, and most gold times of the first half are in its reach.");
+        text.Append("Earned is the career money of that person winning every level once, in order, and buying nothing; Steps is how many of the ")
+            .Append(UpgradeBudget.AllSteps).Append(" upgrade steps of the shop (").Append(Upgrades.TotalPrice().ToString("N0", CultureInfo.InvariantCulture))
+            .AppendLine(" together) that money buys, cheapest first.");
         text.AppendLine();
-        text.AppendLine("| # | Teaches | Objectives | Start | Gold | Fail | Bot | Person |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| # | Teaches | Objectives | Start | Gold | Fail | Bot | Person | Earned | Steps |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        var earned = UpgradeBudget.Earned(personRuns);
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
@@ -34,6 +39,8 @@ public static class LevelTable
                 .Append(" | ").Append(GameController.formatTime(level.FailTime))
                 .Append(" | ").Append(Result(run))
                 .Append(" | ").Append(i < personRuns.Count ? Result(personRuns[i]) : "")
+                .Append(" | ").Append(i < earned.Count ? earned[i].ToString("N0", CultureInfo.InvariantCulture) : "")
+                .Append(" | ").Append(i < earned.Count ? UpgradeBudget.StepsAffordable(earned[i]).ToString(CultureInfo.InvariantCulture) : "")
                 .AppendLine(" |");
         }
         return text.ToString();

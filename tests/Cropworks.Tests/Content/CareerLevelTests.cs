@@ -44,9 +44,33 @@ public class CareerLevelTests
         int golds = firstHalf.Count(run => run.Time <= run.GoldTime);
         Assert.True(golds * 2 > firstHalf.Count, $"a person makes the gold time on only {golds} of the first {firstHalf.Count} levels");
 
+        // The shop's prices against what that person earns: about half of the steps by the middle, all by the end.
+        var earned = UpgradeBudget.Earned(personRuns);
+        Assert.InRange(UpgradeBudget.StepsAffordable(earned[SceneNames.CareerLength / 2 - 1]), UpgradeBudget.AllSteps * 2 / 5, UpgradeBudget.AllSteps * 3 / 5);
+        Assert.Equal(UpgradeBudget.AllSteps, UpgradeBudget.StepsAffordable(earned[^1]));
+
         string table = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
         Assert.True(table == LevelTable.Markdown(runs, personRuns),
             "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
+    }
+
+    /// <summary>
+    /// The career as a player goes through it on one settings file, spending the career money in the shop
+    /// between levels: every level still falls within its time limit with the upgrades in play, and by the
+    /// end every step has been bought.
+    /// </summary>
+    [Fact]
+    public void The_career_with_upgrades_bought_between_levels_is_won_level_by_level_and_buys_every_step()
+    {
+        var runs = CareerRun.PlayBuyingUpgrades();
+
+        foreach (var (run, _) in runs)
+        {
+            Assert.True(run.Won, $"the bot lost with upgrades: {run}");
+            Assert.True(run.Time <= run.FailTime, $"the bot passed the time limit with upgrades: {run}");
+        }
+        Assert.InRange(runs[SceneNames.CareerLength / 2 - 1].StepsOwned, 1, UpgradeBudget.AllSteps - 1);
+        Assert.Equal(UpgradeBudget.AllSteps, runs[^1].StepsOwned);
     }
 
     private static string RepositoryRoot()
