@@ -2,7 +2,6 @@ using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Menus;
 using Cropworks.Platform;
-using static Cropworks.Core.ProductIds;
 using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
@@ -19,10 +18,7 @@ public class StarsAndRecordsTests
 
     private static void WinAt(LevelFixture level, int seconds)
     {
-        level.Host.RunFor(seconds + 0.5f - level.Host.Engine.Time.SinceSceneLoad);
-        LevelFixture.Store(WOOD);
-        level.Host.Step();
-        Assert.True(GameController.gameIsWon);
+        ResultsPanelTests.WinAt(level, seconds);
         Assert.Equal(seconds, (int)level.Controller.gameTime);
     }
 
