@@ -39,7 +39,7 @@ public sealed partial class GameController
         int timeTaken = (int)gameTime;
         yourTime?.SetText(formatTime(timeTaken));
         goldTime?.SetText(formatTime(levelGoldTime));
-        int stars = StarRating.For(gameIsWon, timeTaken, levelGoldTime, levelFailTime);
+        int stars = capStars(StarRating.For(gameIsWon, timeTaken, levelGoldTime, levelFailTime));
         showStars(stars);
         timesUp?.SetActive(!gameIsWon);
         lossPenalty?.SetActive(!gameIsWon);

@@ -53,6 +53,17 @@ public class StarsAndRecordsTests
     }
 
     [Fact]
+    public void A_relaxed_level_won_within_its_gold_time_lights_and_keeps_two_stars()
+    {
+        using var level = Level();
+        level.Host.Settings.SetInt(PlayerOptions.RelaxedMode, 1);
+        WinAt(level, 20);
+
+        Assert.Equal(2, LitStars(level));
+        Assert.Equal(2, level.Host.Settings.GetInt("stars-05"));
+    }
+
+    [Fact]
     public void The_halfway_mark_is_rounded_down_to_a_whole_second() =>
         Assert.Equal(150, StarRating.TwoStarTime(100, 201));
 
