@@ -11,7 +11,8 @@ namespace Cropworks.Monkey;
 
 /// <summary>
 /// What must hold after every frame, whatever the player did: nothing failed, the warehouse and the truck
-/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it.
+/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it
+/// (or, for the career money, the way a purchase in the shop does).
 /// A check that fails throws <see cref="MonkeyFailure.Broken"/> with what it saw.
 /// </summary>
 internal sealed partial class GameChecks
@@ -37,6 +38,10 @@ internal sealed partial class GameChecks
     private bool wasFinished;
     private int storedMoney, storedTime, storedAdvance;
     private readonly int[] storedUpgrades = new int[Upgrades.Rows.Length];
+    // Made once: the records are read after every frame.
+    private static readonly string[] StarsKeys = Enumerable.Range(1, SceneNames.CareerLength).Select(LevelRecords.StarsKey).ToArray();
+    private static readonly string[] BestTimeKeys = Enumerable.Range(1, SceneNames.CareerLength).Select(LevelRecords.BestTimeKey).ToArray();
+    private readonly int[] storedStars = new int[SceneNames.CareerLength], storedBestTimes = new int[SceneNames.CareerLength];
     private int listCount = -1;
     private ulong listHash;
     private int framesWithoutTappable;
@@ -60,6 +65,11 @@ internal sealed partial class GameChecks
         storedTime = game.Settings.GetInt(StoredProgress.TimeSpent);
         storedAdvance = game.Settings.GetInt(StoredProgress.UserLevelAdvance);
         for (int i = 0; i < storedUpgrades.Length; i++) storedUpgrades[i] = game.Settings.GetInt(Upgrades.Rows[i].Key);
+        for (int i = 0; i < storedStars.Length; i++)
+        {
+            storedStars[i] = game.Settings.GetInt(StarsKeys[i]);
+            storedBestTimes[i] = game.Settings.GetInt(BestTimeKeys[i]);
+        }
         CheckLog();
     }
 
@@ -188,9 +198,25 @@ internal sealed partial class GameChecks
         if (time != storedTime && !won) throw Broken($"stored \"TimeSpent\" changed from {storedTime} to {time} without a win");
         if (advance != storedAdvance && !(won && advance == storedAdvance + 1))
             throw Broken($"stored \"userLevelAdvance\" moved from {storedAdvance} to {advance}, not by one at a win");
+        CheckRecords(store, won);
         storedMoney = money;
         storedTime = time;
         storedAdvance = advance;
+    }
+
+    /// <summary>A level's record changes only at a win, and only for the better: more stars, or a faster time.</summary>
+    private void CheckRecords(SettingsStore store, bool won)
+    {
+        for (int i = 0; i < storedStars.Length; i++)
+        {
+            int stars = store.GetInt(StarsKeys[i]), best = store.GetInt(BestTimeKeys[i]);
+            if (stars == storedStars[i] && best == storedBestTimes[i]) continue;
+            bool better = stars >= storedStars[i] && (storedBestTimes[i] == 0 || best <= storedBestTimes[i]);
+            if (!won || !better)
+                throw Broken($"level {i + 1}'s record moved from {storedStars[i]} stars in {storedBestTimes[i]} s to {stars} stars in {best} s{(won ? "" : " without a win")}");
+            storedStars[i] = stars;
+            storedBestTimes[i] = best;
+        }
     }
 
     /// <summary>
