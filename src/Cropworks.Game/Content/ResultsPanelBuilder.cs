@@ -119,6 +119,7 @@ public static class ResultsPanelBuilder
             float size = StarArt.SizeFor(radius * scale);
             stars[i] = Sprite(e, $"ResultStar-{i + 1}", StarArt.Shared.Dim, (x - ResultsPainter.RibbonWidth / 2f) * scale,
                 ribbonY + ribbonHeight / 2f - y * scale, ContentZ - 0.02f, size, size, plane);
+            stars[i].Add(new PopInAnimator());
         }
         return stars;
     }

@@ -8,8 +8,9 @@ public sealed partial class GameController
 {
     public const int LossPenalty = 25;
     public const int StarDimPicture = 0, StarLitPicture = 1;
-    // The new record is told once the victory tune has had its moment.
-    private static readonly Wait NewBestDelay = Wait.Seconds(1.2f);
+    // The stars light one after another, and a new record is told once they have.
+    private static readonly Wait StarDelay = Wait.Seconds(0.3f);
+    private static readonly Wait NewBestDelay = Wait.Seconds(0.3f);
 
     /// <summary>The stars over the results ribbon, left to right, and their missed and earned pictures.</summary>
     public SceneObject[] levelStars;
@@ -40,7 +41,7 @@ public sealed partial class GameController
         yourTime?.SetText(formatTime(timeTaken));
         goldTime?.SetText(formatTime(levelGoldTime));
         int stars = capStars(StarRating.For(gameIsWon, timeTaken, levelGoldTime, levelFailTime));
-        showStars(stars);
+        StartTask(lightStars(stars));
         timesUp?.SetActive(!gameIsWon);
         lossPenalty?.SetActive(!gameIsWon);
 
@@ -55,7 +56,7 @@ public sealed partial class GameController
             store.SetInt(StoredProgress.TimeSpent, store.GetInt(StoredProgress.TimeSpent) + timeTaken);
             int completed = store.GetInt(StoredProgress.UserLevelAdvance);
             if (completed < levelNumber) store.SetInt(StoredProgress.UserLevelAdvance, completed + 1);
-            if (LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log)) StartTask(tellNewBest());
+            if (LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log)) StartTask(tellNewBest(stars));
         }
         else
         {
@@ -67,15 +68,26 @@ public sealed partial class GameController
         totalMoney?.SetNumber(total);
     }
 
-    private void showStars(int earned)
+    /// <summary>Every star dim at first; then the ones earned spring in, lit, one after another.</summary>
+    private IEnumerator<Wait> lightStars(int earned)
     {
-        if (levelStars == null || starImages is not { Length: >= 2 }) return;
-        for (int i = 0; i < levelStars.Length; i++)
-            levelStars[i]?.Renderer?.SetMaterial(starImages[i < earned ? StarLitPicture : StarDimPicture]);
+        if (levelStars == null || starImages is not { Length: >= 2 }) yield break;
+        foreach (var star in levelStars) star?.Renderer?.SetMaterial(starImages[StarDimPicture]);
+        for (int i = 0; i < earned && i < levelStars.Length; i++)
+        {
+            yield return StarDelay;
+            var star = levelStars[i];
+            if (star == null) continue;
+            star.Renderer?.SetMaterial(starImages[StarLitPicture]);
+            // Shown afresh, so that its pop-in plays.
+            star.SetActive(false);
+            star.SetActive(true);
+        }
     }
 
-    private IEnumerator<Wait> tellNewBest()
+    private IEnumerator<Wait> tellNewBest(int stars)
     {
+        for (int i = 0; i < stars; i++) yield return StarDelay;
         yield return NewBestDelay;
         newBest?.SetActive(true);
         playOneshotSfx(newBestSfx);

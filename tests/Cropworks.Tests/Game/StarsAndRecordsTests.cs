@@ -43,6 +43,7 @@ public class StarsAndRecordsTests
         using var level = Level();
         if (winTime < 0) level.Host.RunFor(Fail + 1.1f);
         else WinAt(level, winTime);
+        level.Host.RunFor(1f); // the stars light one after another
 
         Assert.Equal(stars, LitStars(level));
         Assert.Equal(stars, level.Host.Settings.GetInt("stars-05"));
@@ -58,6 +59,7 @@ public class StarsAndRecordsTests
         using var level = Level();
         level.Host.Settings.SetInt(PlayerOptions.RelaxedMode, 1);
         WinAt(level, 20);
+        level.Host.RunFor(1f);
 
         Assert.Equal(2, LitStars(level));
         Assert.Equal(2, level.Host.Settings.GetInt("stars-05"));
