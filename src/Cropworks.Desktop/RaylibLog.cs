@@ -41,9 +41,6 @@ internal static unsafe class RaylibLog
 
     private static void Write(int level, string text)
     {
-        foreach (string known in ReportedByTheGame)
-            if (text.StartsWith(known, StringComparison.Ordinal)) return;
-        string message = $"raylib {(TraceLogLevel)level}: {text}";
         // The audio thread logs too, so the log is entered under a lock.
         lock (Gate)
         {
@@ -53,7 +50,9 @@ internal static unsafe class RaylibLog
                 unformattedReported = true;
                 target.Info($"Raylib's messages are logged as their bare formats: {Formatter.Unavailable}.");
             }
-            target.Info(message);
+            foreach (string known in ReportedByTheGame)
+                if (text.StartsWith(known, StringComparison.Ordinal)) return;
+            target.Info($"raylib {(TraceLogLevel)level}: {text}");
         }
     }
 }
