@@ -69,7 +69,9 @@ internal sealed class SystemOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            reports.Enqueue($"Nothing on this desktop can open {url}: {command.Name} has nothing for it ({e.Message}).");
+            // The system's own words for the error; .NET's message around them repeats the address.
+            string why = e is Win32Exception { NativeErrorCode: not 0 } error ? new Win32Exception(error.NativeErrorCode).Message : e.Message;
+            reports.Enqueue($"Nothing on this desktop can open {url}: {command.Name} has nothing for it ({why.TrimEnd('.')}).");
         }
     }
 }
