@@ -117,7 +117,7 @@ public static class CareerLevels
             Workers = new[] { 0, 1 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(GreenWorkerRequired, 5), new MissionConfig(BlueWorkerRequired, 4), new MissionConfig(MoneyRequired, 500) },
-            GoldTime = 115,
+            GoldTime = 125,
             FailTime = 180,
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.3f, 0.7f, 0), new(BweToCow, 2.3f, 0.7f, 0, ProductionTime: 6f) },
         },
@@ -236,7 +236,7 @@ public static class CareerLevels
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(YellowWorkerRequired, 4), new MissionConfig(RedWorkerRequired, 4), new MissionConfig(MoneyRequired, 6000) },
             GoldTime = 135,
-            FailTime = 260,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -328,7 +328,7 @@ public static class CareerLevels
                 new MissionConfig(MoneyRequired, 12000), new MissionConfig(AirplaneRequired, 3), new MissionConfig(BreadRequired, 5), new MissionConfig(YellowWorkerRequired, 4),
             },
             GoldTime = 190,
-            FailTime = 500,
+            FailTime = 510,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
@@ -348,7 +348,7 @@ public static class CareerLevels
                 new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 3), new MissionConfig(ChemicalRequired, 4), new MissionConfig(MoneyRequired, 15000),
             },
             GoldTime = 320,
-            FailTime = 640,
+            FailTime = 670,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),

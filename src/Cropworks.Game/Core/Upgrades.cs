@@ -25,15 +25,15 @@ public static class Upgrades
     // Truck trips of 10 s become 8, 6.5 and 5 s.
     private static readonly float[] TripShares = { 1f, 0.8f, 0.65f, 0.5f };
 
-    public static readonly UpgradeRow Warehouse = new("Warehouse", "Warehouse", [800, 850, 950], UpgradePainter.Warehouse,
+    public static readonly UpgradeRow Warehouse = new("Warehouse", "Warehouse", [820, 870, 920], UpgradePainter.Warehouse,
         ["Room for\n50 units", "Room for\n60 units", "Room for\n70 units"], (units, steps) => units + 10 * steps);
-    public static readonly UpgradeRow Well = new("Well", "Deeper well", [700, 800, 900], UpgradePainter.Well,
+    public static readonly UpgradeRow Well = new("Well", "Deeper well", [780, 830, 880], UpgradePainter.Well,
         ["6 plantings\na fill", "7 plantings\na fill", "8 plantings\na fill"], (plantings, steps) => plantings + steps);
-    public static readonly UpgradeRow Truck = new("Truck", "Faster truck", [850, 900, 950], UpgradePainter.Truck,
+    public static readonly UpgradeRow Truck = new("Truck", "Faster truck", [800, 860, 920], UpgradePainter.Truck,
         ["Trips of\n8 s", "Trips of\n6.5 s", "Trips of\n5 s"], (seconds, steps) => seconds * TripShares[steps]);
-    public static readonly UpgradeRow Factories = new("Factories", "Quick factories", [850, 900, 950], UpgradePainter.Factories,
+    public static readonly UpgradeRow Factories = new("Factories", "Quick factories", [820, 880, 940], UpgradePainter.Factories,
         ["Cycles 10 %\nshorter", "Cycles 20 %\nshorter", "Cycles 30 %\nshorter"], (seconds, steps) => seconds * (1f - 0.1f * steps));
-    public static readonly UpgradeRow Workers = new("Workers", "Hardy workers", [750, 850, 950], UpgradePainter.Workers,
+    public static readonly UpgradeRow Workers = new("Workers", "Hardy workers", [800, 850, 900], UpgradePainter.Workers,
         ["Endurance\n+20 %", "Endurance\n+40 %", "Endurance\n+60 %"], (endurance, steps) => endurance * (1f + 0.2f * steps));
 
     public static readonly UpgradeRow[] Rows = { Warehouse, Well, Truck, Factories, Workers };

@@ -26,14 +26,14 @@ public class UpgradeShopTests
     }
 
     [Theory]
-    [InlineData(700, true)]  // exactly the price of the well's first step
-    [InlineData(699, false)] // one short
-    [InlineData(-40, false)] // in debt after lost levels
-    public void A_step_is_bought_only_with_its_price_which_is_taken_exactly_and_stored_at_once(int money, bool bought)
+    [InlineData(0, false, true)]   // exactly the price of the well's first step
+    [InlineData(-1, false, false)] // one short
+    [InlineData(0, true, false)]   // in debt after lost levels
+    public void A_step_is_bought_only_with_its_price_which_is_taken_exactly_and_stored_at_once(int overPrice, bool inDebt, bool bought)
     {
-        using var shop = Shop(money);
         var well = Upgrades.Well;
-        int price = well.Prices[0], left = bought ? money - price : money;
+        int price = well.Prices[0], money = inDebt ? -40 : price + overPrice, left = bought ? money - price : money;
+        using var shop = Shop(money);
         Assert.Equal(bought ? "GreenButton" : "UpgradeBuyOff", shop.Find(well.Button).Renderer.Material.Name);
 
         shop.Tap(well.Button);
@@ -72,15 +72,17 @@ public class UpgradeShopTests
     [Fact]
     public void A_purchase_that_leaves_too_little_for_another_dims_that_one_and_a_damaged_step_reads_as_the_nearest()
     {
-        using var shop = Shop(1600, ("upgrade-Factories", 9));
+        int money = Upgrades.Workers.Prices[0] + Upgrades.Warehouse.Prices[0] + 80;
+        Assert.True(Upgrades.Well.Prices[0] <= Upgrades.Warehouse.Prices[0] + 80);
+        using var shop = Shop(money, ("upgrade-Factories", 9));
         Assert.Equal("Done", shop.Find("FactoriesPrice").Label.Text);
         Assert.Single(shop.Host.Log, line => line.Contains("\"upgrade-Factories\" is 9"));
         Assert.Equal("GreenButton", shop.Find(Upgrades.Warehouse.Button).Renderer.Material.Name);
 
-        Buy(shop, Upgrades.Workers); // 750 of 1600: 850 left, the warehouse's 800 still fits
+        Buy(shop, Upgrades.Workers); // the warehouse's first step still fits, with 80 to spare
         Assert.Equal("GreenButton", shop.Find(Upgrades.Warehouse.Button).Renderer.Material.Name);
-        Buy(shop, Upgrades.Well); // 700: 150 left
+        Buy(shop, Upgrades.Well); // and now it does not
         Assert.Equal("UpgradeBuyOff", shop.Find(Upgrades.Warehouse.Button).Renderer.Material.Name);
-        Assert.Equal(150, shop.Host.Settings.GetInt(StoredProgress.PlayerMoney));
+        Assert.Equal(Upgrades.Warehouse.Prices[0] + 80 - Upgrades.Well.Prices[0], shop.Host.Settings.GetInt(StoredProgress.PlayerMoney));
     }
 }

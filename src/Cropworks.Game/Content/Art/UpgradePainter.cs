@@ -56,6 +56,7 @@ internal static class UpgradePainter
     public static void Workers(Canvas c)
     {
         Medallion(c);
+        // The first kind of the table: the worker every player meets first.
         Subject(c, 200, 200, 50, 80, s => WorkerPainter.Portrait(s, 0));
         Heart(c, 236, 92, 34);
     }
