@@ -67,9 +67,8 @@ public static class LevelRecords
         var old = Read(store, level, log);
         int bestStars = Math.Max(old.Stars, stars);
         int bestTime = old.Won ? Math.Min(old.BestTime, time) : time;
-        // Stars first: a kill between the two writes leaves a time-less record, read as none and set again at the next win.
-        store.SetInt(StarsKey(level), bestStars);
-        store.SetInt(BestTimeKey(level), bestTime);
+        // One save for the pair, so that a kill can never leave stars without their time.
+        store.SetInts([(StarsKey(level), bestStars), (BestTimeKey(level), bestTime)]);
         return old.Won && (bestStars > old.Stars || bestTime < old.BestTime);
     }
 
