@@ -14,7 +14,9 @@ public sealed class HungerController : Component
 {
     public const string WarehouseTag = "Hunger";
 
-    public static int totalSpace = 40;
+    /// <summary>Units of room in a warehouse that has not been made bigger.</summary>
+    public const int PlainSpace = 40;
+    public static int totalSpace = PlainSpace;
     public static float freeSpace;
     public static float usedSpace;
     public static int totalItemsPrice;
