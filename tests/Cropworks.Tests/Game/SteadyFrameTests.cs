@@ -65,8 +65,15 @@ public class SteadyFrameTests
         // Across several clock seconds, so the clock's own text changes are in the count. Workers, the dog and
         // the bear start a frame task for each walk, and a start costs its routine and its task record; every
         // other frame must cost nothing, and a frame with starts nothing beyond them.
+        int quietFrames = StepsAllocatingNothingButTaskStarts(host, 300);
+        Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, each allocating at most what its task starts cost; returns how many started none.</summary>
+    private static int StepsAllocatingNothingButTaskStarts(GameHost host, int frames)
+    {
         int quietFrames = 0;
-        for (int frame = 0; frame < 300; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             int started = host.Engine.Tasks.Started;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -76,7 +83,7 @@ public class SteadyFrameTests
             if (starts == 0) quietFrames++;
             Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
         }
-        Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
+        return quietFrames;
     }
 
     [Theory]
@@ -97,15 +104,7 @@ public class SteadyFrameTests
         host.RunFor(1f);
         Assert.NotNull(host.Find(chain >= 0 ? "TutorialPopUp-00" : "FullHintPopUp"));
 
-        for (int frame = 0; frame < 200; frame++)
-        {
-            int started = host.Engine.Tasks.Started;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int starts = host.Engine.Tasks.Started - started;
-            Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
-        }
+        StepsAllocatingNothingButTaskStarts(host, 200);
     }
 
     [Theory]
