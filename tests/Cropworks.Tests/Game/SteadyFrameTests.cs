@@ -100,8 +100,11 @@ public class SteadyFrameTests
             Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
         });
         var host = level.Host;
+        // The hint stays up throughout: its going is an event, not a steady frame.
+        if (chain < 0) host.Find("FullHint").Get<Cropworks.Goods.FullWarehouseHint>().showSeconds = 1000f;
         if (chain < 0) LevelFixture.Store(WOOD, 20);
-        host.RunFor(1f);
+        // As long as the busy level's warm-up, so the runtime has settled its first calls.
+        host.RunFor(3f);
         Assert.NotNull(host.Find(chain >= 0 ? "TutorialPopUp-00" : "FullHintPopUp"));
 
         StepsAllocatingNothingButTaskStarts(host, 200);
