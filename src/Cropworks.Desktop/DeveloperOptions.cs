@@ -16,9 +16,10 @@ internal sealed class DeveloperOptions
           --developer-keys              honour the debugging keys (T restarts the level clock, D kills every worker)
           --report-start                print the milliseconds from start to the first main menu frame, and quit
           --verbose                     show every line of the program log here, not only warnings and errors
+          --help                        print this and quit
         """;
 
-    private static readonly string[] Switches = { "--developer-keys", "--report-start", "--verbose" };
+    private static readonly string[] Switches = { "--developer-keys", "--report-start", "--verbose", "--help" };
     private static readonly string[] Valued = { "--scene", "--settings", "--screenshot", "--screenshot-after", "--quit-after" };
 
     public string StartScene { get; private set; }
@@ -33,6 +34,8 @@ internal sealed class DeveloperOptions
     public bool ReportStart { get; private set; }
     /// <summary>Echo every log line to the terminal; without it only warnings and errors show there.</summary>
     public bool Verbose { get; private set; }
+    /// <summary>Print the usage and quit.</summary>
+    public bool Help { get; private set; }
 
     /// <param name="sceneNames">The scenes of the build; a start scene must be one of them.</param>
     /// <returns>False with a <paramref name="problem"/> (its first line names what is wrong) when the arguments make no sense.</returns>
@@ -58,6 +61,7 @@ internal sealed class DeveloperOptions
             case "--developer-keys": DeveloperKeys = true; break;
             case "--report-start": ReportStart = true; break;
             case "--verbose": Verbose = true; break;
+            case "--help": Help = true; break;
         }
     }
 

@@ -24,6 +24,11 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return BadOptions;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DeveloperOptions.Usage);
+            return 0;
+        }
         string logPath = Path.Combine(AppPaths.StateDirectory, "cropworks.log");
         // Exceptions on other threads end the process; they still leave a report and the same exit code.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(ReportCrash(e.ExceptionObject as Exception, logPath));

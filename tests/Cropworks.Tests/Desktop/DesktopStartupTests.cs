@@ -56,6 +56,16 @@ public class DesktopStartupTests
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_quits()
+    {
+        using var desktop = new DesktopProcess(withDisplay: false, "--help");
+
+        Assert.Equal(0, desktop.WaitForExit(Limit));
+        Assert.StartsWith("Usage:", desktop.Output);
+        Assert.DoesNotContain("No display", desktop.Output);
+    }
+
+    [Fact]
     public void A_scene_the_build_lacks_is_refused_with_the_names_of_those_it_has()
     {
         using var desktop = new DesktopProcess(withDisplay: false, "--scene", "Nope");
