@@ -26,6 +26,7 @@ public static class SpeechBubbleBuilder
     // How far a tail reaches into the card so that it joins it past the rim; its painted tip stops a little short of its end.
     private const float TailOverlap = 0.12f, TailTipInset = 0.03f;
     public const float TailReach = TailLength - TailOverlap - TailTipInset;
+    private static readonly int TailSides = Enum.GetValues<TailSide>().Length;
     private static readonly Color TitleInk = Color.Hex("#3F7A22");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
@@ -40,7 +41,7 @@ public static class SpeechBubbleBuilder
         var root = e.CreateObject($"{prefix}PopUp{suffix}");
         root.Position = new Vector3(x, y, z);
         Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
-        var tails = new SceneObject[5];
+        var tails = new SceneObject[TailSides];
         float offset = TailLength / 2f - TailOverlap;
         tails[(int)TailSide.Left] = Sprite(e, $"{prefix}TailLeft{suffix}", art.TailLeft, x - CardWidth / 2f - offset, y, z - 0.01f, TailLength, TailLength, root);
         tails[(int)TailSide.Right] = Sprite(e, $"{prefix}TailRight{suffix}", art.TailLeft, x + CardWidth / 2f + offset, y, z - 0.01f, -TailLength, TailLength, root);

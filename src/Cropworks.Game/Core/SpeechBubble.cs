@@ -19,7 +19,7 @@ public sealed class SpeechBubble : Component
     /// <summary>How far beyond the card's edge each tail's centre sits.</summary>
     public float tailOffset;
     /// <summary>The tails by <see cref="TailSide"/>; the one the spot needs is shown, the others hidden.</summary>
-    public SceneObject[] tails = new SceneObject[5];
+    public SceneObject[] tails = new SceneObject[Enum.GetValues<TailSide>().Length];
 
     private BubbleSpot spot;
     private bool placed;

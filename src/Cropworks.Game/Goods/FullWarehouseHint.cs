@@ -24,9 +24,6 @@ public sealed class FullWarehouseHint : Component
     private bool shown;
     private float hideAt;
 
-    /// <summary>Whether the hint has been shown in this level.</summary>
-    public bool WasShown => shown;
-
     protected override void OnStart() => bubble?.Object.SetActive(false);
 
     protected override void OnUpdate()

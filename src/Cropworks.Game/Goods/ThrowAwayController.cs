@@ -21,7 +21,7 @@ public sealed class ThrowAwayController : TapBehaviour
     public SceneObject[] slots = Array.Empty<SceneObject>();
     /// <summary>Drawn over the marked unit's slot.</summary>
     public SceneObject markRing;
-    /// <summary>"Throw away?" beside the marked unit's row.</summary>
+    /// <summary>"Tap again to throw away", beside the marked unit's row.</summary>
     public SceneObject markTag;
     /// <summary>A picture of the thrown unit that drops out of the warehouse and fades.</summary>
     public SceneObject tossedGood;
@@ -34,9 +34,6 @@ public sealed class ThrowAwayController : TapBehaviour
     private float markedAt;
     private FrameTask toss;
     private Vector3 tossedSize;
-
-    /// <summary>The slot whose unit is marked, or -1.</summary>
-    public int MarkedSlot => markedSlot;
 
     protected override void OnStart()
     {
