@@ -54,9 +54,11 @@ public static class LevelBuilder
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
+        // Last: their bubbles find their way round everything else on the screen.
+        TutorialBuilder.Build(level);
+        WarehouseBuilder.BuildFullHint(level);
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
