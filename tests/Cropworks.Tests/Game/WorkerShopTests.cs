@@ -249,7 +249,7 @@ public class WorkerShopTests
             Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
         });
         level.Host.Step();
-        Assert.DoesNotContain(Enumerable.Range(0, 4), kind => Beating(level, kind));
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
 
         level.Host.FindWithTag(WorkerTags.Green).Get<PetManager>().die();
         level.Host.RunFor(3f);
@@ -266,7 +266,7 @@ public class WorkerShopTests
 
         level.Host.Tap(blue);
         Assert.NotNull(level.Host.FindWithTag(WorkerTags.Blue));
-        Assert.DoesNotContain(Enumerable.Range(0, 4), kind => Beating(level, kind));
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
         level.Host.RunFor(1.5f);
         Assert.Equal(rest, blue.LocalScale.X, 3);
     }
@@ -280,7 +280,7 @@ public class WorkerShopTests
             Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
         });
         level.Host.RunFor(1f);
-        Assert.DoesNotContain(Enumerable.Range(0, 4), kind => Beating(level, kind));
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
         GameController.playerMoney = 50;
         level.Host.Step();
         Assert.True(Beating(level, 0));
