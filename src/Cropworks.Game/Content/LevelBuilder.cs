@@ -58,9 +58,11 @@ public static class LevelBuilder
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
+        // Last: their bubbles find their way round everything else on the screen.
+        TutorialBuilder.Build(level);
+        WarehouseBuilder.BuildFullHint(level);
     }
 
     /// <summary>The ground every building of the level covers, drawn labels and all; building sites cover their factory's.</summary>
@@ -124,6 +126,12 @@ public static class LevelBuilder
             yourTime = results.YourTime,
             goldTime = results.GoldTime,
             statusImages = results.StatusImages,
+            levelStars = results.Stars,
+            starImages = results.StarImages,
+            newBest = results.NewBest,
+            newBestSfx = sounds.NewBest,
+            timesUp = results.TimesUp,
+            lossPenalty = results.LossPenalty,
             btnMusic = soundButton.Button,
             btnMusicImage = soundButton.Pictures,
         });

@@ -10,6 +10,7 @@ namespace Cropworks.Content;
 public sealed class LevelHud
 {
     private const float Y = 2.6f;
+    public const string PanelName = "HudPanel", MoneyIconName = "MoneyIcon";
     private static readonly Color Ink = Color.Hex("#FFF8E7");
     private static readonly Color SoftInk = Color.Hex("#E9DDB8");
     private static readonly Color Gold = Color.Hex("#FFD24A");
@@ -29,8 +30,8 @@ public sealed class LevelHud
     {
         var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.HudZ;
-        Sprite(e, "HudPanel", art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
-        Sprite(e, "MoneyIcon", art.Coin, -5.05f, Y, z, 0.5f, 0.5f);
+        Sprite(e, PanelName, art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
+        Sprite(e, MoneyIconName, art.Coin, -5.05f, Y, z, 0.5f, 0.5f);
         Sprite(e, "ClockIcon", art.Clock, -2.35f, Y, z, 0.48f, 0.48f);
         var hud = new LevelHud
         {
@@ -43,6 +44,9 @@ public sealed class LevelHud
         for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.47f + i * 1.02f);
         return hud;
     }
+
+    /// <summary>The picture of an objective on the HUD, by its slot.</summary>
+    public static string ObjectiveName(int index) => $"Mission-{index}";
 
     private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
     {
@@ -58,7 +62,7 @@ public sealed class LevelHud
     private void AddObjective(Engine e, LevelArt art, int index, float x)
     {
         float z = LevelBuilder.HudZ;
-        var slot = Sprite(e, $"Mission-{index}", art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
+        var slot = Sprite(e, ObjectiveName(index), art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
         CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, CurrentSize, Ink, parent: slot);
         CurrentAmounts[index].Object.Add(new ColumnFit { width = Column, largest = CurrentSize });

@@ -14,9 +14,11 @@ internal sealed class LevelFixture : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
 
-    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false)
+    /// <param name="stored">Keys in the settings store before the level is built (upgrades bought, a career).</param>
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false, params (string Key, int Value)[] stored)
     {
         Host = GameHost.Headless(SettingsPath);
+        foreach (var (key, value) in stored) Host.Settings.SetInt(key, value);
         Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
         Level.StartPanel = startPanel;
