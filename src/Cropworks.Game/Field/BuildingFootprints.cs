@@ -65,11 +65,10 @@ public sealed class BuildingFootprints : Component
     }
 
     /// <summary>
-    /// The next waypoint of a wander walk from <paramref name="from"/>. Walkers stop <see cref="FieldWalk.ArrivalDistance"/>
-    /// short of their waypoint, so it is picked by where the walk will end: a random point of the area that the figure can
-    /// stand on and walk to in a straight line, at least <see cref="FieldWalk.ShortestWalk"/> away, with the waypoint that
-    /// far beyond it on the same line. A creature standing on a building walks off it first; one hemmed in by buildings
-    /// heads round them, to the first corner on its way.
+    /// The next waypoint of a wander walk from <paramref name="from"/>: a random point of the area such that the walk,
+    /// which ends <see cref="FieldWalk.ArrivalDistance"/> short of it, ends at least <see cref="FieldWalk.ShortestWalk"/>
+    /// away, on ground the figure can stand on, and crosses no building on the way. A creature standing on a building
+    /// walks off it first; one hemmed in by buildings heads round them, as far as the first corner on its way.
     /// </summary>
     public Vector3 Waypoint(RandomSource random, Area area, Vector3 from, FigureReach reach, float z)
     {
@@ -79,8 +78,9 @@ public sealed class BuildingFootprints : Component
         for (int i = 0; i < WaypointTries; i++)
         {
             point = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
-            if (Vector2.Distance(start, point) > FieldWalk.ShortestWalk && IsClear(point, reach) && PathIsClear(start, point, reach))
-                return FieldWalk.Beyond(start, point, z);
+            var end = FieldWalk.StopPoint(start, point);
+            if (Vector2.Distance(start, end) > FieldWalk.ShortestWalk && IsClear(end, reach) && PathIsClear(start, end, reach))
+                return new Vector3(point, z);
         }
         var goal = NearestClear(point, reach, area);
         return FieldWalk.Beyond(start, TryRoute(start, goal, reach, area, waypointWay) ? waypointWay[0] : start, z);

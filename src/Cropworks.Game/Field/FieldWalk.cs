@@ -19,7 +19,7 @@ public struct FieldWalk
     /// waypoint reached, and where buildings leave only a pocket of free ground such walks would come one after another,
     /// each costing a worker a visit, until it starved where it stood.
     /// </summary>
-    public const float ShortestWalk = 0.5f;
+    public const float ShortestWalk = 0.4f;
 
     public readonly Vector3 From;
     public readonly Vector3 To;

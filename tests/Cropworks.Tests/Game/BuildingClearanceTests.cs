@@ -77,7 +77,9 @@ public class BuildingClearanceTests
         try
         {
             var starved = new List<string>();
-            foreach (var row in CareerLevels.All)
+            // Levels whose workers are made to starve fast are left out: there a quick death is the lesson.
+            var standard = new LevelDefinition();
+            foreach (var row in CareerLevels.All.Where(row => row.WorkerVisitsBeforeEat >= standard.WorkerVisitsBeforeEat && row.WorkerEndurance >= standard.WorkerEndurance))
                 for (int seed = 1; seed <= 8; seed++)
                 {
                     using var host = GameHost.Headless(Path.Combine(folder, $"{row.Number}-{seed}.json"), seed);
