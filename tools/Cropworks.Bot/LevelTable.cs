@@ -16,13 +16,14 @@ public static class LevelTable
         text.AppendLine("Written by the player bot (`dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md`); do not edit by hand.");
         text.AppendLine("The bot plays like a competent player; gold times sit a little above its times, fail times well above.");
         text.AppendLine();
-        text.AppendLine("| # | Teaches | Objectives | Start | Gold | Fail | Bot |");
-        text.AppendLine("|---|---|---|---|---|---|---|");
+        text.AppendLine("| # | Teaches | Start panel says | Objectives | Start | Gold | Fail | Bot |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var run in runs)
         {
             var level = CareerRun.Level(run.Number);
             text.Append("| ").Append(level.Number)
                 .Append(" | ").Append(level.Lesson)
+                .Append(" | ").Append(level.Intro is { Line.Length: > 0 } intro ? intro.Line : StartPanelBuilder.GeneralAdvice)
                 .Append(" | ").Append(Objectives(level))
                 .Append(" | ").Append(Start(level))
                 .Append(" | ").Append(GameController.formatTime(level.GoldTime))

@@ -150,15 +150,6 @@ public static class TutorialBuilder
             : (new Vector2(x, factory.Y - reach), TailSide.Up, along);
     }
 
-    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
-    private static (float Width, float Height) Fit(Material picture, float size)
-    {
-        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
-        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
-        float scale = size / MathF.Max(width, height);
-        return (width * scale, height * scale);
-    }
-
     private static int FirstFactoryKind(LevelContext level) =>
         level.Level.Factories is { Length: > 0 } factories && Enum.IsDefined(factories[0].Kind) ? (int)factories[0].Kind : 0;
 
