@@ -189,7 +189,7 @@ public class TutorialTests
                 Assert.False(card.Overlaps(box), $"pop-up {i} covers the {name}");
             Assert.Null(objects.FirstOrDefault(o => o.Name.EndsWith($"-{i:00}") && o.Name.StartsWith("Tutorial") && o.Collider != null));
 
-            foreach (var (part, right) in new[] { ("Title", TutorialBuilder.TitleRight), ("Line1", TutorialBuilder.LineRight), ("Line2", TutorialBuilder.LineRight) })
+            foreach (var (part, right) in new[] { ("Title", SpeechBubble.TitleRight), ("Line1", SpeechBubble.LineRight), ("Line2", SpeechBubble.LineRight) })
             {
                 var label = Named($"Tutorial{part}-{i:00}");
                 float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>Where a speech bubble's tail points from its card.</summary>
+public enum TailSide { None, Left, Right, Up, Down }
+
+/// <summary>What one speech bubble says: a short title and two lines.</summary>
+public readonly record struct PopUpText(string Title, string First, string Second);
+
+/// <summary>
+/// The farm's speech bubble, for the tutorial's pop-ups and the field's hints: a card with a picture in a round
+/// frame, a title and two lines, and a tail that points at what it speaks of. It takes no taps, so everything
+/// under it stays in reach. Its parts are named with the caller's prefix and suffix ("TutorialCard-04").
+/// </summary>
+public static class SpeechBubble
+{
+    public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
+    public const float TitleSize = 0.2f, LineSize = 0.165f;
+    // Text starts right of the picture; the title stops short of the sprig in the top right corner.
+    public const float TextLeft = -CardWidth / 2f + 1.12f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
+    public const float PictureSize = 0.58f;
+    public const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;
+    // How far a tail reaches into the card so that it joins it past the rim.
+    public const float TailOverlap = 0.12f;
+    /// <summary>How far a tail's tip stands out from the card's edge.</summary>
+    public const float TailReach = TailLength - TailOverlap;
+    private const float FrameSize = 0.84f, FrameX = -CardWidth / 2f + 0.56f;
+    private static readonly Color TitleInk = Color.Hex("#3F7A22");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
+
+    /// <summary>A hidden bubble at <paramref name="at"/>; <paramref name="pictureSize"/> and <paramref name="lift"/> suit pictures drawn with room round them.</summary>
+    public static SceneObject Build(Engine e, string prefix, string suffix, Vector3 at, Material picture, PopUpText text,
+        float pictureSize = PictureSize, float lift = 0.01f)
+    {
+        var art = TutorialArt.Shared;
+        float x = at.X, y = at.Y, z = at.Z;
+        var root = e.CreateObject($"{prefix}PopUp{suffix}");
+        root.Position = at;
+        Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
+        Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
+        var (width, height) = Fit(picture, pictureSize);
+        Sprite(e, $"{prefix}Picture{suffix}", picture, x + FrameX, y + lift, z - 0.03f, width, height, root);
+
+        Label(e, $"{prefix}Title{suffix}", text.Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
+        Label(e, $"{prefix}Line1{suffix}", text.First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Label(e, $"{prefix}Line2{suffix}", text.Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        root.Add(new PopInAnimator());
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>
+    /// Adds the tail on <paramref name="side"/>, <paramref name="along"/> from the middle of that edge; the bubble
+    /// must stand where it was built, its tail is placed against the card where the card is now.
+    /// </summary>
+    public static SceneObject Tail(Engine e, SceneObject root, string name, TailSide side, float along)
+    {
+        if (side == TailSide.None) return null;
+        var art = TutorialArt.Shared;
+        var (x, y, z) = (root.Position.X, root.Position.Y, root.Position.Z);
+        float reach = TailLength / 2f - TailOverlap;
+        var (picture, tx, ty, flipX, flipY) = side switch
+        {
+            TailSide.Left => (art.TailLeft, x - CardWidth / 2f - reach, y + along, 1f, 1f),
+            TailSide.Right => (art.TailLeft, x + CardWidth / 2f + reach, y + along, -1f, 1f),
+            TailSide.Up => (art.TailUp, x + along, y + CardHeight / 2f + reach, 1f, -1f),
+            _ => (art.TailDown, x + along, y - CardHeight / 2f - reach, 1f, 1f),
+        };
+        return Sprite(e, name, picture, tx, ty, z - 0.01f, TailLength * flipX, TailLength * flipY, root);
+    }
+}
