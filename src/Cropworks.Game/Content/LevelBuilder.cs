@@ -41,7 +41,7 @@ public static class LevelBuilder
         WellBuilder.Build(level);
         PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
-        FactoryBuilder.Build(level);
+        var factories = FactoryBuilder.Build(level);
         TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
@@ -50,7 +50,9 @@ public static class LevelBuilder
         DogBuilder.Build(level);
         TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
-        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
+        var startPanel = StartPanelBuilder.Build(level, controller);
+        PauseBuilder.Build(level, startPanel);
+        HintBuilder.Build(level, hud, factories, startPanel);
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Cropworks.Core;
+
+namespace Cropworks.Content;
+
+/// <summary>Where a speech bubble stands beside what it speaks of, so that it covers neither that nor what must stay in view.</summary>
+public static class BubblePlacement
+{
+    // A tail keeps this far from the card's corners, where the rim rounds off.
+    private const float TailFromCorner = 0.4f, TailFromSideCorner = 0.22f;
+
+    /// <summary>
+    /// Above the subject, else below, right or left of it: the first card that, kept inside <paramref name="within"/>,
+    /// still stands on that side of the subject and clear of every area of <paramref name="clearOf"/>, its tail
+    /// pointing at the subject's middle. A subject outside <paramref name="within"/> (the HUD's goals) is pointed at
+    /// from its edge. When no side will do, the card stands below the subject inside <paramref name="within"/>.
+    /// </summary>
+    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> clearOf)
+    {
+        const float gap = SpeechBubble.TailReach;
+        var aim = subject.Centre;
+        Span<(Vector2 At, TailSide Tail)> sides =
+        [
+            (new(aim.X, subject.Top + gap + Height / 2f), TailSide.Down),
+            (new(aim.X, subject.Bottom - gap - Height / 2f), TailSide.Up),
+            (new(subject.Right + gap + Width / 2f, aim.Y), TailSide.Left),
+            (new(subject.Left - gap - Width / 2f, aim.Y), TailSide.Right),
+        ];
+        foreach (var (wanted, tail) in sides)
+        {
+            var at = Inside(wanted, within);
+            if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOf)) return (at, tail, Along(at, tail, aim));
+        }
+        var below = Inside(sides[1].At, within);
+        return (below, TailSide.Up, Along(below, TailSide.Up, aim));
+    }
+
+    private const float Width = SpeechBubble.CardWidth, Height = SpeechBubble.CardHeight;
+
+    private static Vector2 Inside(Vector2 at, Area within) => new(
+        Math.Clamp(at.X, within.Left + Width / 2f, within.Right - Width / 2f),
+        Math.Clamp(at.Y, within.Bottom + Height / 2f, within.Top - Height / 2f));
+
+    /// <summary>On the tail's side of the subject, so that the tail points at it, and clear of what must stay in view.</summary>
+    private static bool Fits(Area card, TailSide tail, Area subject, Area within, ReadOnlySpan<Area> clearOf)
+    {
+        bool onItsSide = tail switch
+        {
+            TailSide.Down => card.Bottom >= subject.Top,
+            TailSide.Up => card.Top <= subject.Bottom,
+            TailSide.Left => card.Left >= subject.Right,
+            _ => card.Right <= subject.Left,
+        };
+        if (!onItsSide || !within.Contains(card)) return false;
+        foreach (var area in clearOf)
+            if (card.Overlaps(area)) return false;
+        return true;
+    }
+
+    private static float Along(Vector2 at, TailSide tail, Vector2 aim)
+    {
+        const float halfWidth = SpeechBubble.CardWidth / 2f, halfHeight = SpeechBubble.CardHeight / 2f;
+        return tail is TailSide.Up or TailSide.Down
+            ? Math.Clamp(aim.X - at.X, -halfWidth + TailFromCorner, halfWidth - TailFromCorner)
+            : Math.Clamp(aim.Y - at.Y, -halfHeight + TailFromSideCorner, halfHeight - TailFromSideCorner);
+    }
+}

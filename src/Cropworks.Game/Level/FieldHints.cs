@@ -1,0 +1,42 @@
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Field;
+using static Cropworks.Level.MissionConfig.missions;
+
+namespace Cropworks.Level;
+
+/// <summary>
+/// The notes that introduce each new thing the first time a career meets it on the field, in the order they
+/// are shown when several turn up at once. Green workers, the well, the truck and the shop have the lessons' pop-ups.
+/// </summary>
+public static class FieldHints
+{
+    public static readonly FieldHint[] All =
+    {
+        new("site", new("A building site", "Earn the price on its", "sign, then tap to build."), Subject.Site, 0,
+            level => Array.Exists(level.Factories, factory => factory.BuildPrice > 0), hints => hints.FirstSite()),
+        Worker(1, new("A blue worker", "It lays blue eggs for", "the fishery and barn.")),
+        Worker(2, new("A red worker", "It lays red eggs for the", "bakery and the lab.")),
+        Worker(3, new("A yellow worker", "It lays yellow eggs for", "engines and aircraft.")),
+        new("moneyOrder", new("A money order", "Sell goods until your", "coins reach the goal."), null, 0,
+            level => Array.Exists(level.Missions, mission => mission.missionType == MoneyRequired),
+            hints => hints.Objective(mission => mission.missionType == MoneyRequired)),
+        new("workerOrder", new("A worker order", "Buy workers in the shop", "until you have enough."), null, 0,
+            level => Array.Exists(level.Missions, IsWorkerOrder), hints => hints.Objective(IsWorkerOrder)),
+        new("hiddenHunger", new("No hunger bars here", "Hungry workers hunt for", "grass: keep it growing."), null, 0,
+            level => !level.ShowHungerBars, hints => hints.AnyWorker()),
+        new("dog", new("A friendly dog", "It roams the farm and", "needs nothing from you."), Subject.Dog, 0,
+            level => level.Dog, hints => hints.FirstWithTag(DogManager.DogTag)),
+        new("bearShadow", new("A bear is coming!", "Tap it again and again", "to lock it in a cage."), Subject.Bear, 0,
+            level => level.Bears, hints => hints.Named(GameController.ShadowName)),
+        new("caughtBear", new("Bear caught!", "Tap the cage to store", "it, then sell it."), Subject.Bear, 0,
+            level => level.Bears, hints => hints.CaughtBear()),
+    };
+
+    private static bool IsWorkerOrder(MissionConfig mission) => mission.missionType >= GreenWorkerRequired;
+
+    // A worker of any kind may be bought in any level, so every level may bring one.
+    private static FieldHint Worker(int kind, PopUpText text) =>
+        new(WorkerTags.ByKind[kind][0..1].ToLowerInvariant() + WorkerTags.ByKind[kind][1..], text, Subject.Worker, kind,
+            _ => true, hints => hints.FirstWithTag(WorkerTags.ByKind[kind]));
+}

@@ -1,0 +1,143 @@
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Field;
+using Cropworks.Menus;
+using Cropworks.Platform;
+using Cropworks.Production;
+
+namespace Cropworks.Level;
+
+/// <summary>
+/// Points, once per career, at each new thing the first time it turns up on the field: a speech bubble beside it
+/// for a few seconds, one at a time, while the level runs on and every tap goes through. What has been shown is
+/// kept under "hintsSeen", a comma-separated list of hint names. No note shows behind the start panel or the truck
+/// panel, and none stays once the level has ended.
+/// </summary>
+public sealed class HintManager : Component
+{
+    public const char Separator = ',';
+
+    /// <summary>The hints that may turn up in this level, with a hidden bubble each.</summary>
+    public FieldHint[] hints = Array.Empty<FieldHint>();
+    public SceneObject[] bubbles = Array.Empty<SceneObject>();
+    /// <summary>Each bubble's picture, which a hint without a picture of its own takes from its subject.</summary>
+    public SceneObject[] pictures = Array.Empty<SceneObject>();
+    /// <summary>The field's clear area: a bubble keeps inside it, off the HUD, well, truck, shop and storehouse.</summary>
+    public Area field;
+    public float showSeconds = 5f;
+    public SceneObject startPanel;
+    public SceneObject[] sites = Array.Empty<SceneObject>();
+    public SceneObject[] objectiveSlots = Array.Empty<SceneObject>();
+    public MissionConfig[] missions = Array.Empty<MissionConfig>();
+
+    private static readonly Wait LookAgain = Wait.Seconds(0.25f);
+    private readonly List<string> seen = new();
+    private readonly List<SceneObject> found = new();
+    private Wait showFor;
+    private int shown = -1;
+
+    protected override void OnStart()
+    {
+        showFor = Wait.Seconds(showSeconds);
+        readSeen();
+        StartTask(introduceNewThings());
+    }
+
+    // The results panel stands where a note might: none stays once the level is over.
+    protected override void OnUpdate()
+    {
+        if (GameController.gameIsFinished && shown >= 0) hide();
+    }
+
+    private IEnumerator<Wait> introduceNewThings()
+    {
+        while (!GameController.gameIsFinished)
+        {
+            yield return LookAgain;
+            if ((startPanel != null && startPanel.IsActive) || TruckManager.truckLoadPanelIsActive || GameController.gameIsFinished) continue;
+            for (int i = 0; i < hints.Length; i++)
+            {
+                if (seen.Contains(hints[i].Name) || hints[i].Find(this) is not { } subject) continue;
+                show(i, subject);
+                yield return showFor;
+                hide();
+                break;
+            }
+        }
+    }
+
+    private void show(int index, SceneObject subject)
+    {
+        var bubble = bubbles[index];
+        if (hints[index].Picture == null && subject.Renderer != null) pictures[index]?.Renderer?.SetMaterial(subject.Renderer.Material);
+        var (at, tail, along) = BubblePlacement.Beside(Area.Of(subject), field, ReadOnlySpan<Area>.Empty);
+        bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
+        SpeechBubble.Tail(Engine, bubble, $"HintTail-{hints[index].Name}", tail, along);
+        bubble.SetActive(true);
+        shown = index;
+        seen.Add(hints[index].Name);
+        Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
+    }
+
+    private void hide()
+    {
+        if (shown >= 0) bubbles[shown].SetActive(false);
+        shown = -1;
+    }
+
+    /// <summary>Damaged or foreign data shows every hint again rather than guessing which were seen.</summary>
+    private void readSeen()
+    {
+        seen.Clear();
+        if (!Settings.HasKey(StoredProgress.HintsSeen)) return;
+        string stored = Settings.GetString(StoredProgress.HintsSeen);
+        if (stored == null)
+        {
+            Log($"{StoredProgress.HintsSeen} is not a list of hint names; every hint will show again.");
+            return;
+        }
+        if (stored.Length == 0) return;
+        foreach (string name in stored.Split(Separator))
+        {
+            if (Array.Exists(FieldHints.All, hint => hint.Name == name)) seen.Add(name);
+            else
+            {
+                seen.Clear();
+                Log($"{StoredProgress.HintsSeen} names \"{name}\", which is no hint of this game; every hint will show again.");
+                return;
+            }
+        }
+    }
+
+    // What the hints look for, each a first appearance on the field.
+
+    public SceneObject Named(string name) => Find(name);
+
+    public SceneObject FirstWithTag(string tag) => FindWithTag(tag);
+
+    public SceneObject FirstSite() => Array.Find(sites, site => site != null && site.IsActive);
+
+    public SceneObject AnyWorker()
+    {
+        foreach (string tag in WorkerTags.ByKind)
+            if (FindWithTag(tag) is { } worker) return worker;
+        return null;
+    }
+
+    /// <summary>The HUD's picture of the first objective that <paramref name="matches"/>.</summary>
+    public SceneObject Objective(Predicate<MissionConfig> matches)
+    {
+        int count = Math.Min(missions.Length, objectiveSlots.Length);
+        for (int i = 0; i < count; i++)
+            if (missions[i] != null && matches(missions[i]) && objectiveSlots[i] is { IsActive: true } slot) return slot;
+        return null;
+    }
+
+    public SceneObject CaughtBear()
+    {
+        Engine.FindAllWithTag(BearManager.BearTag, found);
+        foreach (var bear in found)
+            if (bear.Get<BearManager>() is { capturedState: true } caught) return caught.myCage ?? bear;
+        return null;
+    }
+}
