@@ -36,6 +36,11 @@ public sealed class HintManager : Component
     private Wait showFor;
     private int shown = -1;
 
+    /// <summary>The hint on screen, or null.</summary>
+    public FieldHint Showing => shown >= 0 ? hints[shown] : null;
+    /// <summary>What the hint on screen points at.</summary>
+    public SceneObject ShowingSubject { get; private set; }
+
     protected override void OnStart()
     {
         showFor = Wait.Seconds(showSeconds);
@@ -75,6 +80,7 @@ public sealed class HintManager : Component
         SpeechBubble.Tail(Engine, bubble, $"HintTail-{hints[index].Name}", tail, along);
         bubble.SetActive(true);
         shown = index;
+        ShowingSubject = subject;
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
     }
@@ -83,6 +89,7 @@ public sealed class HintManager : Component
     {
         if (shown >= 0) bubbles[shown].SetActive(false);
         shown = -1;
+        ShowingSubject = null;
     }
 
     /// <summary>Damaged or foreign data shows every hint again rather than guessing which were seen.</summary>

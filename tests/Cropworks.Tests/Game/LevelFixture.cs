@@ -12,10 +12,14 @@ namespace Cropworks.Tests.Game;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false)
+    /// <param name="settingsFolder">A folder the test keeps, whose settings file outlives the fixture, as a game started again reads it; a fresh folder by default.</param>
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false, string settingsFolder = null)
     {
+        ownsFolder = settingsFolder == null;
+        folder = settingsFolder ?? Directory.CreateTempSubdirectory("cropworks-game-").FullName;
         Host = GameHost.Headless(SettingsPath);
         Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
@@ -42,6 +46,6 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder) Directory.Delete(folder, recursive: true);
     }
 }
