@@ -14,27 +14,34 @@ public static class BubblePlacement
     /// still stands on that side of the subject and clear of every area of <paramref name="clearOf"/>, its tail
     /// pointing at the subject's middle. A subject outside <paramref name="within"/> (the HUD's goals) is pointed at
     /// from its edge. When no side will do, the card stands below the subject inside <paramref name="within"/>.
+    /// A card that follows a walking subject passes <paramref name="keep"/>, its side so far, which is tried first so
+    /// that it only jumps to another side when it must.
     /// </summary>
-    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> clearOf)
+    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> clearOf, TailSide keep = TailSide.None)
     {
-        const float gap = SpeechBubble.TailReach;
         var aim = subject.Centre;
+        // With a subject in the middle of a crowded field the tail may reach over its edge rather than the card over all of it.
         Span<(Vector2 At, TailSide Tail)> sides =
         [
-            (new(aim.X, subject.Top + gap + Height / 2f), TailSide.Down),
-            (new(aim.X, subject.Bottom - gap - Height / 2f), TailSide.Up),
-            (new(subject.Right + gap + Width / 2f, aim.Y), TailSide.Left),
-            (new(subject.Left - gap - Width / 2f, aim.Y), TailSide.Right),
+            (new(aim.X, subject.Top + Gap + Height / 2f), TailSide.Down),
+            (new(aim.X, subject.Bottom - Gap - Height / 2f), TailSide.Up),
+            (new(subject.Right + Gap + Width / 2f, aim.Y), TailSide.Left),
+            (new(subject.Left - Gap - Width / 2f, aim.Y), TailSide.Right),
+            (new(aim.X, subject.Top + ShortGap + Height / 2f), TailSide.Down),
+            (new(aim.X, subject.Bottom - ShortGap - Height / 2f), TailSide.Up),
         ];
-        foreach (var (wanted, tail) in sides)
-        {
-            var at = Inside(wanted, within);
-            if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOf)) return (at, tail, Along(at, tail, aim));
-        }
+        for (int pass = keep == TailSide.None ? 1 : 0; pass < 2; pass++)
+            foreach (var (wanted, tail) in sides)
+            {
+                if (pass == 0 && tail != keep) continue;
+                var at = Inside(wanted, within);
+                if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOf)) return (at, tail, Along(at, tail, aim));
+            }
         var below = Inside(sides[1].At, within);
         return (below, TailSide.Up, Along(below, TailSide.Up, aim));
     }
 
+    private const float Gap = SpeechBubble.TailReach, ShortGap = 0.1f;
     private const float Width = SpeechBubble.CardWidth, Height = SpeechBubble.CardHeight;
 
     private static Vector2 Inside(Vector2 at, Area within) => new(

@@ -54,23 +54,36 @@ public static class SpeechBubble
         return root;
     }
 
-    /// <summary>
-    /// Adds the tail on <paramref name="side"/>, <paramref name="along"/> from the middle of that edge; the bubble
-    /// must stand where it was built, its tail is placed against the card where the card is now.
-    /// </summary>
+    /// <summary>Adds the tail on <paramref name="side"/>, <paramref name="along"/> from the middle of that edge of the card where it stands now.</summary>
     public static SceneObject Tail(Engine e, SceneObject root, string name, TailSide side, float along)
     {
         if (side == TailSide.None) return null;
         var art = TutorialArt.Shared;
-        var (x, y, z) = (root.Position.X, root.Position.Y, root.Position.Z);
-        float reach = TailLength / 2f - TailOverlap;
-        var (picture, tx, ty, flipX, flipY) = side switch
+        var (picture, flipX, flipY) = side switch
         {
-            TailSide.Left => (art.TailLeft, x - CardWidth / 2f - reach, y + along, 1f, 1f),
-            TailSide.Right => (art.TailLeft, x + CardWidth / 2f + reach, y + along, -1f, 1f),
-            TailSide.Up => (art.TailUp, x + along, y + CardHeight / 2f + reach, 1f, -1f),
-            _ => (art.TailDown, x + along, y - CardHeight / 2f - reach, 1f, 1f),
+            TailSide.Left => (art.TailLeft, 1f, 1f),
+            TailSide.Right => (art.TailLeft, -1f, 1f),
+            TailSide.Up => (art.TailUp, 1f, -1f),
+            _ => (art.TailDown, 1f, 1f),
         };
-        return Sprite(e, name, picture, tx, ty, z - 0.01f, TailLength * flipX, TailLength * flipY, root);
+        var tail = e.CreateObject(name, root);
+        tail.Add(new Renderer(picture));
+        // In the card's own units, so that a tail added while the card pops in grows with it.
+        tail.LocalScale = new Vector3(TailLength * flipX, TailLength * flipY, 1f);
+        PlaceTail(tail, side, along);
+        return tail;
+    }
+
+    /// <summary>Moves a tail along its side of the card, for a card that follows what it points at.</summary>
+    public static void PlaceTail(SceneObject tail, TailSide side, float along)
+    {
+        float reach = TailLength / 2f - TailOverlap;
+        tail.LocalPosition = side switch
+        {
+            TailSide.Left => new Vector3(-CardWidth / 2f - reach, along, -0.01f),
+            TailSide.Right => new Vector3(CardWidth / 2f + reach, along, -0.01f),
+            TailSide.Up => new Vector3(along, CardHeight / 2f + reach, -0.01f),
+            _ => new Vector3(along, -CardHeight / 2f - reach, -0.01f),
+        };
     }
 }

@@ -7,6 +7,8 @@ namespace Cropworks.Core;
 public readonly record struct Area(float Left, float Bottom, float Right, float Top)
 {
     public Vector2 Centre => new((Left + Right) / 2f, (Bottom + Top) / 2f);
+    public float Width => Right - Left;
+    public float Height => Top - Bottom;
 
     public static Area Around(Vector2 centre, float width, float height) =>
         new(centre.X - width / 2f, centre.Y - height / 2f, centre.X + width / 2f, centre.Y + height / 2f);

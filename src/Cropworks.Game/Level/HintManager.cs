@@ -30,11 +30,14 @@ public sealed class HintManager : Component
     public SceneObject[] objectiveSlots = Array.Empty<SceneObject>();
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
 
+    private const float StepMargin = 0.05f;
     private static readonly Wait LookAgain = Wait.Seconds(0.25f);
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
     private Wait showFor;
     private int shown = -1;
+    private SceneObject tail;
+    private TailSide tailSide;
 
     /// <summary>The hint on screen, or null.</summary>
     public FieldHint Showing => shown >= 0 ? hints[shown] : null;
@@ -48,10 +51,13 @@ public sealed class HintManager : Component
         StartTask(introduceNewThings());
     }
 
-    // The results panel stands where a note might: none stays once the level is over.
     protected override void OnUpdate()
     {
-        if (GameController.gameIsFinished && shown >= 0) hide();
+        if (shown < 0) return;
+        // The results panel stands where a note might: none stays once the level is over.
+        if (GameController.gameIsFinished) hide();
+        // A walking subject keeps its note beside it; one that is gone (a shadow become a bear) leaves it where it was.
+        else if (ShowingSubject is { IsActive: true }) place();
     }
 
     private IEnumerator<Wait> introduceNewThings()
@@ -75,21 +81,38 @@ public sealed class HintManager : Component
     {
         var bubble = bubbles[index];
         if (hints[index].Picture == null && subject.Renderer != null) pictures[index]?.Renderer?.SetMaterial(subject.Renderer.Material);
-        var (at, tail, along) = BubblePlacement.Beside(Area.Of(subject), field, ReadOnlySpan<Area>.Empty);
-        bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
-        SpeechBubble.Tail(Engine, bubble, $"HintTail-{hints[index].Name}", tail, along);
-        bubble.SetActive(true);
         shown = index;
         ShowingSubject = subject;
+        place();
+        bubble.SetActive(true);
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
+    }
+
+    private void place()
+    {
+        var (bubble, hint) = (bubbles[shown], hints[shown]);
+        var subject = Area.Of(ShowingSubject);
+        // Walks step after this, in their frame tasks: the margin keeps a walker's next step clear of the card too.
+        subject = Area.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width) + StepMargin * 2f,
+            MathF.Max(hint.Grows, subject.Height) + StepMargin * 2f);
+        var (at, side, along) = BubblePlacement.Beside(subject, field, ReadOnlySpan<Area>.Empty, tailSide);
+        bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
+        if (tail != null && side == tailSide)
+        {
+            SpeechBubble.PlaceTail(tail, side, along);
+            return;
+        }
+        if (tail != null) Destroy(tail);
+        tail = SpeechBubble.Tail(Engine, bubble, "HintTail-" + hint.Name, side, along);
+        tailSide = side;
     }
 
     private void hide()
     {
         if (shown >= 0) bubbles[shown].SetActive(false);
-        shown = -1;
-        ShowingSubject = null;
+        if (tail != null) Destroy(tail);
+        (shown, tail, tailSide, ShowingSubject) = (-1, null, TailSide.None, null);
     }
 
     /// <summary>Damaged or foreign data shows every hint again rather than guessing which were seen.</summary>

@@ -115,7 +115,7 @@ public class FieldHintTests
 
     public static TheoryData<int> LevelsAfterTheLessons() => new(CareerLevels.All.Where(level => level.Tutorial == null).Select(level => level.Number));
 
-    /// <summary>From a fresh career, so that every new thing of the level is pointed at.</summary>
+    /// <summary>From a fresh career, so that every new thing of the level is pointed at, in every frame it shows.</summary>
     [Theory]
     [MemberData(nameof(LevelsAfterTheLessons))]
     public void Every_hint_of_the_career_stands_on_the_field_clear_of_what_it_points_at_and_what_must_stay_in_view(int number)
@@ -123,13 +123,10 @@ public class FieldHintTests
         using var level = new LevelFixture(CareerLevels.All[number - 1]);
         if (level.Level.Bears) level.Controller.canCreateBear = true; // spares the host the minute before the first bear
         var hints = Hints(level);
-        string last = null;
         for (float t = 0; t < 35f; t += HeadlessBackend.FrameTime)
         {
             level.Host.Step();
-            if (hints.Showing is not { } hint || hint.Name == last) continue;
-            last = hint.Name;
-            AssertClear(level, hint.Name, hints.ShowingSubject);
+            if (hints.Showing is { } hint && hints.ShowingSubject is { IsActive: true } subject) AssertClear(level, hint.Name, subject);
         }
     }
 
@@ -158,6 +155,6 @@ public class FieldHintTests
         };
         Assert.True(card.Left >= -5.69f && card.Right <= 5.69f && card.Bottom >= -3.2f && card.Top <= 3.2f, $"the {hint} hint leaves the screen");
         foreach (var (name, box) in keepClear)
-            Assert.False(card.Overlaps(box), $"the {hint} hint of level {level.Level.Number} covers the {name}");
+            Assert.False(card.Overlaps(box), $"the {hint} hint of level {level.Level.Number} covers the {name}: {card} over {box}");
     }
 }
