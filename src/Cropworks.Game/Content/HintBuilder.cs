@@ -25,6 +25,7 @@ public static class HintBuilder
         var e = level.Engine;
         var bubbles = new SceneObject[hints.Length];
         var pictures = new SceneObject[hints.Length];
+        var tails = new SceneObject[hints.Length * HintManager.TailsEach];
         for (int i = 0; i < hints.Length; i++)
         {
             var hint = hints[i];
@@ -34,12 +35,19 @@ public static class HintBuilder
             float size = hint.Picture is Subject.Site ? SpeechBubble.PictureSize * 1.2f : SpeechBubble.PictureSize;
             bubbles[i] = SpeechBubble.Build(e, "Hint", "-" + hint.Name, new Vector3(0f, 0f, TutorialBuilder.Z), picture, hint.Text, size);
             pictures[i] = bubbles[i].FindChild("HintPicture-" + hint.Name);
+            for (int side = 0; side < HintManager.TailsEach; side++)
+            {
+                var tail = (TailSide)(side + 1);
+                tails[i * HintManager.TailsEach + side] = SpeechBubble.Tail(e, bubbles[i], $"HintTail{tail}-{hint.Name}", tail, 0f);
+                tails[i * HintManager.TailsEach + side].SetActive(false);
+            }
         }
         return e.CreateObject("Hints").Add(new HintManager
         {
             hints = hints,
             bubbles = bubbles,
             pictures = pictures,
+            tails = tails,
             // A little inside the hedge, so that a card never reaches over it.
             field = new Area(LevelBuilder.FieldLeft + Inset, LevelBuilder.FieldBottom + Inset, LevelBuilder.FieldRight - Inset, LevelBuilder.FieldTop - Inset),
             startPanel = startPanel,

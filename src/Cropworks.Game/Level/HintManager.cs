@@ -16,12 +16,15 @@ namespace Cropworks.Level;
 public sealed class HintManager : Component
 {
     public const char Separator = ',';
+    public const int TailsEach = 4;
 
     /// <summary>The hints that may turn up in this level, with a hidden bubble each.</summary>
     public FieldHint[] hints = Array.Empty<FieldHint>();
     public SceneObject[] bubbles = Array.Empty<SceneObject>();
     /// <summary>Each bubble's picture, which a hint without a picture of its own takes from its subject.</summary>
     public SceneObject[] pictures = Array.Empty<SceneObject>();
+    /// <summary>Each bubble's hidden tails, one per side, in the order of <see cref="TailSide"/> after None.</summary>
+    public SceneObject[] tails = Array.Empty<SceneObject>();
     /// <summary>The field's clear area: a bubble keeps inside it, off the HUD, well, truck, shop and storehouse.</summary>
     public Area field;
     public float showSeconds = 5f;
@@ -34,7 +37,6 @@ public sealed class HintManager : Component
     private static readonly Wait LookAgain = Wait.Seconds(0.25f);
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
-    private Wait showFor;
     private int shown = -1;
     private SceneObject tail;
     private TailSide tailSide;
@@ -46,7 +48,6 @@ public sealed class HintManager : Component
 
     protected override void OnStart()
     {
-        showFor = Wait.Seconds(showSeconds);
         readSeen();
         StartTask(introduceNewThings());
     }
@@ -70,7 +71,7 @@ public sealed class HintManager : Component
             {
                 if (seen.Contains(hints[i].Name) || hints[i].Find(this) is not { } subject) continue;
                 show(i, subject);
-                yield return showFor;
+                yield return Wait.Seconds(showSeconds);
                 hide();
                 break;
             }
@@ -98,20 +99,20 @@ public sealed class HintManager : Component
             MathF.Max(hint.Grows, subject.Height) + StepMargin * 2f);
         var (at, side, along) = BubblePlacement.Beside(subject, field, ReadOnlySpan<Area>.Empty, tailSide);
         bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
-        if (tail != null && side == tailSide)
+        if (side != tailSide)
         {
-            SpeechBubble.PlaceTail(tail, side, along);
-            return;
+            tail?.SetActive(false);
+            tail = tails[shown * TailsEach + (int)side - 1];
+            tail.SetActive(true);
+            tailSide = side;
         }
-        if (tail != null) Destroy(tail);
-        tail = SpeechBubble.Tail(Engine, bubble, "HintTail-" + hint.Name, side, along);
-        tailSide = side;
+        SpeechBubble.PlaceTail(tail, side, along);
     }
 
     private void hide()
     {
         if (shown >= 0) bubbles[shown].SetActive(false);
-        if (tail != null) Destroy(tail);
+        tail?.SetActive(false);
         (shown, tail, tailSide, ShowingSubject) = (-1, null, TailSide.None, null);
     }
 
