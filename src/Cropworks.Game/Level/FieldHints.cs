@@ -23,7 +23,7 @@ public static class FieldHints
             hints => hints.Objective(mission => mission.missionType == MoneyRequired)),
         new("workerOrder", new("A worker order", "Buy workers in the shop", "until you have enough."), null, 0,
             level => Array.Exists(level.Missions, IsWorkerOrder), hints => hints.Objective(IsWorkerOrder)),
-        new("hiddenHunger", new("No hunger bars here", "Hungry workers hunt for", "grass: keep it growing."), null, 0,
+        new("hiddenHunger", new("No hunger bars!", "Hungry workers hunt for", "grass: keep it growing."), null, 0,
             level => !level.ShowHungerBars, hints => hints.AnyWorker()),
         new("dog", new("A friendly dog", "It roams the farm and", "needs nothing from you."), Subject.Dog, 0,
             level => level.Dog, hints => hints.FirstWithTag(DogManager.DogTag)),

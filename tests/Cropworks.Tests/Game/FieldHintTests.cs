@@ -113,6 +113,18 @@ public class FieldHintTests
         Assert.Equal("site", Stored(level));
     }
 
+    [Fact]
+    public void Every_hint_says_its_piece_within_its_card()
+    {
+        var everything = Farm();
+        (everything.Bears, everything.Dog, everything.ShowHungerBars) = (true, true, false);
+        everything.Missions = new[] { new MissionConfig(MoneyRequired, 500), new MissionConfig(RedWorkerRequired, 2) };
+        using var level = new LevelFixture(everything);
+
+        Assert.Equal(FieldHints.All.Select(hint => hint.Name), Hints(level).hints.Select(hint => hint.Name));
+        foreach (var hint in FieldHints.All) BubbleChecks.AssertTextFits(level.Host.Engine.Objects, "Hint", "-" + hint.Name);
+    }
+
     public static TheoryData<int> LevelsAfterTheLessons() => new(CareerLevels.All.Where(level => level.Tutorial == null).Select(level => level.Number));
 
     /// <summary>From a fresh career, so that every new thing of the level is pointed at, in every frame it shows.</summary>
