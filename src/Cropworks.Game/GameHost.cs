@@ -126,6 +126,13 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Rests the pointer over a world point of the field, no button pressed, and runs one frame.</summary>
+    public void PointAt(float worldX, float worldY)
+    {
+        RequireHeadless().MovePointer(Engine.Camera.WorldToScreen(new Vector3(worldX, worldY, 0f)));
+        Step();
+    }
+
     /// <summary>The object that the pointer rests on and the player could tap, or null.</summary>
     public SceneObject Hovered => Engine.Hover.Target;
 

@@ -8,7 +8,7 @@ namespace Cropworks.Platform;
 /// cannot be hit: that is how a button is made unavailable.
 /// A collider marked <see cref="Tappable"/> is something the player can tap: with the pointer resting
 /// on it a desktop draws its object lifted and shows a pointing hand. An unmarked one still stops taps
-/// and hover reaching what lies behind it.
+/// and hover reaching what lies behind it, unless it is marked <see cref="LetsTapsThrough"/>.
 /// </summary>
 public sealed class BoxCollider : Component
 {
@@ -18,6 +18,11 @@ public sealed class BoxCollider : Component
     public bool IsTrigger;
     /// <summary>The player can tap it, so the pointer resting on it shows hover.</summary>
     public bool Tappable;
+    /// <summary>
+    /// The pointer's ray passes it by: a press, a tap and hover reach whatever lies behind, as for the creatures
+    /// that wander in front of things and that a press plants over. Other rays and trigger contacts still meet it.
+    /// </summary>
+    public bool LetsTapsThrough;
 
     internal int Id;
 
@@ -49,5 +54,6 @@ public sealed class BoxCollider : Component
         Center = other.Center;
         IsTrigger = other.IsTrigger;
         Tappable = other.Tappable;
+        LetsTapsThrough = other.LetsTapsThrough;
     }
 }

@@ -5,11 +5,12 @@ namespace Cropworks.Platform;
 
 /// <summary>
 /// The engine: one scene of objects and components, run one frame at a time on a backend.
-/// Per frame: input is sampled; pending before-first-frame steps run; presses released on the
-/// collider they began on are reported; every-frame steps run (by <see cref="FrameOrderAttribute"/>,
-/// then scene order); frame tasks resume (in start order); delayed destroys fall due; trigger
-/// contacts are checked; what the pointer rests on is found; the frame is drawn; a requested scene
-/// load takes effect.
+/// Per frame: input is sampled; pending before-first-frame steps run; the pointer's ray is cast, the
+/// one ray by which everything in this frame judges the pointer (<see cref="PointerHit"/>); presses
+/// released on the collider they began on are reported; every-frame steps run (by
+/// <see cref="FrameOrderAttribute"/>, then scene order); frame tasks resume (in start order); delayed
+/// destroys fall due; trigger contacts are checked; what the pointer rests on is shown; the frame is
+/// drawn; a requested scene load takes effect.
 /// An exception in a component or task is logged with its name and the loop goes on.
 /// </summary>
 public sealed class Engine : IDisposable
@@ -27,6 +28,10 @@ public sealed class Engine : IDisposable
     private bool loadingScene;
     private bool needsCompaction;
     private BoxCollider pressedCollider;
+    private int pointerFrame = -1;
+    private Vector2 pointerPoint;
+    private bool pointerFound;
+    private RayHit pointerHit;
 
     public Engine(IPlatformBackend backend, SettingsStore settings, ProgramLog log, int seed)
     {
@@ -298,6 +303,7 @@ public sealed class Engine : IDisposable
         Audio.Advance(delta);
 
         RunPendingStarts();
+        PointerHit(Input.MousePosition, out _);
         DispatchPressRelease();
         RunUpdates();
         Tasks.ResumeDue();
@@ -333,16 +339,35 @@ public sealed class Engine : IDisposable
     /// </summary>
     public BoxCollider ReleasedPressCollider { get; private set; }
 
+    /// <summary>
+    /// What the player's pointer reaches at a screen point in this frame (<see cref="Physics.PointerRaycast"/>).
+    /// The first ask for a point in a frame casts the ray and every later ask in that frame gets the same answer,
+    /// so one press or tap is judged once for everything (the collider that takes it, whether the field under it
+    /// is free, hover) whatever moves, opens or closes in between. The mouse's ray is cast before any press is
+    /// dispatched or every-frame step runs, where the pointer is now: a pointer that arrives and presses in one
+    /// frame counts where it arrived.
+    /// </summary>
+    public bool PointerHit(Vector2 screenPoint, out RayHit hit)
+    {
+        if (pointerFrame != Time.FrameCount || pointerPoint != screenPoint)
+        {
+            pointerFound = Physics.PointerRaycast(Camera.ScreenPointToRay(screenPoint), out pointerHit);
+            (pointerFrame, pointerPoint) = (Time.FrameCount, screenPoint);
+        }
+        hit = pointerHit;
+        return pointerFound;
+    }
+
     private void DispatchPressRelease()
     {
         ReleasedPressCollider = null;
-        if (Input.MouseWentDown())
-            pressedCollider = Physics.Raycast(Camera.ScreenPointToRay(Input.MousePosition), out var down) ? down.Collider : null;
+        bool found = PointerHit(Input.MousePosition, out var under);
+        if (Input.MouseWentDown()) pressedCollider = found ? under.Collider : null;
         if (!Input.MouseReleased()) return;
         var pressed = pressedCollider;
         pressedCollider = null;
         ReleasedPressCollider = pressed;
-        if (pressed == null || !Physics.Raycast(Camera.ScreenPointToRay(Input.MousePosition), out var up) || up.Collider != pressed) return;
+        if (pressed == null || !found || under.Collider != pressed) return;
         var components = pressed.Object.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i].Started && components[i].IsActiveAndEnabled) Invoke(components[i], CallbackKind.PressRelease);
@@ -401,6 +426,7 @@ public sealed class Engine : IDisposable
         Camera.Reset();
         pressedCollider = null;
         ReleasedPressCollider = null;
+        pointerFrame = -1;
         Hover.Clear();
 
         loadingScene = true;

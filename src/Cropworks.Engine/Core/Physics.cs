@@ -25,14 +25,19 @@ public sealed class Physics
     internal void Compact() => colliders.RemoveAll(c => c.Destroyed);
 
     /// <summary>The nearest enabled collider of an active object on the ray (trigger volumes included).</summary>
-    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity) => Cast(ray, out hit, maxDistance, byPointer: false);
+
+    /// <summary>What the player's pointer reaches along the ray: the nearest collider that does not let taps through.</summary>
+    public bool PointerRaycast(Ray ray, out RayHit hit) => Cast(ray, out hit, float.PositiveInfinity, byPointer: true);
+
+    private bool Cast(Ray ray, out RayHit hit, float maxDistance, bool byPointer)
     {
         hit = default;
         float best = maxDistance;
         bool found = false;
         foreach (var collider in colliders)
         {
-            if (!collider.CanCollide) continue;
+            if (!collider.CanCollide || (byPointer && collider.LetsTapsThrough)) continue;
             collider.WorldBounds(out var min, out var max);
             if (IntersectBox(ray, min, max, out float distance) && distance < best)
             {

@@ -1,9 +1,10 @@
 namespace Cropworks.Platform;
 
 /// <summary>
-/// What the pointer rests on: the nearest collider under it, found by the same ray a tap casts, when
-/// that collider is marked <see cref="BoxCollider.Tappable"/>. So hover shows exactly what a click
-/// would reach: a panel in front hides what lies behind it, and a switched-off button shows none.
+/// What the pointer rests on: what the frame's pointer ray reaches (<see cref="Engine.PointerHit"/>, the
+/// very ray a press or tap of the frame is judged by), when that collider is marked
+/// <see cref="BoxCollider.Tappable"/>. So hover shows exactly what a click would reach: a panel in front
+/// hides what lies behind it, and a switched-off button shows none.
 /// It only feeds drawing and the pointer's shape; no game rule reads it.
 /// </summary>
 public sealed class PointerHover
@@ -17,12 +18,12 @@ public sealed class PointerHover
     /// <summary>How far the hover has eased in on <see cref="Target"/>: 0 just arrived, 1 fully shown.</summary>
     public float Amount { get; private set; }
 
-    /// <summary>Looks again at what lies under the pointer; runs once per frame, after every object has moved.</summary>
+    /// <summary>Takes what the frame's pointer ray found; runs once per frame, before drawing.</summary>
     internal void Update(Engine engine)
     {
         var input = engine.Input;
         SceneObject found = null;
-        if (input.PointerOnScreen && engine.Physics.Raycast(engine.Camera.ScreenPointToRay(input.MousePosition), out var hit) && hit.Collider.Tappable)
+        if (input.PointerOnScreen && engine.PointerHit(input.MousePosition, out var hit) && hit.Collider.Tappable)
             found = hit.Object;
         if (found != Target)
         {

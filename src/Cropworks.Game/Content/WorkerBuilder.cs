@@ -47,8 +47,9 @@ public static class WorkerBuilder
         worker.Tag = WorkerTags.ByKind[kind];
         worker.LocalScale = new Vector3(Size, Height, 1f);
         worker.Add(new Renderer(art.Walk[kind]));
-        // The body's box, through which a bear is noticed.
-        worker.Add(new BoxCollider(new Vector3(0.6f, 0.48f, 0.2f), isTrigger: true) { Center = new Vector3(0f, 0.06f, 0f) });
+        // The body's box, through which a bear is noticed. A press goes through it: to the factory or site the
+        // worker wanders in front of, or to the field to plant there.
+        worker.Add(new BoxCollider(new Vector3(0.6f, 0.48f, 0.2f), isTrigger: true) { Center = new Vector3(0f, 0.06f, 0f), LetsTapsThrough = true });
         worker.Add(new AtlasTextureAnimator());
         var (bar, fill) = HungerBar(worker, art);
         WithSound(worker, new PetManager

@@ -1,6 +1,5 @@
 using Cropworks.Content;
 using System.Numerics;
-using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using Cropworks.Production;
@@ -73,14 +72,15 @@ public sealed class PlayerInputManager : Component
     }
 
     /// <summary>
-    /// Whether a press here may plant: over the bare field, a grass patch or a worker. Anything else
-    /// nearest under the pointer — the well, a good, a cage, a button, a panel, a building, the truck —
-    /// wants the press for itself.
+    /// Whether a press here may plant: the pointer reaches nothing but the field, its grass patches having no
+    /// box and its workers letting presses through. Anything else under the pointer — the well, a good, a
+    /// cage, a button, a panel, a building, the truck — wants the press for itself, judged by the same ray.
     /// </summary>
     public bool checkIsFree()
     {
-        ray = Camera.ScreenPointToRay(pointerPosition());
-        isFree = !Physics.Raycast(ray, out hitInfo) || IsPlantableOver(hitInfo.Object.Tag);
+        var point = pointerPosition();
+        ray = Camera.ScreenPointToRay(point);
+        isFree = !Engine.PointerHit(point, out hitInfo);
         return isFree;
     }
 
@@ -95,14 +95,6 @@ public sealed class PlayerInputManager : Component
     }
 
     public void playOneshotSfx(SoundClip _sfx) => Object.Sound?.PlayOneShot(_sfx);
-
-    private static bool IsPlantableOver(string tag)
-    {
-        if (tag == GrassController.FoodTag) return true;
-        foreach (string worker in WorkerTags.ByKind)
-            if (tag == worker) return true;
-        return false;
-    }
 
     /// <summary>The first touch if there is one, else the mouse.</summary>
     private Vector2 pointerPosition() => Input.Touches.Count > 0 ? Input.Touches[0].Position : Input.MousePosition;

@@ -18,6 +18,14 @@ public class WindowBehaviourTests
         return window;
     }
 
+    /// <summary>The level's window, once its start panel is up (the level waits behind it, paused).</summary>
+    private static nint LevelWithStartPanel(DesktopProcess desktop, X11Display x)
+    {
+        var window = WindowOf(desktop, x);
+        AwaitLogLines(desktop, "Game is Paused...", 1);
+        return window;
+    }
+
     private static void AssertNoCrash(DesktopProcess desktop)
     {
         string states = Path.Combine(desktop.StateFolder, "cropworks");
@@ -53,8 +61,7 @@ public class WindowBehaviourTests
     {
         using var desktop = new DesktopProcess(withDisplay: true, "--scene", "GameLevel-02", "--quit-after", "25");
         using var x = new X11Display();
-        var window = WindowOf(desktop, x);
-        AwaitLogLines(desktop, "Game is Paused...", 1); // the start panel is up
+        var window = LevelWithStartPanel(desktop, x);
         x.Focus(window);
         x.Type(KeyP);
         AwaitLogLines(desktop, "Unpause", 1);
@@ -68,6 +75,23 @@ public class WindowBehaviourTests
         var pauses = desktop.LogLines.Where(line => line is "Game is Paused..." or "Unpause").ToArray();
         // Paused behind the start panel, started with P, paused by the focus going, and never resumed by itself.
         Assert.True(new[] { "Game is Paused...", "Unpause", "Game is Paused..." }.SequenceEqual(pauses), string.Join("\n", desktop.LogLines));
+    }
+
+    [NeedsDisplayFact]
+    public void A_click_that_moves_the_pointer_and_presses_in_one_frame_lands_where_the_pointer_arrived()
+    {
+        using var desktop = new DesktopProcess(withDisplay: true, "--scene", "GameLevel-10", "--quit-after", "25");
+        using var x = new X11Display();
+        var window = LevelWithStartPanel(desktop, x);
+
+        x.ClickArriving(window, 640, 597); // its start button, from wherever the pointer was
+        AwaitLogLines(desktop, "Unpause", 1);
+        x.ClickArriving(window, 1242, 64); // the pause button, from the far side of the window
+        AwaitLogLines(desktop, "Game is Paused...", 2);
+
+        x.Close(window);
+        Assert.Equal(0, desktop.WaitForExit(ExitLimit));
+        AssertNoCrash(desktop);
     }
 
     private static void AwaitLogLines(DesktopProcess desktop, string line, int count)

@@ -5,12 +5,13 @@ namespace Cropworks.Tests.Desktop;
 /// <summary>
 /// What a desktop does to the game's window, done through X11 directly, as there is no window manager
 /// under Xvfb: the close button (the WM_DELETE_WINDOW message a window manager sends), the focus going
-/// to and from the window, and keys typed on the keyboard (through XTest).
+/// to and from the window, keys typed on the keyboard and the mouse's left button (through XTest).
 /// </summary>
 internal sealed class X11Display : IDisposable
 {
     private const int ClientMessage = 33, RevertToParent = 2;
     private const nint CardinalType = 6; // XA_CARDINAL
+    private const uint LeftButton = 1;
 
     private readonly nint display;
 
@@ -71,6 +72,21 @@ internal sealed class X11Display : IDisposable
         XFlush(display);
     }
 
+    /// <summary>
+    /// Moves the pointer to a point of the window and presses the left button in the same batch, so that the
+    /// game sees the move and the press in one frame, as from a touch screen or a fast flick; releases it a few
+    /// frames later.
+    /// </summary>
+    public void ClickArriving(nint window, int x, int y)
+    {
+        XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
+        XTestFakeButtonEvent(display, LeftButton, 1, 0);
+        XFlush(display);
+        Thread.Sleep(60);
+        XTestFakeButtonEvent(display, LeftButton, 0, 0);
+        XFlush(display);
+    }
+
     private nint FindWindowOf(nint parent, nint pidAtom, int pid)
     {
         if (XQueryTree(display, parent, out _, out _, out nint children, out uint count) == 0 || children == 0) return 0;
@@ -109,5 +125,8 @@ internal sealed class X11Display : IDisposable
     [DllImport(X11)] private static extern int XSetInputFocus(nint display, nint window, int revertTo, nint time);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(nint display, nint keysym); // a KeyCode is an unsigned char
     [DllImport(X11)] private static extern int XFlush(nint display);
+    [DllImport(X11)]
+    private static extern int XWarpPointer(nint display, nint sourceWindow, nint destinationWindow, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
     [DllImport(XTest)] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nint delay);
+    [DllImport(XTest)] private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nint delay);
 }

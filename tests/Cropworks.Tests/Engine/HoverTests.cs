@@ -90,6 +90,47 @@ public class HoverTests
     }
 
     [Fact]
+    public void A_press_is_judged_for_the_whole_frame_by_the_ray_cast_where_the_pointer_arrived_as_the_frame_began()
+    {
+        using var world = new TestWorld();
+        SceneObject button = null, through = null, cover = null;
+        SlidesInOnPress slider = null;
+        world.Load("Scene", e =>
+        {
+            button = Box(e, "Button", 2, 1, tappable: true);
+            through = Box(e, "Wanderer", 2, -1, tappable: false);
+            through.Collider.LetsTapsThrough = true;
+            cover = Box(e, "Cover", 6, -2, tappable: true);
+            slider = e.CreateObject("Slider").Add(new SlidesInOnPress { cover = cover, to = new Vector3(2, 0, -2) });
+        });
+        PointAt(world, -2f);
+        Assert.Null(world.Engine.Hover.Target);
+
+        world.Backend.PressMouse(world.Engine.Camera.WorldToScreen(new Vector3(2, 0, 0))); // arrives and presses in one frame
+        world.Step();
+
+        Assert.Same(button, slider.seen); // not the cover moved in during the frame, nor the wanderer in front
+        Assert.Same(button, world.Engine.Hover.Target);
+        world.Step();
+        Assert.Same(cover, world.Engine.Hover.Target); // the next frame's ray sees where things are now
+    }
+
+    /// <summary>In the frame of a press, moves a cover under the pointer and then asks what the pointer reaches.</summary>
+    private sealed class SlidesInOnPress : Component
+    {
+        public SceneObject cover;
+        public Vector3 to;
+        public SceneObject seen;
+
+        protected internal override void OnUpdate()
+        {
+            if (!Input.MouseWentDown()) return;
+            cover.LocalPosition = to;
+            seen = Engine.PointerHit(Input.MousePosition, out var hit) ? hit.Object : null;
+        }
+    }
+
+    [Fact]
     public void Hovering_allocates_nothing_per_frame_whether_the_pointer_rests_or_sweeps()
     {
         using var world = new TestWorld();

@@ -204,10 +204,10 @@ public class GrassAndWellTests
         pet.Enabled = false; // let its walk end and keep it standing
         level.RunUntil(() => !pet.wanderState);
         var at = pet.Object.Position;
+        var camera = level.Host.Engine.Camera;
+        Assert.True(level.Host.Engine.Physics.Raycast(camera.ScreenPointToRay(camera.WorldToScreen(at)), out var first) && first.Object == pet.Object);
 
-        var underWorker = level.Plant(at.X, at.Y);
-        Assert.NotNull(underWorker);
-        Assert.Equal(pet.Object, level.Host.Find("FieldCursor").Get<PlayerInputManager>().hitInfo.Object);
+        Assert.NotNull(level.Plant(at.X, at.Y)); // through the worker standing there
         Assert.NotNull(level.Plant(at.X + 0.05f, at.Y)); // over the patch just planted, and the worker
         Assert.NotNull(level.Plant(-3f, -1.5f));
         Assert.NotNull(level.Plant(-3f, -1.5f)); // grass on grass stays a separate patch

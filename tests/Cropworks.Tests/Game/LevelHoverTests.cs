@@ -1,5 +1,8 @@
+using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Field;
 using Cropworks.Level;
+using Cropworks.Production;
 using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
@@ -23,5 +26,24 @@ public class LevelHoverTests
 
         level.Host.PointAt(level.Host.Find("Field"));
         Assert.Null(level.Host.Hovered);
+    }
+
+    [Fact]
+    public void A_worker_wandering_in_front_of_a_building_site_does_not_hide_its_hover()
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, Workers = new[] { 0 },
+            Factories = new FactoryPlacement[] { new(FactoryController.Factories.GweToWood, 2f, 0.6f, 50) },
+        });
+        var pet = level.Worker();
+        pet.Enabled = false;
+        level.RunUntil(() => !pet.wanderState);
+        var site = level.Item("BuildSite-01");
+        pet.Object.Position = new Vector3(site.Position.X, site.Position.Y, PetManager.DepthAt(site.Position.Y));
+
+        level.Host.PointAt(site);
+
+        Assert.Same(site, level.Host.Hovered);
     }
 }
