@@ -41,8 +41,8 @@ public static class BubblePlacement
         return (below, TailSide.Up, Along(below, TailSide.Up, aim));
     }
 
-    private const float Gap = SpeechBubble.TailReach, ShortGap = 0.1f;
-    private const float Width = SpeechBubble.CardWidth, Height = SpeechBubble.CardHeight;
+    private const float Gap = HintBubble.TailReach, ShortGap = 0.1f;
+    private const float Width = HintBubble.CardWidth, Height = HintBubble.CardHeight;
 
     private static Vector2 Inside(Vector2 at, Area within) => new(
         Math.Clamp(at.X, within.Left + Width / 2f, within.Right - Width / 2f),
@@ -66,7 +66,7 @@ public static class BubblePlacement
 
     private static float Along(Vector2 at, TailSide tail, Vector2 aim)
     {
-        const float halfWidth = SpeechBubble.CardWidth / 2f, halfHeight = SpeechBubble.CardHeight / 2f;
+        const float halfWidth = HintBubble.CardWidth / 2f, halfHeight = HintBubble.CardHeight / 2f;
         return tail is TailSide.Up or TailSide.Down
             ? Math.Clamp(aim.X - at.X, -halfWidth + TailFromCorner, halfWidth - TailFromCorner)
             : Math.Clamp(aim.Y - at.Y, -halfHeight + TailFromSideCorner, halfHeight - TailFromSideCorner);

@@ -32,13 +32,13 @@ public static class HintBuilder
             // Built in the middle; the manager moves each beside its subject when it shows, and its picture with it
             // for a hint that shows the subject's own (the HUD's picture of an objective).
             var picture = hint.Picture is { } subject ? SubjectPictures.For(level.Art, subject, hint.Kind) : level.Art.Coin;
-            float size = hint.Picture is Subject.Site ? SpeechBubble.PictureSize * 1.2f : SpeechBubble.PictureSize;
-            bubbles[i] = SpeechBubble.Build(e, "Hint", "-" + hint.Name, new Vector3(0f, 0f, TutorialBuilder.Z), picture, hint.Text, size);
+            float size = hint.Picture is Subject.Site ? HintBubble.PictureSize * 1.2f : HintBubble.PictureSize;
+            bubbles[i] = HintBubble.Build(e, "Hint", "-" + hint.Name, new Vector3(0f, 0f, TutorialBuilder.Z), picture, hint.Text, size);
             pictures[i] = bubbles[i].FindChild("HintPicture-" + hint.Name);
             for (int side = 0; side < HintManager.TailsEach; side++)
             {
                 var tail = (TailSide)(side + 1);
-                tails[i * HintManager.TailsEach + side] = SpeechBubble.Tail(e, bubbles[i], $"HintTail{tail}-{hint.Name}", tail, 0f);
+                tails[i * HintManager.TailsEach + side] = HintBubble.Tail(e, bubbles[i], $"HintTail{tail}-{hint.Name}", tail, 0f);
                 tails[i * HintManager.TailsEach + side].SetActive(false);
             }
         }

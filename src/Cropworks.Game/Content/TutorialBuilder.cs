@@ -7,6 +7,12 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
+/// <summary>Where a pop-up's tail points from its card.</summary>
+public enum TailSide { None, Left, Right, Up, Down }
+
+/// <summary>What one pop-up says: a short title and two lines of what to do.</summary>
+public readonly record struct PopUpText(string Title, string First, string Second);
+
 /// <summary>
 /// The tutorial of a level whose row names a chain: all seventeen pop-ups, hidden, each a speech bubble with
 /// a picture of what it is about, placed beside what it points at and never over it, and the manager that
@@ -17,8 +23,16 @@ public static class TutorialBuilder
     public const int PopUpCount = 17;
     /// <summary>In front of the HUD and the field's arrows, behind the truck panel, the results and the pause.</summary>
     public const float Z = -2.5f;
-    private const float CardWidth = SpeechBubble.CardWidth, CardHeight = SpeechBubble.CardHeight;
-    private const float TailLength = SpeechBubble.TailLength, TailOverlap = SpeechBubble.TailOverlap;
+    public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
+    public const float TitleSize = 0.2f, LineSize = 0.165f;
+    // Text starts right of the picture; the title stops short of the sprig in the top right corner.
+    public const float TextLeft = -CardWidth / 2f + 1.12f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
+    private const float FrameSize = 0.84f, PictureSize = 0.58f, FrameX = -CardWidth / 2f + 0.56f;
+    private const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;
+    // How far a tail reaches into the card so that it joins it past the rim.
+    private const float TailOverlap = 0.12f;
+    private static readonly Color TitleInk = Color.Hex("#3F7A22");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
 
     /// <summary>What each pop-up asks for, by pop-up number, in the order the chains watch.</summary>
     public static readonly PopUpText[] Texts =
@@ -66,13 +80,44 @@ public static class TutorialBuilder
 
     private static SceneObject PopUp(LevelContext level, int index)
     {
+        var (e, art) = (level.Engine, TutorialArt.Shared);
         var (at, tail, tailAt) = Placement(level, index);
+        float x = at.X, y = at.Y;
+        var root = e.CreateObject($"TutorialPopUp-{index:00}");
+        root.Position = new Vector3(x, y, Z);
+        Sprite(e, $"TutorialCard-{index:00}", art.Card, x, y, Z, CardWidth, CardHeight, root);
+        Tail(level, root, index, tail, tailAt);
+        Sprite(e, $"TutorialFrame-{index:00}", art.Frame, x + FrameX, y, Z - 0.02f, FrameSize, FrameSize, root);
+        var picture = Picture(level, index);
         // Buildings leave room round their roofs and a patch grows from the foot of its cell: both are drawn larger.
-        float size = index switch { 0 => SpeechBubble.PictureSize * 1.45f, 4 or 5 => SpeechBubble.PictureSize * 1.2f, _ => SpeechBubble.PictureSize };
+        float size = index switch { 0 => PictureSize * 1.45f, 4 or 5 => PictureSize * 1.2f, _ => PictureSize };
+        var (width, height) = Fit(picture, size);
         float lift = index == 0 ? 0.12f : 0.01f;
-        var root = SpeechBubble.Build(level.Engine, "Tutorial", $"-{index:00}", new Vector3(at, Z), Picture(level, index), Texts[index], size, lift);
-        SpeechBubble.Tail(level.Engine, root, $"TutorialTail-{index:00}", tail, tailAt);
+        Sprite(e, $"TutorialPicture-{index:00}", picture, x + FrameX, y + lift, Z - 0.03f, width, height, root);
+
+        var text = Texts[index];
+        Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
+        Label(e, $"TutorialLine1-{index:00}", text.First, x + TextLeft, y - 0.02f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Label(e, $"TutorialLine2-{index:00}", text.Second, x + TextLeft, y - 0.25f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        root.Add(new PopInAnimator());
+        root.SetActive(false);
         return root;
+    }
+
+    private static void Tail(LevelContext level, SceneObject root, int index, TailSide side, float along)
+    {
+        if (side == TailSide.None) return;
+        var art = TutorialArt.Shared;
+        var (x, y) = (root.Position.X, root.Position.Y);
+        float reach = TailLength / 2f - TailOverlap;
+        var (picture, tx, ty, flipX, flipY) = side switch
+        {
+            TailSide.Left => (art.TailLeft, x - CardWidth / 2f - reach, y + along, 1f, 1f),
+            TailSide.Right => (art.TailLeft, x + CardWidth / 2f + reach, y + along, -1f, 1f),
+            TailSide.Up => (art.TailUp, x + along, y + CardHeight / 2f + reach, 1f, -1f),
+            _ => (art.TailDown, x + along, y - CardHeight / 2f - reach, 1f, 1f),
+        };
+        Sprite(level.Engine, $"TutorialTail-{index:00}", picture, tx, ty, Z - 0.01f, TailLength * flipX, TailLength * flipY, root);
     }
 
     private static (Vector2 At, TailSide Tail, float Along) Placement(LevelContext level, int index) => index switch
@@ -103,6 +148,15 @@ public static class TutorialBuilder
         return factory.Y + reach <= TopMiddle.Y
             ? (new Vector2(x, TopMiddle.Y), TailSide.Down, along)
             : (new Vector2(x, factory.Y - reach), TailSide.Up, along);
+    }
+
+    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
+    private static (float Width, float Height) Fit(Material picture, float size)
+    {
+        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
+        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
+        float scale = size / MathF.Max(width, height);
+        return (width * scale, height * scale);
     }
 
     private static int FirstFactoryKind(LevelContext level) =>

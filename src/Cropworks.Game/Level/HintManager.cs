@@ -106,7 +106,7 @@ public sealed class HintManager : Component
             tail.SetActive(true);
             tailSide = side;
         }
-        SpeechBubble.PlaceTail(tail, side, along);
+        HintBubble.PlaceTail(tail, side, along);
     }
 
     private void hide()

@@ -169,6 +169,8 @@ public class TutorialTests
         using var level = Tutorial(chain);
         var objects = level.Host.Engine.Objects;
         SceneObject Named(string name) => objects.First(o => o.Name == name);
+        // Bold sans letters of a sentence average about 0.55 of the line height; 0.62 leaves room for capitals and wide letters.
+        const float LetterWidth = 0.62f;
         var keepClear = new List<(string Name, Rect Box)>
         {
             ("HUD", new Rect(-5.7f, 2.05f, 5.7f, 3.2f)),
@@ -186,7 +188,13 @@ public class TutorialTests
             foreach (var (name, box) in keepClear)
                 Assert.False(card.Overlaps(box), $"pop-up {i} covers the {name}");
             Assert.Null(objects.FirstOrDefault(o => o.Name.EndsWith($"-{i:00}") && o.Name.StartsWith("Tutorial") && o.Collider != null));
-            BubbleChecks.AssertTextFits(objects, "Tutorial", $"-{i:00}");
+
+            foreach (var (part, right) in new[] { ("Title", TutorialBuilder.TitleRight), ("Line1", TutorialBuilder.LineRight), ("Line2", TutorialBuilder.LineRight) })
+            {
+                var label = Named($"Tutorial{part}-{i:00}");
+                float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;
+                Assert.True(label.Position.X + width <= card.Centre + right, $"\"{label.Label.Text}\" of pop-up {i} runs off its card");
+            }
         }
     }
 

@@ -6,18 +6,12 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>Where a speech bubble's tail points from its card.</summary>
-public enum TailSide { None, Left, Right, Up, Down }
-
-/// <summary>What one speech bubble says: a short title and two lines.</summary>
-public readonly record struct PopUpText(string Title, string First, string Second);
-
 /// <summary>
-/// The farm's speech bubble, for the tutorial's pop-ups and the field's hints: a card with a picture in a round
-/// frame, a title and two lines, and a tail that points at what it speaks of. It takes no taps, so everything
-/// under it stays in reach. Its parts are named with the caller's prefix and suffix ("TutorialCard-04").
+/// A field hint's speech bubble, in the tutorial's style: a card with a picture in a round frame, a title and two
+/// lines, and a tail that points at what it speaks of. It takes no taps, so everything under it stays in reach.
+/// Its parts are named with the caller's prefix and suffix ("HintCard-site").
 /// </summary>
-public static class SpeechBubble
+public static class HintBubble
 {
     public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
     public const float TitleSize = 0.2f, LineSize = 0.165f;
