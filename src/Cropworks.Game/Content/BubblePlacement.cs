@@ -3,21 +3,21 @@ using Cropworks.Core;
 
 namespace Cropworks.Content;
 
-/// <summary>Where a speech bubble stands beside what it speaks of, so that it covers neither that nor what must stay in view.</summary>
+/// <summary>Where a hint's bubble stands beside what it speaks of, so that it covers neither that nor what must stay in view.</summary>
 public static class BubblePlacement
 {
     // A tail keeps this far from the card's corners, where the rim rounds off.
     private const float TailFromCorner = 0.4f, TailFromSideCorner = 0.22f;
 
     /// <summary>
-    /// Above the subject, else below, right or left of it: the first card that, kept inside <paramref name="within"/>,
-    /// still stands on that side of the subject and clear of every area of <paramref name="clearOf"/>, its tail
-    /// pointing at the subject's middle. A subject outside <paramref name="within"/> (the HUD's goals) is pointed at
-    /// from its edge. When no side will do, the card stands below the subject inside <paramref name="within"/>.
-    /// A card that follows a walking subject passes <paramref name="keep"/>, its side so far, which is tried first so
-    /// that it only jumps to another side when it must.
+    /// Above the subject, else below, right or left of it: the first card that, kept inside <paramref name="within"/>
+    /// (which leaves out all that must stay in view), still stands on that side of the subject, its tail pointing at
+    /// the subject's middle; one clear of every area of <paramref name="ratherClearOf"/> (the buildings) if there is
+    /// one. A subject outside <paramref name="within"/> (the HUD's goals) is pointed at from its edge. When no side
+    /// will do, the card stands below the subject inside <paramref name="within"/>. A card that follows a walking
+    /// subject passes <paramref name="keep"/>, its side so far, which is tried first so that it jumps only when it must.
     /// </summary>
-    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> clearOf, TailSide keep = TailSide.None)
+    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> ratherClearOf, TailSide keep = TailSide.None)
     {
         var aim = subject.Centre;
         // With a subject in the middle of a crowded field the tail may reach over its edge rather than the card over all of it.
@@ -30,13 +30,19 @@ public static class BubblePlacement
             (new(aim.X, subject.Top + ShortGap + Height / 2f), TailSide.Down),
             (new(aim.X, subject.Bottom - ShortGap - Height / 2f), TailSide.Up),
         ];
-        for (int pass = keep == TailSide.None ? 1 : 0; pass < 2; pass++)
+        // On the side kept so far while it fits at all, clear of the buildings if it can be; then on any side, likewise.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool keepOnly = pass < 2, clearOfBuildings = pass % 2 == 0;
+            if (keepOnly && keep == TailSide.None) continue;
             foreach (var (wanted, tail) in sides)
             {
-                if (pass == 0 && tail != keep) continue;
+                if (keepOnly && tail != keep) continue;
                 var at = Inside(wanted, within);
-                if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOf)) return (at, tail, Along(at, tail, aim));
+                if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOfBuildings ? ratherClearOf : default))
+                    return (at, tail, Along(at, tail, aim));
             }
+        }
         var below = Inside(sides[1].At, within);
         return (below, TailSide.Up, Along(below, TailSide.Up, aim));
     }
@@ -48,7 +54,7 @@ public static class BubblePlacement
         Math.Clamp(at.X, within.Left + Width / 2f, within.Right - Width / 2f),
         Math.Clamp(at.Y, within.Bottom + Height / 2f, within.Top - Height / 2f));
 
-    /// <summary>On the tail's side of the subject, so that the tail points at it, and clear of what must stay in view.</summary>
+    /// <summary>On the tail's side of the subject, so that the tail points at it, inside its bounds and clear of <paramref name="clearOf"/>.</summary>
     private static bool Fits(Area card, TailSide tail, Area subject, Area within, ReadOnlySpan<Area> clearOf)
     {
         bool onItsSide = tail switch

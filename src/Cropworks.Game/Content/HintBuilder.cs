@@ -50,6 +50,8 @@ public static class HintBuilder
             tails = tails,
             // A little inside the hedge, so that a card never reaches over it.
             field = new Area(LevelBuilder.FieldLeft + Inset, LevelBuilder.FieldBottom + Inset, LevelBuilder.FieldRight - Inset, LevelBuilder.FieldTop - Inset),
+            buildings = Array.ConvertAll(row.Factories ?? Array.Empty<FactoryPlacement>(),
+                factory => Area.Around(new Vector2(factory.X, factory.Y), FactoryBuilder.Size, FactoryBuilder.Size)),
             startPanel = startPanel,
             sites = factories.Sites.Select(site => site.Object).ToArray(),
             objectiveSlots = hud.ObjectiveSlots,

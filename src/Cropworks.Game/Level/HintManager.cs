@@ -27,6 +27,8 @@ public sealed class HintManager : Component
     public SceneObject[] tails = Array.Empty<SceneObject>();
     /// <summary>The field's clear area: a bubble keeps inside it, off the HUD, well, truck, shop and storehouse.</summary>
     public Area field;
+    /// <summary>The factories and building sites, which a bubble keeps clear of where it can.</summary>
+    public Area[] buildings = Array.Empty<Area>();
     public float showSeconds = 5f;
     public SceneObject startPanel;
     public SceneObject[] sites = Array.Empty<SceneObject>();
@@ -97,7 +99,7 @@ public sealed class HintManager : Component
         // Walks step after this, in their frame tasks: the margin keeps a walker's next step clear of the card too.
         subject = Area.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width) + StepMargin * 2f,
             MathF.Max(hint.Grows, subject.Height) + StepMargin * 2f);
-        var (at, side, along) = BubblePlacement.Beside(subject, field, ReadOnlySpan<Area>.Empty, tailSide);
+        var (at, side, along) = BubblePlacement.Beside(subject, field, buildings, tailSide);
         bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
         if (side != tailSide)
         {
