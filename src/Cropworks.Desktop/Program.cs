@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Cropworks.Content;
 using Cropworks.Content.Art;
+using Cropworks.Menus;
 using Cropworks.Platform;
 
 namespace Cropworks.Desktop;
@@ -72,7 +73,7 @@ internal static class Program
             while (game.SceneName == GameScenes.Boot && !windowOpened.Wait(UnseenFrame));
             return game;
         });
-        backend.OpenWindow();
+        backend.OpenWindow(WindowPlacement.Read(settings.Result, log));
         windowOpened.Set();
         using GameHost host = starting.GetAwaiter().GetResult();
 
@@ -101,6 +102,7 @@ internal static class Program
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
         }
         // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
+        backend.WindowedPlacement?.Write(settings.Result);
         if (backend.CloseRequested) log.Info("Window closed; Cropworks ends.");
         return 0;
     }

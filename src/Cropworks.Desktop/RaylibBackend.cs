@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Numerics;
+using Cropworks.Menus;
 using Cropworks.Platform;
 using Raylib_cs;
 
@@ -17,7 +18,6 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     public const string WindowTitle = "Cropworks";
     private const int ScreenWidth = 1280, ScreenHeight = 720;
-    private const int MinimumWidth = 640, MinimumHeight = 360;
     private const int FramesPerSecond = 60;
     // After a stall (window dragged, machine asleep) the game steps at most this far at once.
     private const float LongestFrame = 0.1f;
@@ -38,6 +38,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool screenAwakeLogged;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
+    private readonly WindowPlacer placer = new();
+    // Asked for by the game (any thread) or the player's keys; made so on the window's thread before a frame is shown.
+    private volatile bool fullScreenWanted;
     private Task<Platform.Texture[]> icons;
     // The opener ends on another thread; what it reports is logged on the game's own.
     private readonly ConcurrentQueue<string> openerReports = new();
@@ -65,12 +68,13 @@ public sealed class RaylibBackend : IPlatformBackend
 
     /// <summary>Opens the window, once; the thread that calls it is the one whose frames are drawn.</summary>
     /// <remarks>Opening the window is the longest wait of the start; the font is rasterised meanwhile.</remarks>
-    public void OpenWindow()
+    public void OpenWindow(WindowPlacement? stored = null)
     {
         if (windowOpen) return;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
+        placer.Restore(stored);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)
         Raylib.SetTargetFPS(FramesPerSecond);
         // Mirrored sprites arrive with their corners wound the other way; they must not vanish.
@@ -90,6 +94,15 @@ public sealed class RaylibBackend : IPlatformBackend
     public IAdvertisingService Ads { get; } = new NoAdvertising();
     public bool CloseRequested => closeRequested;
 
+    public bool FullScreen
+    {
+        get => fullScreenWanted;
+        set => fullScreenWanted = value;
+    }
+
+    /// <summary>The window's size and place outside full screen, to open it the same way next time; null before it opened.</summary>
+    public WindowPlacement? WindowedPlacement => DrawsHere ? placer.Windowed : null;
+
     private bool DrawsHere => windowOpen && Environment.CurrentManagedThreadId == windowThread;
 
     public float BeginFrame(InputState input)
@@ -106,7 +119,8 @@ public sealed class RaylibBackend : IPlatformBackend
             icons = null;
         }
         while (openerReports.TryDequeue(out string report)) log.Info(report);
-        if (DesktopInput.FullScreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
+        if (DesktopInput.FullScreenToggleRequested()) fullScreenWanted = !fullScreenWanted;
+        placer.Show(fullScreenWanted);
         DesktopInput.Read(input, CurrentLetterbox());
         // Only the moment the focus goes is reported; coming back is left to the player (resume is theirs).
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

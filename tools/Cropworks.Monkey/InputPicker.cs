@@ -18,7 +18,7 @@ internal sealed class InputPicker(MonkeyRandom random)
     // levels last long enough to be won or lost instead of being left within seconds every time.
     private static readonly HashSet<string> WaysOut = new(StringComparer.Ordinal)
     {
-        "MenuBtn", "RestartBtn", "NextLevelBtn", "BtnBack", "BackBtn", "BtnExit",
+        "MenuBtn", "RestartBtn", "NextLevelBtn", "BtnBack", "BackBtn", "BtnExit", "OptionsBack",
     };
     private const int WayOutWeight = 1, OtherWeight = 4;
     private const float HandOverChance = 0.004f;

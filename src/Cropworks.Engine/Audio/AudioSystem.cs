@@ -9,6 +9,7 @@ public sealed class AudioSystem
     private readonly IAudioOutput output;
     private readonly List<SoundPlayer> active = new();
     private float masterVolume = 1f;
+    private readonly float[] channelVolumes = { 1f, 1f };
 
     internal AudioSystem(IAudioOutput output) => this.output = output;
 
@@ -23,6 +24,19 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The loudness in [0, 1] of one channel, applied to its sounds on top of each player's own volume.</summary>
+    public float ChannelVolume(SoundChannel channel) => channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's loudness; what plays on it now follows at once.</summary>
+    public void SetChannelVolume(SoundChannel channel, float volume)
+    {
+        channelVolumes[(int)channel] = Math.Clamp(volume, 0f, 1f);
+        foreach (var player in active)
+            if (player.Channel == channel && player.PlayState != SoundPlayer.State.Stopped) output.SetVolume(player.Voice, GainOf(player));
+    }
+
+    private float GainOf(SoundPlayer player) => player.Volume * channelVolumes[(int)player.Channel];
+
     internal void Play(SoundPlayer player)
     {
         StopVoice(player);
@@ -30,7 +44,7 @@ public sealed class AudioSystem
         player.PlayState = SoundPlayer.State.Playing;
         player.Position = 0;
         player.PlayingClip = player.Clip;
-        player.Voice = output.Play(player.Clip, player.Volume, player.Loop);
+        player.Voice = output.Play(player.Clip, GainOf(player), player.Loop);
         if (!active.Contains(player)) active.Add(player);
     }
 
@@ -56,7 +70,7 @@ public sealed class AudioSystem
 
     internal void PlayOneShot(SoundPlayer player, SoundClip clip, float volumeScale)
     {
-        if (clip != null) output.Play(clip, player.Volume * volumeScale, loop: false);
+        if (clip != null) output.Play(clip, GainOf(player) * volumeScale, loop: false);
     }
 
     /// <summary>The player's object went away: a loop stops, a single play is left to finish.</summary>

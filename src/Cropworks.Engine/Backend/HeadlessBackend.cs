@@ -22,6 +22,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int VirtualWidth => 1280;
     public int VirtualHeight => 720;
     public bool CloseRequested => false;
+    public bool FullScreen { get; set; }
     public HeadlessAudio HeadlessAudio { get; } = new();
     public IAudioOutput Audio => HeadlessAudio;
     /// <summary>Never has an advert; a test may put a scripted network here.</summary>

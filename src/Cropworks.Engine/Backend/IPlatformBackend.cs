@@ -28,6 +28,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>The advertising network's client; <see cref="NoAdvertising"/> where there is none.</summary>
     IAdvertisingService Ads { get; }
 
+    /// <summary>
+    /// Whether the game fills the screen. The player may also switch it with the platform's own keys, so the
+    /// backend is the one that knows; a change takes effect by the next frame shown.
+    /// </summary>
+    bool FullScreen { get; set; }
+
     /// <summary>True once the platform wants the program to end (the window was closed).</summary>
     bool CloseRequested { get; }
 

@@ -18,6 +18,8 @@ public sealed class SoundPlayer : Component
     public SoundClip Clip;
     public float Volume = 1f;
     public bool Loop;
+    /// <summary>Whose loudness setting scales this player's sounds.</summary>
+    public SoundChannel Channel;
 
     public bool IsPlaying => PlayState == State.Playing;
     /// <summary>Paused part-way: <see cref="Resume"/> goes on from there.</summary>
@@ -44,5 +46,6 @@ public sealed class SoundPlayer : Component
         Clip = other.Clip;
         Volume = other.Volume;
         Loop = other.Loop;
+        Channel = other.Channel;
     }
 }

@@ -22,8 +22,9 @@ public static class BootScene
         e.Camera.Background = MenuKit.Sky;
 
         var music = e.CreateObject(MusicObject);
-        music.Add(new SoundPlayer { Loop = true, Volume = MusicVolume });
+        music.Add(new SoundPlayer { Loop = true, Volume = MusicVolume, Channel = SoundChannel.Music });
         music.Add(new MusicPlayer { composingMusic = MenuSounds.Music });
+        music.Add(new OptionsKeeper());
         e.CreateObject("InitManager").Add(new InitManager());
     }
 }

@@ -16,6 +16,7 @@ public static class GameScenes
         scenes.Register(SceneNames.Map, MapScene.Build);
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
         scenes.Register(SceneNames.Shop, ShopScene.Build);
+        scenes.Register(SceneNames.Options, OptionsScreen.Build);
         foreach (var level in CareerLevels.All) scenes.Register(level.SceneName, LevelBuilder.For(level));
         scenes.Register(SceneNames.Final, FinalScene.Build);
     }

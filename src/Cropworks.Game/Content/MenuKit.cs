@@ -33,12 +33,13 @@ public static class MenuKit
     }
 
     /// <summary>A tappable picture with a shadowed caption on it; the caption grows and shrinks with it.</summary>
-    public static SceneObject Button(Engine e, string name, Material picture, string caption, float x, float y, float width, float height, float textSize)
+    public static SceneObject Button(Engine e, string name, Material picture, string caption, float x, float y, float width, float height, float textSize,
+        float z = ButtonZ, SceneObject parent = null)
     {
-        var button = Sprite(e, name, picture, x, y, ButtonZ, width, height);
+        var button = Sprite(e, name, picture, x, y, z, width, height, parent);
         Tappable(button);
         // The picture's lip takes the bottom tenth, so the caption sits a little above the middle.
-        if (caption != null) Text(e, name + "Text", caption, x, y + height * 0.04f, ButtonZ - 0.5f, textSize, Cream, parent: button);
+        if (caption != null) Text(e, name + "Text", caption, x, y + height * 0.04f, z - 0.5f, textSize, Cream, parent: button);
         return button;
     }
 
@@ -58,9 +59,10 @@ public static class MenuKit
     }
 
     /// <summary>A big text ringed by a thick outline and a shadow, for titles.</summary>
-    public static TextLabel OutlinedText(Engine e, string name, string text, float x, float y, float z, float size, Color color, Color outline)
+    public static TextLabel OutlinedText(Engine e, string name, string text, float x, float y, float z, float size, Color color, Color outline,
+        SceneObject parent = null)
     {
-        var label = Label(e, name, text, x, y, z, size, color);
+        var label = Label(e, name, text, x, y, z, size, color, parent: parent);
         float ring = size * 0.05f;
         Label(e, name + "Shadow", text, x + ring * 0.6f, y - ring * 2.2f, z + 0.1f, size, Color.Black.WithAlpha(110), parent: label.Object);
         for (int i = 0; i < 8; i++)

@@ -8,7 +8,7 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>The main menu: the title on its board over the farm, play, credits and exit, and the music switch in the corner.</summary>
+/// <summary>The main menu: the title on its board over the farm, play, credits, options and exit, and the music switch in the corner.</summary>
 public static class MenuScene
 {
     public const string GameName = "Cropworks";
@@ -25,7 +25,8 @@ public static class MenuScene
         var play = Button(e, MenuController.StartButton, art.GreenButton, "PLAY", 0f, -0.2f, 3.4f, 1.08f, 0.56f);
         // The way into the game beats gently, inviting the first tap.
         play.Add(new HeartBeatAnimationEffect { intensity = 1.04f, animSpeed = 0.7f });
-        Button(e, MenuController.CreditButton, art.WoodButton, "CREDITS", 0f, -1.38f, 2.8f, 0.84f, 0.38f);
+        Button(e, MenuController.CreditButton, art.WoodButton, "CREDITS", -1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
+        Button(e, MenuController.OptionsButton, art.WoodButton, "OPTIONS", 1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
         Button(e, MenuController.ExitButton, art.RedButton, "EXIT", 0f, -2.42f, 2.8f, 0.84f, 0.38f);
         var music = Button(e, MenuController.MusicButton, art.MusicOn, null, 5.0f, -2.6f, 0.95f, 0.95f, 0f);
 

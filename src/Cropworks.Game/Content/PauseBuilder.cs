@@ -7,8 +7,8 @@ using static Cropworks.Content.SceneKit;
 namespace Cropworks.Content;
 
 /// <summary>
-/// The pause button in the corner of the HUD, the pause panel with Resume, Restart, Menu and the player's keys,
-/// and the pause controller that shows it and the start panel.
+/// The pause button in the corner of the HUD, the pause panel with Resume, Options, Restart, Menu and the player's keys,
+/// the options over it, and the pause controller that shows them and the start panel.
 /// </summary>
 public static class PauseBuilder
 {
@@ -49,11 +49,13 @@ public static class PauseBuilder
         }
 
         float bottom = BoardY - boardHeight / 2f;
-        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, "RESUME", 0f, paneBottom - 0.58f, 3.2f, 0.78f, Z, root);
+        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, "RESUME", -0.5f, paneBottom - 0.58f, 2.9f, 0.78f, Z, root);
+        Tappable(Sprite(e, PauseManager.OptionsButton, panels.OptionsButton, 1.6f, paneBottom - 0.55f, Z - 0.3f, 0.8f, 0.8f, root));
         Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, "RESTART", -1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
         Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, "MENU", 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
 
-        return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel });
+        var options = OptionsScreen.BuildOverLevel(e, root);
+        return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel, options = options });
     }
 
     /// <summary>A candy button with a white icon before its caption, tappable by its name.</summary>

@@ -8,6 +8,7 @@ public static class SceneNames
     public const string Map = "Map";
     public const string Credits = "Kredit";
     public const string Shop = "Shop";
+    public const string Options = "Options";
     /// <summary>The career summary after the last level.</summary>
     public const string Final = "Final";
     /// <summary>The number of career levels on the map.</summary>

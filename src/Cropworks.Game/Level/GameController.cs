@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
+using Cropworks.Menus;
 using Cropworks.Platform;
 
 namespace Cropworks.Level;
@@ -26,6 +27,10 @@ public sealed partial class GameController : TapBehaviour
     public const float ShadowEndSize = 1.7f;
     private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowDepthScale = 0.001f;
     private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
+    /// <summary>Shown where the fail time would be.</summary>
+    public const string RelaxedText = "relaxed";
+    private static readonly Color RelaxedColour = Color.Hex("#A6E27E");
+    private const float RelaxedTextScale = 0.8f;
 
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
     public bool isBearAvailable;
@@ -91,6 +96,8 @@ public sealed partial class GameController : TapBehaviour
     public SceneObject btnMusic;
     public PetButtonImage btnMusicImage;
     public string[] workerTag = { WorkerTags.Green, WorkerTags.Blue, WorkerTags.Red, WorkerTags.Yellow };
+    /// <summary>Played in relaxed mode at any moment: no fail time, and its stars stop at <see cref="PlayerOptions.RelaxedStarLimit"/>.</summary>
+    public bool relaxedLevel;
 
     private int shownClock = -1;
 
@@ -122,6 +129,8 @@ public sealed partial class GameController : TapBehaviour
         isFinishPlaneActive = false;
         finishPlane?.SetActive(false);
         checkShopData();
+        relaxedLevel = false;
+        if (PlayerOptions.IsRelaxed(Settings, Engine.Log)) becomeRelaxed();
     }
 
     protected override void OnStart() => StartTask(prepareLevel());
@@ -139,7 +148,10 @@ public sealed partial class GameController : TapBehaviour
         // The taps come first and go on after the level ends, so the results panel's buttons work.
         touchManager();
         if (gameIsFinished) return;
-        if (gameTime > levelFailTime)
+        // Switched on from the pause panel's options: it helps at once. Switched off, it holds until the level restarts,
+        // so a level cannot be played relaxed and scored as if it had not been.
+        if (!relaxedLevel && Settings.GetInt(PlayerOptions.RelaxedMode) == 1) becomeRelaxed();
+        if (!relaxedLevel && gameTime > levelFailTime)
         {
             playSfx(levelLoseSfx);
             gameIsFinished = true;
@@ -154,6 +166,23 @@ public sealed partial class GameController : TapBehaviour
         if (isBearAvailable && !isBearInTheScene && canCreateBear) StartTask(createBear());
         monitorMissionObjectives();
         checkBtnMusicState();
+    }
+
+    /// <summary>The stars a win is worth here: a relaxed level's are capped so that beating the clock still counts for something.</summary>
+    public int capStars(int stars) => relaxedLevel ? Math.Min(stars, PlayerOptions.RelaxedStarLimit) : stars;
+
+    private void becomeRelaxed()
+    {
+        relaxedLevel = true;
+        Log("Relaxed mode: this level has no fail time.");
+        foreach (var label in new[] { missionFailTime, missionFailTimeAtStart })
+        {
+            if (label == null) continue;
+            label.SetText(RelaxedText);
+            // Calm rather than alarming, and the word is wider than a time: it must not run into the objectives.
+            label.Color = RelaxedColour;
+            label.Size *= RelaxedTextScale;
+        }
     }
 
     public void setupMissionObjectives()

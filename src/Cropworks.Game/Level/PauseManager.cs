@@ -1,5 +1,6 @@
 using Cropworks.Content;
 using Cropworks.Core;
+using Cropworks.Menus;
 using Cropworks.Platform;
 using Cropworks.Production;
 
@@ -16,13 +17,15 @@ public sealed class PauseManager : Component
     public enum Page { PLAY = 0, PAUSE = 1 }
 
     public const string PauseButton = "PauseBtn", ResumeButton = "ResumeBtn", RestartButton = "RestartBtn";
-    public const string StartButton = "StartBtn", MenuButton = "MenuBtn";
+    public const string StartButton = "StartBtn", MenuButton = "MenuBtn", OptionsButton = "OptionsBtn";
     private const float RunningFixedStep = 0.02f;
     private static readonly Wait PauseDelay = Wait.Seconds(0.05f);
 
     public static bool isPaused;
     public SceneObject pausePlane;
     public SceneObject targetPlane;
+    /// <summary>The options, opened over the pause panel; the level waits behind them as it was.</summary>
+    public OptionsController options;
     public Page currentPage;
 
     private RayHit hitInfo;
@@ -40,6 +43,8 @@ public sealed class PauseManager : Component
 
     protected override void OnUpdate()
     {
+        // The options have the keys while they are up, and the Escape that closed them is theirs too.
+        if (options != null && options.isInUse) return;
         touchManager();
         if (Input.KeyWentDown(Key.P) || Input.KeyReleased(Key.Escape))
         {
@@ -92,6 +97,9 @@ public sealed class PauseManager : Component
             case MenuButton:
                 UnPauseGame();
                 Scenes.Load(SceneNames.Menu);
+                break;
+            case OptionsButton when currentPage == Page.PAUSE:
+                options?.open();
                 break;
         }
     }

@@ -6,14 +6,14 @@ using Cropworks.Platform;
 namespace Cropworks.Menus;
 
 /// <summary>
-/// The main menu: on to the career map or the credits, out of the game, and the music switch.
+/// The main menu: on to the career map, the options or the credits, out of the game, and the music switch.
 /// Taps count only from a second after the menu appears, so a tap that ended the previous screen
 /// cannot land on a menu button.
 /// </summary>
 public sealed class MenuController : TapBehaviour
 {
     public const string StartButton = "BtnStart", CreditButton = "BtnCredit", VideoAdButton = "BtnVideoAd";
-    public const string ExitButton = "BtnExit", MusicButton = "BtnMusic";
+    public const string ExitButton = "BtnExit", MusicButton = "BtnMusic", OptionsButton = "BtnOptions";
     public const int FullEnergy = 10;
     private static readonly Wait ButtonDelay = Wait.Seconds(1f);
 
@@ -52,6 +52,7 @@ public sealed class MenuController : TapBehaviour
             case CreditButton:
             case VideoAdButton:
             case ExitButton:
+            case OptionsButton:
                 playSfx(tapSfx);
                 StartTask(animateButton(hit));
                 StartTask(pressSceneButton(hit.Name));
@@ -77,6 +78,7 @@ public sealed class MenuController : TapBehaviour
         {
             case StartButton: Scenes.Load(SceneNames.Map); break;
             case CreditButton: Scenes.Load(SceneNames.Credits); break;
+            case OptionsButton: Scenes.Load(SceneNames.Options); break;
             case ExitButton: Engine.Quit(); break;
             // The video advert button only animates and waits: the game offers no video.
         }

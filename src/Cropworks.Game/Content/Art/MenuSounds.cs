@@ -19,6 +19,12 @@ public sealed class MenuSounds
     /// <summary>A menu button is pressed: a soft wooden knock with a bright little chime on top.</summary>
     public SoundClip Tap { get; } = MenuTap();
 
+    /// <summary>Heard as the effects volume moves: a bright two-note chime, loud enough to judge the level by.</summary>
+    public SoundClip EffectsSample { get; } = new SoundBuilder()
+        .Add(0f, Bell(Note(79), 0.3f, 0.2f))
+        .Add(0.07f, Bell(Note(86), 0.3f, 0.24f))
+        .ToClip("EffectsSample", 0.9f);
+
     private static SoundClip MenuTap() => new SoundBuilder()
         .Add(0f, Synth.Slide(520f, 340f, 0.07f, Waveform.Sine, new Envelope(0.002f, 0.06f, 0f, 0.02f), 0.45f))
         .Add(0.012f, Bell(Note(84), 0.16f, 0.1f))

@@ -52,6 +52,7 @@ public sealed class ProductionArt
     public Material PlayIcon { get; }
     public Material RestartIcon { get; }
     public Material MenuIcon { get; }
+    public Material OptionsButton { get; }
 
     private static readonly Action<Canvas>[] Buildings =
     [
@@ -100,6 +101,7 @@ public sealed class ProductionArt
         PlayIcon = ArtKit.Picture("PlayIcon", 64, 64, c => OverlayPainter.PlayGlyph(c, 32, 32, 22));
         RestartIcon = ArtKit.Picture("RestartIcon", 64, 64, c => OverlayPainter.RestartGlyph(c, 32, 32, 24));
         MenuIcon = ArtKit.Picture("MenuIcon", 64, 64, c => OverlayPainter.MenuGlyph(c, 32, 32, 24));
+        OptionsButton = ArtKit.Picture("OptionsButton", 96, 96, c => OverlayPainter.RoundButton(c, OverlayPainter.Blue, (g, x, y, r) => OptionsPainter.GearGlyph(g, x, y, r, OverlayPainter.Blue)));
 
         Factories = factories.Result;
         TruckBoard = truckBoard.Result;
