@@ -50,7 +50,7 @@ internal static class Program
         // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
         Task.Run(() =>
         {
-            PictureCache.Use(Path.Combine(AppPaths.StateDirectory, "pictures"));
+            PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
             MenuArt.Prepare();
         });
         var settings = Task.Run(() => SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log));

@@ -95,7 +95,7 @@ public sealed class FieldView
             if (obj.Get<FactoryController>() is { } factory)
             {
                 Factories.Add(factory);
-                if (factory.isWorking) Coming[FactoryBuilder.Outputs[(int)factory.FactoryType]]++;
+                if (factory.isWorking) Coming[FactoryKinds.Of(factory.FactoryType).Output]++;
             }
             else if (obj.Get<BuildFactoryManager>() is { } site && obj.Collider is { Enabled: true })
                 Sites.Add(site);

@@ -42,14 +42,10 @@ public static class LevelTable
         return string.Join(", ", parts);
     }
 
-    private static string Objective(MissionConfig.missions kind) => kind switch
-    {
-        MissionConfig.missions.MoneyRequired => "money",
-        >= MissionConfig.missions.GreenWorkerRequired => WorkerNames[kind - MissionConfig.missions.GreenWorkerRequired] + " workers",
-        _ => Products.getProductName(Products.CountedBy(kind)).ToLowerInvariant(),
-    };
-
-    private static readonly string[] WorkerNames = { "green", "blue", "red", "yellow" };
+    private static string Objective(MissionConfig.missions kind) =>
+        kind == MissionConfig.missions.MoneyRequired ? "money"
+        : WorkerKinds.CountedBy(kind) is var worker and >= 0 ? WorkerKinds.Rows[worker].Name + " workers"
+        : Products.getProductName(Products.CountedBy(kind)).ToLowerInvariant();
 
     /// <summary>What the field holds when the level starts.</summary>
     private static string Start(LevelDefinition level)
@@ -59,9 +55,9 @@ public static class LevelTable
         foreach (int kind in level.Workers)
             if (kind >= 0 && kind < counts.Length) counts[kind]++;
         for (int kind = 0; kind < counts.Length; kind++)
-            if (counts[kind] > 0) parts.Add(counts[kind] + " " + WorkerNames[kind]);
+            if (counts[kind] > 0) parts.Add(counts[kind] + " " + WorkerKinds.Rows[kind].Name);
         foreach (var factory in level.Factories)
-            parts.Add((factory.BuildPrice > 0 ? "site " : "") + factory.Kind + (factory.RequiredItems > 1 ? " x" + factory.RequiredItems : ""));
+            parts.Add((factory.BuildPrice > 0 ? "site " : "") + factory.Kind + (factory.Required > 1 ? " x" + factory.Required : ""));
         if (level.LooseGoods.Length > 0) parts.Add(level.LooseGoods.Length + " loose goods");
         if (level.Bears) parts.Add("bears");
         if (level.Dog) parts.Add("dog");

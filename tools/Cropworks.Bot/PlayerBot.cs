@@ -342,12 +342,12 @@ public sealed partial class PlayerBot
     /// <summary>Eggs of a worker kind that the factories still need for the objectives' goods.</summary>
     private int EggsWanted(int kind)
     {
-        int egg = WorkerBuilder.ProductByKind[kind], eggs = 0;
-        for (int k = 0; k < FactoryBuilder.Outputs.Length; k++)
+        int egg = WorkerKinds.Rows[kind].Egg, eggs = 0;
+        for (int k = 0; k < FactoryKinds.Rows.Length; k++)
         {
             var type = (FactoryController.Factories)k;
             if (FactoryController.factoryTypeToInt(type) != egg || !LevelHasFactory(type, out int required)) continue;
-            eggs += view.Short(FactoryBuilder.Outputs[k]) * required;
+            eggs += view.Short(FactoryKinds.Rows[k].Output) * required;
         }
         return eggs;
     }
@@ -388,7 +388,7 @@ public sealed partial class PlayerBot
 
     private float BestStandingPerEgg(int kind)
     {
-        int egg = WorkerBuilder.ProductByKind[kind];
+        int egg = WorkerKinds.Rows[kind].Egg;
         float best = 0f;
         foreach (var factory in view.Factories)
             if (FactoryController.factoryTypeToInt(factory.FactoryType) == egg) best = MathF.Max(best, PerEgg(factory));
@@ -397,9 +397,9 @@ public sealed partial class PlayerBot
 
     private float MinutesLeft() => MathF.Max(0.5f, (controller.levelGoldTime - view.LevelTime) / 60f);
 
-    private static int Output(FactoryController factory) => FactoryBuilder.Outputs[(int)factory.FactoryType];
+    private static int Output(FactoryController factory) => FactoryKinds.Of(factory.FactoryType).Output;
 
     private static float PerEgg(FactoryController factory) => Products.Row(Output(factory)).Price / (float)factory.requiredItems;
 
-    private static int EggKind(int egg) => Array.IndexOf(WorkerBuilder.ProductByKind, egg);
+    private static int EggKind(int egg) => WorkerKinds.Laying(egg);
 }

@@ -22,13 +22,6 @@ public static class FactoryBuilder
     public const float FactoryZ = 0.5f;
     private const float TokenSize = 0.4f;
 
-    /// <summary>The good each kind is given to make, by kind: the output is the level's choice, and it keeps to the kind's name.</summary>
-    public static readonly int[] Outputs =
-    {
-        ProductIds.WOOD, ProductIds.MINERAL, ProductIds.FISH, ProductIds.COW,
-        ProductIds.BREAD, ProductIds.CHEMICAL, ProductIds.ENGINE, ProductIds.AIRPLANE,
-    };
-
     public static FactoryParts Build(LevelContext level)
     {
         var factories = new List<FactoryController>();
@@ -37,7 +30,7 @@ public static class FactoryBuilder
         for (int i = 0; i < placements.Length; i++)
         {
             var placement = placements[i];
-            if (!Enum.IsDefined(placement.Kind))
+            if (!FactoryKinds.IsDefined(placement.Kind))
                 level.Engine.Log.Info($"Factory {i + 1} of level {level.Level.Number} has no kind {(int)placement.Kind}; it stands as a sawmill.");
             var factory = Factory(level, placement, i + 1);
             factories.Add(factory);
@@ -50,20 +43,20 @@ public static class FactoryBuilder
     private static FactoryController Factory(LevelContext level, FactoryPlacement placement, int number)
     {
         var (e, art, sounds) = (level.Engine, ProductionArt.Shared, ProductionSounds.Shared);
-        int kind = Enum.IsDefined(placement.Kind) ? (int)placement.Kind : 0;
-        int input = FactoryController.factoryTypeToInt(placement.Kind), output = Outputs[kind];
+        var row = FactoryKinds.Of(placement.Kind);
+        int input = row.Input, output = row.Output;
         float x = placement.X, y = placement.Y, z = FactoryZ;
 
-        var body = Sprite(e, BodyName(level, number), art.Factories[kind], x, y, z, Size, Size);
+        var body = Sprite(e, BodyName(level, number), art.Factory(placement.Kind), x, y, z, Size, Size);
         // A building site shows nothing of its factory until it is bought.
         if (placement.BuildPrice > 0) body.SetActive(false);
         body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)));
 
         Sprite(e, $"FactoryBadge-{number:00}", art.Badge, x - 0.48f, y + 0.42f, z - 0.02f, 0.52f, 0.52f, body);
-        Sprite(e, $"FactoryBadgeGood-{number:00}", level.Art.Products[output - 1], x - 0.48f, y + 0.43f, z - 0.03f, 0.42f, 0.42f, body);
+        Sprite(e, $"FactoryBadgeGood-{number:00}", level.Art.Product(output), x - 0.48f, y + 0.43f, z - 0.03f, 0.42f, 0.42f, body);
 
         Sprite(e, $"FactoryNeeds-{number:00}", art.NeedsTag, x - 0.42f, y - 0.66f, z - 0.02f, 0.62f, 0.26f, body);
-        Sprite(e, $"FactoryNeedsGood-{number:00}", level.Art.Products[input - 1], x - 0.6f, y - 0.65f, z - 0.03f, 0.24f, 0.24f, body);
+        Sprite(e, $"FactoryNeedsGood-{number:00}", level.Art.Product(input), x - 0.6f, y - 0.65f, z - 0.03f, 0.24f, 0.24f, body);
         var needs = Label(e, $"FactoryNeedsText-{number:00}", "", x - 0.33f, y - 0.66f, z - 0.03f, 0.19f, Color.Hex("#5A3A22"), parent: body);
 
         const float barHeight = 0.84f, barX = 0.7f, barBottom = -0.5f;
@@ -77,8 +70,8 @@ public static class FactoryBuilder
         return WithSound(body, new FactoryController
         {
             FactoryType = placement.Kind,
-            requiredItems = placement.RequiredItems,
-            productionTime = placement.ProductionTime,
+            requiredItems = placement.Required,
+            productionTime = placement.Cycle,
             inputItem = Token(level, input, number),
             outputItem = Output(level, output, number),
             factoryProgressBar = bar,
@@ -97,7 +90,7 @@ public static class FactoryBuilder
     {
         var token = level.Engine.CreateTemplate($"FactoryInput-{number:00}");
         token.LocalScale = new System.Numerics.Vector3(TokenSize, TokenSize, 1f);
-        token.Add(new Renderer(level.Art.Products[productId - 1]));
+        token.Add(new Renderer(level.Art.Product(productId)));
         Blocker(token);
         return token;
     }
@@ -108,7 +101,7 @@ public static class FactoryBuilder
         var item = level.Engine.CreateTemplate($"FactoryOutput-{number:00}");
         item.Tag = ProductController.ProductTag;
         item.LocalScale = new System.Numerics.Vector3(FieldGoods.Size, FieldGoods.Size, 1f);
-        item.Add(new Renderer(level.Art.Products[productId - 1]));
+        item.Add(new Renderer(level.Art.Product(productId)));
         Tappable(item);
         WithSound(item, new ProductController
         {
@@ -123,7 +116,7 @@ public static class FactoryBuilder
     {
         var (e, art) = (level.Engine, ProductionArt.Shared);
         float x = placement.X, y = placement.Y, z = FactoryZ;
-        int output = Outputs[Enum.IsDefined(placement.Kind) ? (int)placement.Kind : 0];
+        int output = FactoryKinds.Of(placement.Kind).Output;
 
         var site = Sprite(e, $"BuildSite-{number:00}", art.BuildingSite, x, y - 0.1f, z, Size, Size);
         Tappable(site);
@@ -132,7 +125,7 @@ public static class FactoryBuilder
         const float signWidth = 1.25f, signHeight = 0.9f;
         var sign = Sprite(e, $"BuildSiteSign-{number:00}", art.PriceSign, signX, signY, z - 0.05f, signWidth, signHeight, site);
         float rowY = signY + signHeight / 2f - signHeight * 0.31f;
-        Sprite(e, $"BuildSiteGood-{number:00}", level.Art.Products[output - 1], signX - 0.38f, rowY, z - 0.06f, 0.34f, 0.34f, sign);
+        Sprite(e, $"BuildSiteGood-{number:00}", level.Art.Product(output), signX - 0.38f, rowY, z - 0.06f, 0.34f, 0.34f, sign);
         Sprite(e, $"BuildSiteCoin-{number:00}", level.Art.Coin, signX - 0.13f, rowY, z - 0.06f, 0.2f, 0.2f, sign);
         // Long prices get smaller figures so that they stay on the board (a digit is about 0.6 of the text's height).
         int digits = placement.BuildPrice.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;

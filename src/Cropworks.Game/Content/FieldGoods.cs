@@ -17,7 +17,7 @@ public static class FieldGoods
         for (int i = 0; i < goods.Length; i++)
         {
             var good = goods[i];
-            var item = Sprite(e, $"Product-{i + 1:00}", art.Products[good.ProductId - 1], good.X, good.Y, LevelBuilder.GoodsZ, Size, Size);
+            var item = Sprite(e, $"Product-{i + 1:00}", art.Product(good.ProductId), good.X, good.Y, LevelBuilder.GoodsZ, Size, Size);
             item.Tag = ProductController.ProductTag;
             Tappable(item);
             placed.Add(WithSound(item, new ProductController

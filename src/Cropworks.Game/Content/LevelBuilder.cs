@@ -20,10 +20,16 @@ public static class LevelBuilder
     /// Where the centre of a field creature of this size may stand with all of it on the field, clear of the
     /// well, the warehouse, the bar above and the shop below.
     /// </summary>
-    public static (float Left, float Right, float Up, float Down) StandingArea(float size)
+    public static (float Left, float Right, float Up, float Down) StandingArea(float size) => StandingArea(size, size / 2f, size / 2f);
+
+    /// <summary>
+    /// The same for a creature <paramref name="width"/> wide whose figure reaches <paramref name="above"/> over its
+    /// centre (a hunger bar, say) and <paramref name="below"/> under it.
+    /// </summary>
+    public static (float Left, float Right, float Up, float Down) StandingArea(float width, float above, float below)
     {
-        float half = size / 2f;
-        return (FieldLeft + half, FieldRight - half, FieldTop - half, FieldBottom + half);
+        float half = width / 2f;
+        return (FieldLeft + half, FieldRight - half, FieldTop - above, FieldBottom + below);
     }
 
     public static Action<Engine> For(LevelDefinition level) => engine => Build(new LevelContext(engine, LevelArt.Shared, LevelSounds.Shared, level));

@@ -8,15 +8,21 @@ public readonly record struct LooseGood(int ProductId, float X, float Y, int Lif
 
 /// <summary>
 /// A factory on the field: standing from the start when <paramref name="BuildPrice"/> is 0, otherwise a
-/// building site that sells it for that much level money.
+/// building site that sells it for that much level money. A cycle's input units and seconds left out are the kind's.
 /// </summary>
 public readonly record struct FactoryPlacement(FactoryController.Factories Kind, float X, float Y, int BuildPrice,
-    int RequiredItems = 1, float ProductionTime = 5f);
+    int? RequiredItems = null, float? ProductionTime = null)
+{
+    /// <summary>The input units a cycle takes: the level's, or else the kind's.</summary>
+    public int Required => RequiredItems ?? FactoryKinds.Of(Kind).RequiredItems;
+    /// <summary>The seconds a cycle takes: the level's, or else the kind's.</summary>
+    public float Cycle => ProductionTime ?? FactoryKinds.Of(Kind).Cycle;
+}
 
 /// <summary>The designer's values of one level.</summary>
 public sealed class LevelDefinition
 {
-    public const int WorkerKinds = 4;
+    public static readonly int WorkerKinds = Core.WorkerKinds.Count;
 
     public int Number;
     /// <summary>What the level brings that the ones before did not, in a few words for the level table.</summary>
@@ -34,8 +40,8 @@ public sealed class LevelDefinition
     /// <summary>Worker kinds (0 green, 1 blue, 2 red, 3 yellow) on the field when the level starts, one entry a worker.</summary>
     public int[] Workers = Array.Empty<int>();
     /// <summary>Shop prices by worker kind.</summary>
-    public int[] BuyPrices = { 50, 100, 250, 500 };
-    public int[] SellPrices = { 25, 50, 125, 250 };
+    public int[] BuyPrices = Core.WorkerKinds.Each(kind => kind.BuyPrice);
+    public int[] SellPrices = Core.WorkerKinds.Each(kind => kind.SellPrice);
 
     public bool HasWell = true;
     public int WellRefillPrice = 25;

@@ -6,7 +6,11 @@ namespace Cropworks.Content;
 /// <summary>Small helpers that keep scene-building code about layout rather than plumbing.</summary>
 public static class SceneKit
 {
-    /// <summary>Field objects are placed and cloned turned half round about the vertical axis.</summary>
+    /// <summary>
+    /// The turn that creatures, the eggs they lay and grass are placed and cloned with. In this engine it mirrors a
+    /// picture: creatures are painted for it, eggs and grass look the same either way, and factory goods, which would
+    /// not, keep their template's facing instead.
+    /// </summary>
     public static readonly Vector3 HalfTurn = new(0f, 180f, 0f);
 
     // A unit quad's box, thin in depth so that what is drawn in front is also hit first.

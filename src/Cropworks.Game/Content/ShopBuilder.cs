@@ -27,6 +27,8 @@ public static class ShopBuilder
 {
     private const float Y = -2.66f, GroupPitch = 2f, FirstGroupX = -3.45f;
     private const float BuySize = 0.98f, SellSize = 0.8f, SellOffsetX = 0.93f, SellOffsetY = -0.06f;
+    // The shelf holds this many kinds at full size; more share it with smaller tiles, closer together, from the same left edge.
+    private const int FullSizeKinds = 4;
     private static readonly Color Ink = Color.Hex("#FFF8E7");
 
     public static WorkerShop Build(LevelContext level)
@@ -41,25 +43,27 @@ public static class ShopBuilder
         };
         float z = LevelBuilder.HudZ;
         Sprite(e, "ShopShelf", art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
+        float fit = Math.Min(1f, (float)FullSizeKinds / LevelDefinition.WorkerKinds);
+        float buySize = BuySize * fit, sellSize = SellSize * fit, firstX = FirstGroupX - (1f - fit) * BuySize / 2f;
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
         {
-            float x = FirstGroupX + kind * GroupPitch;
-            var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, BuySize, BuySize);
+            float x = firstX + kind * GroupPitch * fit;
+            var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, buySize, buySize);
             Tappable(buy);
             shop.BuyButtons[kind] = buy;
             shop.BuyPictures[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
-            float priceY = Y - BuySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);
-            shop.BuyPriceLabels[kind] = Label(e, $"PetPrice-{kind + 1:00}", "0", x + 0.1f, priceY, z - 0.01f, 0.24f, Ink, parent: buy);
+            float priceY = Y - buySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);
+            shop.BuyPriceLabels[kind] = Label(e, $"PetPrice-{kind + 1:00}", "0", x + 0.1f * fit, priceY, z - 0.01f, 0.24f * fit, Ink, parent: buy);
 
-            float sx = x + SellOffsetX, sy = Y + SellOffsetY;
-            var sell = Sprite(e, LevelButtons.Sell[kind], new Material(LevelButtons.Sell[kind], art.SellOn[kind]), sx, sy, z, SellSize, SellSize);
+            float sx = x + SellOffsetX * fit, sy = Y + SellOffsetY * fit;
+            var sell = Sprite(e, LevelButtons.Sell[kind], new Material(LevelButtons.Sell[kind], art.SellOn[kind]), sx, sy, z, sellSize, sellSize);
             Tappable(sell);
             shop.SellButtons[kind] = sell;
             shop.SellPictures[kind] = new PetSellButtonImage(art.SellOff[kind], art.SellOn[kind]);
-            float sellPriceY = sy - SellSize * (0.5f - (ShopPainter.SellPriceBand / 2f + 8f) / ShopPainter.SellSize);
-            shop.SellPriceLabels[kind] = Label(e, $"PetSellPrice-{kind + 1:00}", "+0", sx, sellPriceY, z - 0.01f, 0.2f, Ink, parent: sell);
-            var badge = Sprite(e, $"PetCountBadge-{kind + 1:00}", art.Badge, sx + SellSize * 0.42f, sy + SellSize * 0.42f, z - 0.02f, 0.32f, 0.32f, sell);
-            shop.CountLabels[kind] = Label(e, $"PetCount-{kind + 1:00}", "0", badge.Position.X, badge.Position.Y, z - 0.03f, 0.19f, Ink, parent: badge);
+            float sellPriceY = sy - sellSize * (0.5f - (ShopPainter.SellPriceBand / 2f + 8f) / ShopPainter.SellSize);
+            shop.SellPriceLabels[kind] = Label(e, $"PetSellPrice-{kind + 1:00}", "+0", sx, sellPriceY, z - 0.01f, 0.2f * fit, Ink, parent: sell);
+            var badge = Sprite(e, $"PetCountBadge-{kind + 1:00}", art.Badge, sx + sellSize * 0.42f, sy + sellSize * 0.42f, z - 0.02f, 0.32f * fit, 0.32f * fit, sell);
+            shop.CountLabels[kind] = Label(e, $"PetCount-{kind + 1:00}", "0", badge.Position.X, badge.Position.Y, z - 0.03f, 0.19f * fit, Ink, parent: badge);
         }
         return shop;
     }
@@ -67,7 +71,7 @@ public static class ShopBuilder
     /// <summary>The level's prices when it lists one per kind; otherwise the standard ones fill the gaps, and the log says so once.</summary>
     private static int[] Prices(LevelContext level, int[] listed, int[] standard, string what)
     {
-        if (listed is { Length: LevelDefinition.WorkerKinds }) return (int[])listed.Clone();
+        if (listed != null && listed.Length == LevelDefinition.WorkerKinds) return (int[])listed.Clone();
         level.Engine.Log.Info($"Level {level.Level.Number} lists {listed?.Length ?? 0} {what}, not {LevelDefinition.WorkerKinds}; the standard prices stand in.");
         var prices = (int[])standard.Clone();
         if (listed != null) Array.Copy(listed, prices, Math.Min(listed.Length, prices.Length));

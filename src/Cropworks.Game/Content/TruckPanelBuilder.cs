@@ -93,9 +93,9 @@ public static class TruckPanelBuilder
         int id = onTruck ? -good.Id : good.Id;
         Sprite(e, side + "Tile-" + good.Name, ProductionArt.Shared.GoodsTile, x, y, Z - 0.2f, 1.08f, 0.92f, root);
         // A faint print of the good marks its tile while none is there.
-        var ghost = Sprite(e, side + "Ghost-" + good.Name, level.Art.Products[good.Id - 1], x, y + 0.1f, Z - 0.25f, 0.6f, 0.6f, root);
+        var ghost = Sprite(e, side + "Ghost-" + good.Name, level.Art.Product(good.Id), x, y + 0.1f, Z - 0.25f, 0.6f, 0.6f, root);
         ghost.Renderer.Material.Tint = Color.Hex("#A88A68").WithAlpha(38);
-        var button = Sprite(e, side + good.Name, level.Art.Products[good.Id - 1], x, y + 0.1f, Z - 0.3f, 0.6f, 0.6f, root);
+        var button = Sprite(e, side + good.Name, level.Art.Product(good.Id), x, y + 0.1f, Z - 0.3f, 0.6f, 0.6f, root);
         button.Tag = TruckLoadPanelController.GoodsButtonTag;
         // The whole tile answers the tap, not just the picture.
         button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)));

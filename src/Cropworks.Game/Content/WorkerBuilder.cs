@@ -14,14 +14,14 @@ public sealed record LevelWorkers(SceneObject[] Templates, List<PetManager> Work
 /// <summary>The workers of a level: one template per kind, cloned by the shop, and the workers on the field at the start.</summary>
 public static class WorkerBuilder
 {
-    /// <summary>The good each kind drops after a meal, by kind index.</summary>
-    public static readonly int[] ProductByKind = { ProductIds.GWE, ProductIds.BWE, ProductIds.RWE, ProductIds.YWE };
     /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
     public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
+    /// <summary>
+    /// Where a worker's centre may stand: far enough inside the meadow that a whole worker, hunger bar and all,
+    /// stays on it. Starting workers, bought workers and waypoints all keep to it.
+    /// </summary>
+    public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(0.8f, 0.6f, 0.25f);
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
-    // Waypoints stay far enough inside the meadow that a whole worker, hunger bar and all, stays on it.
-    private const float WalkLeft = LevelBuilder.FieldLeft + 0.4f, WalkRight = LevelBuilder.FieldRight - 0.4f;
-    private const float WalkTop = LevelBuilder.FieldTop - 0.6f, WalkBottom = LevelBuilder.FieldBottom + 0.25f;
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
 
     public static LevelWorkers Build(LevelContext level)
@@ -30,12 +30,12 @@ public static class WorkerBuilder
         return new LevelWorkers(templates, Place(level, templates));
     }
 
-    /// <summary>The four worker templates, by kind index.</summary>
+    /// <summary>One worker template per kind, by kind index.</summary>
     public static SceneObject[] Templates(LevelContext level)
     {
         var templates = new SceneObject[LevelDefinition.WorkerKinds];
         for (int kind = 0; kind < templates.Length; kind++)
-            templates[kind] = Template(level, kind, ProductTemplate(level, ProductByKind[kind]));
+            templates[kind] = Template(level, kind, ProductTemplate(level, WorkerKinds.Rows[kind].Egg));
         return templates;
     }
 
@@ -44,7 +44,7 @@ public static class WorkerBuilder
     {
         var (e, row, art, sounds) = (level.Engine, level.Level, WorkerArt.Shared, FieldSounds.Shared);
         var worker = e.CreateTemplate($"Pet-{kind + 1:00}");
-        worker.Tag = WorkerTags.ByKind[kind];
+        worker.Tag = WorkerKinds.Rows[kind].Tag;
         worker.LocalScale = new Vector3(Size, Height, 1f);
         worker.Add(new Renderer(art.Walk[kind]));
         // The body's box, through which a bear is noticed. A press goes through it: to the factory or site the
@@ -61,10 +61,10 @@ public static class WorkerBuilder
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
             hungerEndurance = row.WorkerEndurance,
-            limitLeft = WalkLeft,
-            limitRight = WalkRight,
-            limitUp = WalkTop,
-            limitDown = WalkBottom,
+            limitLeft = StandingArea.Left,
+            limitRight = StandingArea.Right,
+            limitUp = StandingArea.Up,
+            limitDown = StandingArea.Down,
             hungerSfx = sounds.Hunger,
             deathSfx = sounds.Death,
             produceSfx = sounds.Produce,
@@ -82,18 +82,19 @@ public static class WorkerBuilder
         var good = e.CreateTemplate($"PetProduct-{Products.getProductName(productId)}");
         good.Tag = ProductController.ProductTag;
         good.LocalScale = new Vector3(FieldGoods.Size, FieldGoods.Size, 1f);
-        good.Add(new Renderer(art.Products[productId - 1]));
+        good.Add(new Renderer(art.Product(productId)));
         Tappable(good);
         WithSound(good, new ProductController { productID = productId, takeSfx = sounds.Take, notPossibleSfx = sounds.NotPossible });
         return good;
     }
 
-    /// <summary>The level's starting workers, spread across the field; a kind outside 0–3 is left out with a log line.</summary>
+    /// <summary>The level's starting workers, spread across the field; a kind outside the table is left out with a log line.</summary>
     public static List<PetManager> Place(LevelContext level, SceneObject[] templates)
     {
         var (e, kinds) = (level.Engine, level.Level.Workers ?? Array.Empty<int>());
         var placed = new List<PetManager>(kinds.Length);
-        float pitch = (WalkRight - WalkLeft) / Math.Max(kinds.Length, 1);
+        var (left, right, up, down) = StandingArea;
+        float pitch = (right - left) / Math.Max(kinds.Length, 1);
         for (int i = 0; i < kinds.Length; i++)
         {
             int kind = kinds[i];
@@ -103,8 +104,8 @@ public static class WorkerBuilder
                 continue;
             }
             // One column of the field each, at a random height, so they start apart.
-            float x = WalkLeft + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
-            float y = e.Random.Range(WalkBottom, WalkTop);
+            float x = left + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
+            float y = e.Random.Range(down, up);
             var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());

@@ -12,7 +12,6 @@ public sealed record ProductRow(int Id, string Name, int Space, int Price, Actio
 public sealed class Products
 {
     public const int FirstId = 1;
-    public const int LastId = 13;
 
     public static readonly ProductRow[] Rows =
     {
@@ -31,15 +30,39 @@ public sealed class Products
         new(ProductIds.BANDIT, "BANDIT", 4, 100, ProductPainter.Bandit),
     };
 
+    /// <summary>The highest id in the table; ids run from <see cref="FirstId"/> to here without gaps.</summary>
+    public static readonly int LastId = FirstId + Rows.Length - 1;
+
+    // Rows by id − FirstId. A table whose ids repeat, leave gaps or stray outside the range fails here, once, at start-up.
+    private static readonly ProductRow[] byId = ById(Rows);
+
     public static bool IsDefined(int pId) => pId >= FirstId && pId <= LastId;
 
-    public static ProductRow Row(int pId) => IsDefined(pId) ? Rows[pId - 1] : null;
+    public static ProductRow Row(int pId) => IsDefined(pId) ? byId[pId - FirstId] : null;
+
+    /// <summary>Where a good sits in tables kept by id, such as its pictures.</summary>
+    public static int IndexOf(int pId) => pId - FirstId;
 
     public static string getProductName(int pId) => Row(pId)?.Name ?? "NotDefined";
 
     /// <summary>(storage space, price) of one unit; anything outside the table counts as space 1, price 0.</summary>
     public static Vector2 getProductInformation(int pId) =>
         Row(pId) is { } row ? new Vector2(row.Space, row.Price) : new Vector2(1f, 0f);
+
+    private static ProductRow[] ById(ProductRow[] rows)
+    {
+        var table = new ProductRow[rows.Length];
+        foreach (var row in rows)
+        {
+            int at = row.Id - FirstId;
+            if (at < 0 || at >= table.Length)
+                throw new InvalidOperationException($"The product catalogue's ids must run from {FirstId} to {FirstId + rows.Length - 1}; {row.Name} has id {row.Id}.");
+            if (table[at] != null)
+                throw new InvalidOperationException($"The product catalogue gives id {row.Id} to both {table[at].Name} and {row.Name}.");
+            table[at] = row;
+        }
+        return table;
+    }
 
     /// <summary>The good that a goods objective counts, or 0 for objectives of money or workers.</summary>
     public static int CountedBy(missions kind)

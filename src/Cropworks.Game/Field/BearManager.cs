@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -12,7 +13,7 @@ namespace Cropworks.Field;
 /// trapped: nearly still, on its first picture, and harmless. At the last level but one it is captured
 /// for good and from then on is a good on the field, collected by a tap like any other.
 /// </summary>
-public sealed class BearManager : TapBehaviour, ICaged
+public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
 {
     public const string BearTag = "Bear";
     public const string CageTag = "Cage";
@@ -33,10 +34,10 @@ public sealed class BearManager : TapBehaviour, ICaged
     public float zOffset = -0.1f;
     public bool wanderState;
     public bool capturedState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public ProductController pc;
     public SoundClip landSfx;
@@ -192,21 +193,19 @@ public sealed class BearManager : TapBehaviour, ICaged
         if (cageBox.Size.Z < needed) cageBox.Size = new Vector3(cageBox.Size.X, cageBox.Size.Y, needed);
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) =>
+        FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+
+    bool IFieldWanderer.StopsWalking => capturedState;
+
+    // A bear slows the moment it is caged, in the middle of a walk.
+    float IFieldWanderer.StepSpeed(float walkSpeed) => isTrapped ? TrappedSpeed : walkSpeed;
+
+    void IFieldWanderer.Arrived()
     {
-        for (var walk = new FieldWalk(_lastPosition, targetWaypoint); !walk.IsPastEnd;)
-        {
-            if (capturedState) yield break;
-            // Re-read at every step, so a bear slows the moment it is caged.
-            if (walk.Step(Object, isTrapped ? TrappedSpeed : _speed, Time.DeltaTime, zOffset))
-            {
-                lastPosition = Object.Position;
-                targetWaypoint = GetNewTarget();
-                wanderState = false;
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        lastPosition = Object.Position;
+        targetWaypoint = GetNewTarget();
+        wanderState = false;
     }
 
     public IEnumerator<Wait> breakTheCage()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Platform;
 
@@ -8,7 +9,7 @@ namespace Cropworks.Field;
 /// The farm dog: it trots from one random spot of the field to the next for as long as the level runs,
 /// and does nothing else. In particular it guards nobody.
 /// </summary>
-public sealed class DogManager : Component
+public sealed class DogManager : Component, IFieldWanderer
 {
     public const string DogTag = "Dog";
 
@@ -16,10 +17,10 @@ public sealed class DogManager : Component
     public float speed = 1.25f;
     public float zOffset = -0.1f;
     public bool wanderState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public Material wanderMat;
 
@@ -50,18 +51,17 @@ public sealed class DogManager : Component
         StartTask(moveToTarget(speed, lastPosition));
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) =>
+        FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+
+    bool IFieldWanderer.StopsWalking => false;
+
+    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
+
+    void IFieldWanderer.Arrived()
     {
-        for (var walk = new FieldWalk(_lastPosition, targetWaypoint); !walk.IsPastEnd;)
-        {
-            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
-            {
-                lastPosition = Object.Position;
-                targetWaypoint = GetNewTarget();
-                wanderState = false;
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        lastPosition = Object.Position;
+        targetWaypoint = GetNewTarget();
+        wanderState = false;
     }
 }

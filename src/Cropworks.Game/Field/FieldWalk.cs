@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Core;
 using Cropworks.Platform;
 
 namespace Cropworks.Field;
@@ -45,6 +46,24 @@ public struct FieldWalk
     {
         var scale = walker.LocalScale;
         walker.LocalScale = new Vector3(MathF.Abs(scale.X) * direction, scale.Y, scale.Z);
+    }
+
+    /// <summary>
+    /// The wander walk of every field creature, as a frame task: one step a frame until it arrives, or until the
+    /// creature stops walking. It keeps no more than it needs, since every walk allocates one.
+    /// </summary>
+    public static IEnumerator<Wait> Wander(IFieldWanderer walker, FieldWalk walk, float speed, float zOffset)
+    {
+        while (!walk.IsPastEnd)
+        {
+            if (walker.StopsWalking) yield break;
+            if (walk.Step(walker.Object, walker.StepSpeed(speed), walker.Object.Engine.Time.DeltaTime, zOffset))
+            {
+                walker.Arrived();
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>A random waypoint in the rectangle, at the walker's base depth.</summary>

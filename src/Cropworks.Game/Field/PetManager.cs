@@ -12,7 +12,7 @@ namespace Cropworks.Field;
 /// drops one good of its kind. A worker that finds no grass goes on walking and, once its walks are
 /// used up, starves.
 /// </summary>
-public sealed class PetManager : Component
+public sealed class PetManager : Component, IFieldWanderer
 {
     public const string BearTag = "Bear";
     public const float ProductDepth = -0.75f;
@@ -49,10 +49,10 @@ public sealed class PetManager : Component
     public bool hungerState;
     public bool eatState;
     public bool deathState;
-    public float limitLeft = -4f;
-    public float limitRight = 4f;
-    public float limitUp = 1.8f;
-    public float limitDown = -2f;
+    public float limitLeft = LevelBuilder.FieldLeft;
+    public float limitRight = LevelBuilder.FieldRight;
+    public float limitUp = LevelBuilder.FieldTop;
+    public float limitDown = LevelBuilder.FieldBottom;
     public Vector3 lastPosition;
     public SoundClip hungerSfx;
     public SoundClip deathSfx;
@@ -102,6 +102,7 @@ public sealed class PetManager : Component
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
+        // The guard flag is cleared with every level and nothing sets it, so a dog on the field saves nobody.
         if (other.Object.Tag != BearTag || GameController.isDogAvailable) return;
         // A bear that is landing, caged or captured keeps its box off; one that still reports a contact harms nobody.
         if (other.Object.Get<BearManager>() is { canKill: false }) return;
@@ -185,20 +186,21 @@ public sealed class PetManager : Component
     {
         var walk = new FieldWalk(_lastPosition, targetWaypoint);
         moveDirection = walk.Facing;
-        while (!walk.IsPastEnd)
-        {
-            if (deathState) yield break;
-            if (walk.Step(Object, _speed, Time.DeltaTime, zOffset))
-            {
-                lastPosition = Object.Position;
-                visitsBeforeEat -= 1;
-                targetWaypoint = GetNewTarget();
-                isSearchingForFood = false;
-                wanderState = false;
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        return FieldWalk.Wander(this, walk, _speed, zOffset);
+    }
+
+    bool IFieldWanderer.StopsWalking => deathState;
+
+    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
+
+    /// <summary>Every waypoint reached brings the worker one nearer to hunger, and lets it look for grass again.</summary>
+    void IFieldWanderer.Arrived()
+    {
+        lastPosition = Object.Position;
+        visitsBeforeEat -= 1;
+        targetWaypoint = GetNewTarget();
+        isSearchingForFood = false;
+        wanderState = false;
     }
 
     /// <summary>The food walk: always two seconds, whatever the distance.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -9,8 +10,7 @@ namespace Cropworks.Level;
 /// <summary>The worker shop and the level's command buttons: the tap dispatch, buying, selling and the per-frame button refresh.</summary>
 public sealed partial class GameController
 {
-    private const int ShopKinds = 4;
-    private const float BoughtWorkerZ = -0.1f;
+    private static readonly int ShopKinds = WorkerKinds.Count;
     private static readonly Wait SceneChangeDelay = Wait.Seconds(1f);
 
     // The sell labels are built from text; remember what they show so a refresh builds none.
@@ -61,7 +61,7 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Takes the price and puts a new worker of the kind somewhere on the field; the button's collider alone decides whether it can be afforded.</summary>
+    /// <summary>Takes the price and puts a new worker of the kind where its kind may stand; the button's collider alone decides whether it can be afforded.</summary>
     public void buyPet(int _petId)
     {
         var template = SlotAt(availablePets, _petId);
@@ -72,8 +72,12 @@ public sealed partial class GameController
         }
         playSfx(buySfx);
         playerMoney -= petButtonsPrice[_petId];
-        var position = new Vector3(Random.Range(plantLimitLeft, plantLimitRight), Random.Range(plantLimitUp, plantLimitDown), BoughtWorkerZ);
-        var pet = Clone(template, position, SceneKit.HalfTurn);
+        // Within the worker's own walking bounds, as the starting workers are, so that all of it stands on the field.
+        var (left, right, down, up) = template.Get<PetManager>() is { } walker
+            ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
+            : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
+        float x = Random.Range(left, right), y = Random.Range(down, up);
+        var pet = Clone(template, new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
         pet.Name = "Pet-" + Random.Range(0, 1000);
     }
 

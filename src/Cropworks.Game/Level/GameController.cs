@@ -50,10 +50,10 @@ public sealed partial class GameController : TapBehaviour
     public TextLabel[] missionTargetAmountsText;
     public static bool gameIsFinished;
     public static bool gameIsWon;
-    public float plantLimitLeft = -4f;
-    public float plantLimitRight = 4f;
-    public float plantLimitUp = 1.8f;
-    public float plantLimitDown = -2f;
+    public float plantLimitLeft = LevelBuilder.FieldLeft;
+    public float plantLimitRight = LevelBuilder.FieldRight;
+    public float plantLimitUp = LevelBuilder.FieldTop;
+    public float plantLimitDown = LevelBuilder.FieldBottom;
     public static int playerMoney;
     public SceneObject[] petButtons;
     public TextLabel[] petButtonsPriceText;
@@ -95,7 +95,7 @@ public sealed partial class GameController : TapBehaviour
     public bool isFinishPlaneActive;
     public SceneObject btnMusic;
     public PetButtonImage btnMusicImage;
-    public string[] workerTag = { WorkerTags.Green, WorkerTags.Blue, WorkerTags.Red, WorkerTags.Yellow };
+    public string[] workerTag = WorkerKinds.Each(kind => kind.Tag);
     /// <summary>Played in relaxed mode at any moment: no fail time, and its stars stop at <see cref="PlayerOptions.RelaxedStarLimit"/>.</summary>
     public bool relaxedLevel;
 
@@ -306,13 +306,13 @@ public sealed partial class GameController : TapBehaviour
         return availableMissionImages != null && index < availableMissionImages.Length ? availableMissionImages[index] : null;
     }
 
-    public int resolveMissionCurrentInventory(MissionConfig mission) => mission.missionType switch
+    public int resolveMissionCurrentInventory(MissionConfig mission)
     {
-        MissionConfig.missions.MoneyRequired => playerMoney,
-        >= MissionConfig.missions.GreenWorkerRequired and <= MissionConfig.missions.YellowWorkerRequired =>
-            Engine.CountWithTag(WorkerTags.ByKind[mission.missionType - MissionConfig.missions.GreenWorkerRequired]),
-        _ => Products.CountedBy(mission.missionType) is var id and > 0 ? HungerController.checkItemAvailability(id) : 0,
-    };
+        var kind = mission.missionType;
+        if (kind == MissionConfig.missions.MoneyRequired) return playerMoney;
+        if (WorkerKinds.CountedBy(kind) is var worker and >= 0) return Engine.CountWithTag(WorkerKinds.Rows[worker].Tag);
+        return Products.CountedBy(kind) is var id and > 0 ? HungerController.checkItemAvailability(id) : 0;
+    }
 
     /// <summary>Minutes and two-digit seconds: 150 gives "2:30".</summary>
     public static string formatTime(int _time) =>
@@ -325,8 +325,8 @@ public sealed partial class GameController : TapBehaviour
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : 0;
     }
 
-    private static int PictureIndex(MissionConfig.missions kind) =>
-        kind >= MissionConfig.missions.MoneyRequired && kind <= MissionConfig.missions.YellowWorkerRequired ? (int)kind : 0;
+    // Objectives outside the enumeration show the money picture rather than nothing.
+    private static int PictureIndex(MissionConfig.missions kind) => Enum.IsDefined(kind) ? (int)kind : 0;
 
     private static T SlotAt<T>(T[] slots, int index) where T : class =>
         slots != null && index >= 0 && index < slots.Length ? slots[index] : null;

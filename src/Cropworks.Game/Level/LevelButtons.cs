@@ -1,3 +1,5 @@
+using Cropworks.Core;
+
 namespace Cropworks.Level;
 
 /// <summary>The names the level controller's tap dispatch answers to; the level builder gives its buttons these names.</summary>
@@ -9,7 +11,7 @@ public static class LevelButtons
     public const string Music = "BtnMusic";
 
     /// <summary>Buy buttons by worker kind.</summary>
-    public static readonly string[] Buy = { "Button-Pet-01", "Button-Pet-02", "Button-Pet-03", "Button-Pet-04" };
+    public static readonly string[] Buy = WorkerKinds.Each(kind => kind.BuyButton);
     /// <summary>Sell buttons by worker kind.</summary>
-    public static readonly string[] Sell = { "Button-Sell-Pet-01", "Button-Sell-Pet-02", "Button-Sell-Pet-03", "Button-Sell-Pet-04" };
+    public static readonly string[] Sell = WorkerKinds.Each(kind => kind.SellButton);
 }

@@ -15,7 +15,7 @@ namespace Cropworks.Production;
 /// </summary>
 public sealed class FactoryController : Component
 {
-    /// <summary>What a factory makes, named input-to-output; the input follows from the kind, the output is the template the level gives.</summary>
+    /// <summary>What a factory makes, named input-to-output; its goods, cycle and picture are its row of <see cref="FactoryKinds"/>.</summary>
     public enum Factories
     {
         GweToWood = 0,
@@ -33,7 +33,7 @@ public sealed class FactoryController : Component
     private const float EmptyBar = 0.001f;
     private static readonly Vector3 OutputOffset = new(0f, -0.5f, 0f);
     private static readonly Vector3 DropOffset = new(0f, -1.05f, -0.75f);
-    // Clones keep the template's facing: in this engine a half turn about the vertical axis would mirror the picture.
+    // Unlike the creatures' clones, these keep the template's facing: a half turn about the vertical axis would mirror the picture.
     private static readonly Vector3 Facing = Vector3.Zero;
     private static readonly Wait TokenSpacing = Wait.Seconds(0.2f);
 
@@ -95,13 +95,7 @@ public sealed class FactoryController : Component
     public bool hasEnoughInputItems(Factories kind) => HungerController.checkItemAvailability(factoryTypeToInt(kind)) >= requiredItems;
 
     /// <summary>The input good of a kind; anything outside the table takes the green workers' goods.</summary>
-    public static int factoryTypeToInt(Factories kind) => kind switch
-    {
-        Factories.BweToFish or Factories.BweToCow => 4,
-        Factories.RweToBread or Factories.RweToChemical => 7,
-        Factories.YweToEngine or Factories.YweToAirplane => 10,
-        _ => 1,
-    };
+    public static int factoryTypeToInt(Factories kind) => FactoryKinds.Of(kind).Input;
 
     /// <summary>Clones the output good at the factory's foot; it then lies there like any good on the field.</summary>
     public void productCreate(SceneObject template, Vector3 position)

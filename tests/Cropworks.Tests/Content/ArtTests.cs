@@ -26,8 +26,8 @@ public class ArtTests
     [Fact]
     public void There_is_a_picture_for_every_product_and_every_objective()
     {
-        Assert.Equal(13, Art.Products.Length);
-        Assert.Equal(13, Art.Missions.Length);
+        Assert.Equal(Cropworks.Core.Products.Rows.Length, Art.Products.Length);
+        Assert.Equal(Enum.GetValues<Cropworks.Level.MissionConfig.missions>().Length, Art.Missions.Length);
         Assert.All(Art.Products.Concat(Art.Missions), m => Assert.NotNull(m.MainTexture));
     }
 
@@ -41,8 +41,8 @@ public class ArtTests
             foreach (var (x, y) in new[] { (0, 0), (t.Width - 1, 0), (0, t.Height - 1), (t.Width - 1, t.Height - 1) })
                 Assert.Equal(0, t.Pixels[(y * t.Width + x) * 4 + 3]);
         }
-        Assert.Equal(13, DistinctPictures(Art.Products));
-        Assert.Equal(13, DistinctPictures(Art.Missions));
+        Assert.Equal(Art.Products.Length, DistinctPictures(Art.Products));
+        Assert.Equal(Art.Missions.Length, DistinctPictures(Art.Missions));
     }
 
     private static int DistinctPictures(Material[] pictures) =>

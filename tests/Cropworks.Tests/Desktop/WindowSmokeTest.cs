@@ -1,6 +1,7 @@
 namespace Cropworks.Tests.Desktop;
 
 /// <summary>The real desktop program in a real window: it starts, draws the game, and closes cleanly.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTest
 {
     [NeedsDisplayFact]

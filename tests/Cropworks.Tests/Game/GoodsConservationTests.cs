@@ -40,7 +40,7 @@ public class GoodsConservationTests
 
         public void FactoryStarted(int factory)
         {
-            expected[FactoryController.factoryTypeToInt(Factories[factory].Kind)] -= Factories[factory].RequiredItems;
+            expected[FactoryController.factoryTypeToInt(Factories[factory].Kind)] -= Factories[factory].Required;
             Cycles++;
         }
 

@@ -36,6 +36,30 @@ public class WorkerShopTests
     private static Texture Picture(SceneObject button) => button.Renderer.Material.MainTexture;
 
     [Fact]
+    public void A_bought_worker_appears_where_the_starting_workers_stand_with_all_of_it_on_the_field()
+    {
+        using var level = Shop(startingMoney: 100_000);
+        var area = WorkerBuilder.StandingArea;
+        var bought = new List<SceneObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            int kind = i % WorkerKinds.Count;
+            var before = level.Host.FindAllWithTag(WorkerKinds.Rows[kind].Tag).ToList();
+            level.Controller.buyPet(kind);
+            bought.Add(Assert.Single(level.Host.FindAllWithTag(WorkerKinds.Rows[kind].Tag).Except(before)));
+        }
+
+        Assert.All(bought, worker =>
+        {
+            Assert.InRange(worker.Position.X, area.Left, area.Right);
+            Assert.InRange(worker.Position.Y, area.Down, area.Up);
+        });
+        // Spread over the area, not bunched in one corner of it.
+        Assert.True(bought.Max(w => w.Position.X) - bought.Min(w => w.Position.X) > 0.6f * (area.Right - area.Left));
+        Assert.True(bought.Max(w => w.Position.Y) - bought.Min(w => w.Position.Y) > 0.6f * (area.Up - area.Down));
+    }
+
+    [Fact]
     public void Only_the_disabled_collider_keeps_a_player_from_buying()
     {
         using var level = Shop();
@@ -54,9 +78,7 @@ public class WorkerShopTests
         Assert.Equal(25, GameController.playerMoney);
         var bought = Assert.Single(level.Host.FindAllWithTag(WorkerTags.Green));
         Assert.Matches("^Pet-[0-9]{1,3}$", bought.Name);
-        Assert.InRange(bought.Position.X, -4f, 4f);
-        Assert.InRange(bought.Position.Y, -2f, 1.8f);
-        Assert.Equal(-0.1f, bought.Position.Z);
+        Assert.Equal(PetManager.DepthAt(bought.Position.Y), bought.Position.Z);
         Assert.Equal("Buy", level.Host.Sounds.Last());
         Assert.Same(Art.BuyOff[0], Picture(green));
 

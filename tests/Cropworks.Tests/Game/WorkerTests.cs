@@ -62,6 +62,23 @@ public class WorkerTests
     }
 
     [Fact]
+    public void A_worker_that_dies_in_the_middle_of_a_walk_stops_where_it_stands_and_counts_no_waypoint()
+    {
+        using var level = Field(new[] { 0 });
+        var pet = level.Worker();
+        level.RunUntil(() => !pet.wanderState);
+        pet.targetWaypoint = pet.lastPosition + new Vector3(6f, 0f, 0f);
+        level.Host.Step(30);
+        int visits = pet.visitsBeforeEat;
+        pet.die();
+        var at = pet.Object.Position;
+
+        level.Host.Step(20);
+        Assert.Equal(at, pet.Object.Position);
+        Assert.Equal(visits, pet.visitsBeforeEat);
+    }
+
+    [Fact]
     public void The_hunger_bar_empties_towards_its_left_end_whichever_way_the_worker_faces()
     {
         using var level = Field(new[] { 0 });
@@ -240,22 +257,21 @@ public class WorkerTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)] // a dog on the field keeps the bears off
-    public void A_bear_that_touches_a_worker_kills_it(bool dogAround, bool dies)
+    [InlineData(false)]
+    [InlineData(true)] // the farm dog guards nobody
+    public void A_bear_that_touches_a_worker_kills_it_dog_or_no_dog(bool dog)
     {
-        using var level = Field(new[] { 0 });
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, Workers = new[] { 0 }, Dog = dog });
         var pet = level.Worker();
-        GameController.isDogAvailable = dogAround;
+        Assert.Equal(dog, level.Host.FindWithTag(DogManager.DogTag) != null);
         var bear = level.Host.Engine.CreateObject("Bear-1");
         bear.Tag = PetManager.BearTag;
         bear.Position = pet.Object.Position;
         bear.Add(new BoxCollider(new Vector3(0.5f, 0.5f, 1f)));
         level.Host.Step(3);
 
-        Assert.Equal(dies, pet.deathState);
-        Assert.Equal(dies ? 1 : 0, level.Host.Log.Count(line => line.StartsWith("Dead! ") && line.EndsWith("  - Pet-01")));
-        GameController.isDogAvailable = false;
+        Assert.True(pet.deathState);
+        Assert.Equal(1, level.Host.Log.Count(line => line.StartsWith("Dead! ") && line.EndsWith("  - Pet-01")));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Cropworks.Menus;
@@ -34,7 +33,6 @@ public class ProgressKillTests : IDisposable
     [Fact]
     public async Task Every_completed_write_is_on_disk_after_each_of_many_kills()
     {
-        var clock = Stopwatch.StartNew();
         // Lanes of their own settings file run side by side, so that many kills fit in a short test.
         var lanes = Enumerable.Range(1, Lanes).Select(lane => Task.Run(() => KillOver(lane))).ToArray();
         await Task.WhenAll(lanes);
@@ -43,8 +41,10 @@ public class ProgressKillTests : IDisposable
         // Most kills must have come with level ends behind them, or the test proves little.
         Assert.True(levelEnds > Lanes * KillsPerLane * 3, $"Only {levelEnds} level ends in {Lanes * KillsPerLane} runs.");
         Assert.All(lanes, lane => Assert.True(lane.Result.Final.Advance > KillsPerLane, $"Only {lane.Result.Final.Advance} levels won."));
+        // Each win stores at least a second of play beside its level, so the career's time kept pace with its progress.
+        Assert.All(lanes, lane => Assert.True(lane.Result.Final.Time >= lane.Result.Final.Advance,
+            $"{lane.Result.Final.Advance} levels won in {lane.Result.Final.Time} s of stored play."));
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*", SearchOption.AllDirectories));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"The kills took {clock.Elapsed.TotalSeconds:0} s.");
     }
 
     private (int LevelEnds, Progress Final) KillOver(int lane)

@@ -34,10 +34,10 @@ public sealed class FieldArt
     {
         var grass = Task.Run(GrassPainter.Sheet);
         Well = ArtKit.Picture("Well", 256, 288, WellPainter.Well);
-        GaugeBack = ArtKit.Picture("GaugeBack", 40, 200, WellPainter.GaugeBack);
-        GaugeFill = ArtKit.Picture("GaugeFill", 24, 64, WellPainter.GaugeFill);
+        GaugeBack = ArtKit.Picture("WellGaugeBack", 40, 200, c => GaugePainter.Back(c, WellPainter.GaugeRings, ticks: 5));
+        GaugeFill = ArtKit.Picture("WellGaugeFill", 24, 64, c => GaugePainter.Fill(c, WellPainter.Water, across: true, shineAt: 0.2f, shineWidth: 0.16f, shineAlpha: 100));
         Drop = ArtKit.Picture("Drop", 48, 48, WellPainter.Drop);
-        PriceTag = ArtKit.Picture("PriceTag", 160, 72, WellPainter.PriceTag);
+        PriceTag = ArtKit.Picture("WellPriceTag", 160, 72, WellPainter.PriceTag);
         RedArrow = ArtKit.Picture("RedArrow", 96, 96, WellPainter.ArrowLeft);
         PlantingRing = ArtKit.Picture("PlantingRing", 96, 96, GrassPainter.PlantingRing);
         var sheet = grass.Result;

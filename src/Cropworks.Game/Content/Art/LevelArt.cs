@@ -1,3 +1,4 @@
+using Cropworks.Level;
 using Cropworks.Platform;
 
 namespace Cropworks.Content.Art;
@@ -15,7 +16,7 @@ public sealed class LevelArt
     public Material Backdrop { get; }
     /// <summary>The field itself, drawn over x −4..4, y −2..1.8 (with a small border around).</summary>
     public Material Field { get; }
-    /// <summary>Product pictures by product id − 1 (13), transparent around the good.</summary>
+    /// <summary>Product pictures in id order, transparent around the good; <see cref="Product"/> finds one by id.</summary>
     public Material[] Products { get; }
     /// <summary>Objective pictures by picture index (13): money, the eight goods, the four worker colours.</summary>
     public Material[] Missions { get; }
@@ -28,6 +29,9 @@ public sealed class LevelArt
     public Material Arrow { get; }
     public Material Coin { get; }
     public Material Clock { get; }
+
+    /// <summary>The picture of a good by its id.</summary>
+    public Material Product(int productId) => Products[Core.Products.IndexOf(productId)];
 
     // Pixels of roof on the storehouse panel: it must end above the first row of slots.
     private const int PanelRoof = 26;
@@ -46,19 +50,20 @@ public sealed class LevelArt
             FieldPainter.Backdrop(c, x, y, w, h);
         }));
         var field = Task.Run(() => ArtKit.Picture("Field", 1024, 500, c => FieldPainter.Field(c, border: 12.5f)));
-        Products = Core.Products.Rows
-            .Select(row => ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture))
-            .ToArray();
-        Missions = new Material[13];
-        Missions[0] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
+        Products = new Material[Core.Products.Rows.Length];
+        foreach (var row in Core.Products.Rows)
+            Products[Core.Products.IndexOf(row.Id)] = ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture);
+        Missions = new Material[Enum.GetValues<MissionConfig.missions>().Length];
+        Missions[(int)MissionConfig.missions.MoneyRequired] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
         // Objective pictures of goods show the good that the objective counts.
         foreach (var row in Core.Products.Rows)
-            if (row.CountedBy is { } kind) Missions[(int)kind] = new Material($"Mission-{(int)kind}", Products[row.Id - 1].MainTexture);
+            if (row.CountedBy is { } kind) Missions[(int)kind] = new Material($"Mission-{(int)kind}", Product(row.Id).MainTexture);
         // Objectives of workers show the kind itself, with its own shape and markings.
-        for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
+        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
-            int k = kind;
-            Missions[k + 9] = ArtKit.Picture($"Mission-{k + 9}", ProductPainter.Size, ProductPainter.Size, c => WorkerPainter.Portrait(c, k));
+            if (Core.WorkerKinds.Rows[kind].CountedBy is not { } counted) continue;
+            int k = kind, objective = (int)counted;
+            Missions[objective] = ArtKit.Picture($"Mission-{objective}", ProductPainter.Size, ProductPainter.Size, c => WorkerPainter.Portrait(c, k));
         }
         HudPanel = ArtKit.Picture("HudPanel", 1024, 100, PanelPainter.HudPanel);
         ObjectiveFrame = ArtKit.Picture("ObjectiveFrame", 80, 80, PanelPainter.ObjectiveFrame);

@@ -65,8 +65,6 @@ public sealed class MenuArt
         foreach (var worker in workers.Result) yield return worker.MainTexture;
     }
 
-    private static readonly Color[] WorkerColours = [ProductPainter.Green, ProductPainter.Blue, ProductPainter.Red, ProductPainter.Yellow];
-
     private MenuArt()
     {
         // The farm has a thread to itself and the menu's small pictures share one; more would only starve
@@ -80,7 +78,7 @@ public sealed class MenuArt
         redButton = menu.Add("RedButton", 400, 120, c => MenuPainter.Button(c, MenuPainter.Berry));
         musicOn = menu.Add("MusicOn", 128, 128, c => MenuPainter.MusicButton(c, on: true));
         musicOff = menu.Add("MusicOff", 128, 128, c => MenuPainter.MusicButton(c, on: false));
-        workers = menu.Then(() => Enumerable.Range(0, WorkerPainter.Kinds).Select(i => PictureCache.Picture($"MenuWorker-{i}", 96, 96, c => WorkerPainter.Portrait(c, i))).ToArray());
+        workers = menu.Then(() => Enumerable.Range(0, Core.WorkerKinds.Count).Select(i => PictureCache.Picture($"MenuWorker-{i}", 96, 96, c => WorkerPainter.Portrait(c, i))).ToArray());
         menu.Start();
 
         map = Later("MapLandscape", 1280, 720, MapPainter.Landscape);

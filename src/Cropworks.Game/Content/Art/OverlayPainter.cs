@@ -19,6 +19,12 @@ internal static class OverlayPainter
     private static readonly Color Parchment = Color.Hex("#F7EBCF");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
+    /// <summary>The dark groove of a panel's gauge, lying or standing.</summary>
+    public static readonly GaugeRing[] GrooveRings = [new(0, Color.Hex("#4A2C17")), new(3, Color.Hex("#22150B"), Color.Hex("#3D2716"))];
+    /// <summary>A factory's standing gauge: a light rim around the groove, so it reads as part of the building even when empty.</summary>
+    public static readonly GaugeRing[] FactoryGaugeRings =
+        [new(0, Color.Hex("#5A3A22")), new(3, Parchment), new(7, Color.Hex("#3D2716"), Color.Hex("#5A3A22"))];
+
     /// <summary>A wooden board with a darker frame; <paramref name="panes"/> recessed parchment areas, side by side.</summary>
     public static void Board(Canvas c, int panes, float paneTop, float paneBottom, int seed)
     {
@@ -114,35 +120,6 @@ internal static class OverlayPainter
 
     /// <summary>A see-through dark square, stretched over the screen behind a panel.</summary>
     public static void Shade(Canvas c) => c.Clear(Color.Hex("#0E1A0C").WithAlpha(150));
-
-    /// <summary>The dark groove of a gauge, lying or standing.</summary>
-    public static void GaugeBack(Canvas c)
-    {
-        float w = c.Width, h = c.Height, r = MathF.Min(w, h) / 2;
-        c.FillRoundedRect(0, 0, w, h, r, Color.Hex("#4A2C17"));
-        c.FillRoundedRect(3, 3, w - 6, h - 6, r - 3, Paint.Linear(new Vector2(0, 3), new Vector2(0, h - 3), Color.Hex("#22150B"), Color.Hex("#3D2716")));
-    }
-
-    /// <summary>The standing gauge of a factory: a light rim around the groove, so it reads as part of the building even when empty.</summary>
-    public static void FactoryGauge(Canvas c)
-    {
-        float w = c.Width, h = c.Height, r = w / 2;
-        c.FillRoundedRect(0, 2, w, h - 2, r, Color.Black.WithAlpha(60));
-        c.FillRoundedRect(0, 0, w, h - 3, r, Color.Hex("#5A3A22"));
-        c.FillRoundedRect(3, 3, w - 6, h - 9, r - 3, Parchment);
-        c.FillRoundedRect(7, 7, w - 14, h - 17, r - 7, Paint.Linear(new Vector2(7, 0), new Vector2(w - 7, 0), Color.Hex("#3D2716"), Color.Hex("#5A3A22")));
-    }
-
-    /// <summary>Shaded along its short side only, so it looks the same however far it is stretched.</summary>
-    public static void GaugeFill(Canvas c, Color colour, bool across)
-    {
-        float w = c.Width, h = c.Height;
-        var shade = across ? Paint.Linear(new Vector2(0, 0), new Vector2(w, 0), Lighter(colour, 0.35f), Darker(colour, 0.2f))
-                           : Paint.Linear(new Vector2(0, 0), new Vector2(0, h), Lighter(colour, 0.35f), Darker(colour, 0.2f));
-        c.FillRect(0, 0, w, h, shade);
-        if (across) c.FillRect(w * 0.22f, 0, w * 0.18f, h, Color.White.WithAlpha(110));
-        else c.FillRect(0, h * 0.22f, w, h * 0.18f, Color.White.WithAlpha(110));
-    }
 
     /// <summary>A hanging wooden sign on a post, for a building site's price.</summary>
     public static void PriceSign(Canvas c)

@@ -20,7 +20,7 @@ public sealed class ProductionArt
     public const int StartPaneMargin = OverlayPainter.PaneMargin, BoardShadow = OverlayPainter.BoardShadow;
     public const int PauseBoardWidth = 432, PauseBoardHeight = 468, PausePaneTop = 96, PausePaneBottom = 290;
 
-    /// <summary>Factory buildings by <see cref="FactoryController.Factories"/> value.</summary>
+    /// <summary>Factory buildings by <see cref="FactoryController.Factories"/> value; <see cref="Factory"/> finds one.</summary>
     public Material[] Factories { get; }
     public Material BuildingSite { get; }
     public Material PriceSign { get; }
@@ -54,11 +54,8 @@ public sealed class ProductionArt
     public Material MenuIcon { get; }
     public Material OptionsButton { get; }
 
-    private static readonly Action<Canvas>[] Buildings =
-    [
-        FactoryPainter.Sawmill, FactoryPainter.Quarry, FactoryPainter.Fishery, FactoryPainter.Barn,
-        FactoryPainter.Bakery, FactoryPainter.Laboratory, FactoryPainter.EngineWorks, FactoryPainter.Hangar,
-    ];
+    /// <summary>The building of a kind; a kind outside the table stands as the first.</summary>
+    public Material Factory(FactoryController.Factories kind) => Factories[(int)FactoryKinds.Of(kind).Kind];
 
     private ProductionArt()
     {
@@ -68,9 +65,9 @@ public sealed class ProductionArt
         var pauseBoard = Task.Run(() => ArtKit.Picture("PauseBoard", PauseBoardWidth, PauseBoardHeight, c => OverlayPainter.Board(c, 1, PausePaneTop, PausePaneBottom, 47)));
         var factories = Task.Run(() =>
         {
-            var pictures = new Material[Buildings.Length];
+            var pictures = new Material[FactoryKinds.Rows.Length];
             for (int i = 0; i < pictures.Length; i++)
-                pictures[i] = ArtKit.Picture($"Factory-{(FactoryController.Factories)i}", FactoryPainter.Size, FactoryPainter.Size, Buildings[i]);
+                pictures[i] = ArtKit.Picture($"Factory-{FactoryKinds.Rows[i].Kind}", FactoryPainter.Size, FactoryPainter.Size, FactoryKinds.Rows[i].Picture);
             return pictures;
         });
 
@@ -78,20 +75,20 @@ public sealed class ProductionArt
         PriceSign = ArtKit.Picture("PriceSign", 176, 150, OverlayPainter.PriceSign);
         Badge = ArtKit.Picture("Badge", 96, 96, OverlayPainter.Badge);
         NeedsTag = ArtKit.Picture("NeedsTag", 128, 52, OverlayPainter.NeedsTag);
-        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 30, 132, OverlayPainter.FactoryGauge);
-        FactoryBarFill = ArtKit.Picture("FactoryBarFill", 16, 64, c => OverlayPainter.GaugeFill(c, OverlayPainter.Green, across: true));
+        FactoryBarBack = ArtKit.Picture("FactoryBarBack", 30, 132, c => GaugePainter.Back(c, OverlayPainter.FactoryGaugeRings, drop: 3));
+        FactoryBarFill = ArtKit.Picture("FactoryBarFill", 16, 64, c => GaugePainter.Fill(c, OverlayPainter.Green, across: true));
 
         Truck = ArtKit.Picture("Truck", TruckPainter.TruckWidth, TruckPainter.TruckHeight, TruckPainter.Truck);
         ParkingBay = ArtKit.Picture("ParkingBay", 200, 136, TruckPainter.ParkingBay);
         RoadMap = ArtKit.Picture("RoadMap", 256, 128, TruckPainter.RoadMap);
-        PriceTag = ArtKit.Picture("PriceTag", 112, 44, TruckPainter.PriceTag);
+        PriceTag = ArtKit.Picture("SalePriceTag", 112, 44, TruckPainter.PriceTag);
 
         Shade = ArtKit.Picture("Shade", 8, 8, OverlayPainter.Shade);
         Banner = ArtKit.Picture("Banner", 400, 96, OverlayPainter.Banner);
         GoodsTile = ArtKit.Picture("GoodsTile", 104, 96, OverlayPainter.GoodsTile);
         SwapArrows = ArtKit.Picture("SwapArrows", 96, 96, OverlayPainter.SwapArrows);
-        GaugeBack = ArtKit.Picture("GaugeBack", 256, 32, OverlayPainter.GaugeBack);
-        GaugeFill = ArtKit.Picture("GaugeFill", 64, 20, c => OverlayPainter.GaugeFill(c, OverlayPainter.Orange, across: false));
+        GaugeBack = ArtKit.Picture("LoadGaugeBack", 256, 32, c => GaugePainter.Back(c, OverlayPainter.GrooveRings));
+        GaugeFill = ArtKit.Picture("LoadGaugeFill", 64, 20, c => GaugePainter.Fill(c, OverlayPainter.Orange, across: false));
         GreenButton = ArtKit.Picture("GreenButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Green));
         RedButton = ArtKit.Picture("RedButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Red));
         BlueButton = ArtKit.Picture("BlueButton", 256, 96, c => OverlayPainter.Button(c, OverlayPainter.Blue));

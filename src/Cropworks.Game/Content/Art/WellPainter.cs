@@ -10,8 +10,12 @@ internal static class WellPainter
     private static readonly Color Stone = Color.Hex("#B9B2A4");
     private static readonly Color Timber = Color.Hex("#9A6236");
     private static readonly Color Roof = Color.Hex("#C2452F");
-    private static readonly Color Water = Color.Hex("#3FA7E8");
+    public static readonly Color Water = Color.Hex("#3FA7E8");
     private static readonly Color Rope = Color.Hex("#D9B77A");
+
+    /// <summary>The tube of the well's gauge: a wooden frame round dark glass.</summary>
+    public static readonly GaugeRing[] GaugeRings =
+        [new(0, Darker(Timber, 0.5f)), new(3, Timber), new(8, Color.Hex("#1B2E3A"), Color.Hex("#2E4A5C"))];
 
     /// <summary>Drawn on 256 × 288 pixels.</summary>
     public static void Well(Canvas c)
@@ -93,28 +97,6 @@ internal static class WellPainter
         }
         c.FillCircle(128, 16, 7, OutlineOf(Roof));
         c.FillCircle(128, 15, 5, Lighter(Roof, 0.3f));
-    }
-
-    /// <summary>The empty tube of the gauge: a wooden frame round dark glass, drawn on 40 × 200 pixels.</summary>
-    public static void GaugeBack(Canvas c)
-    {
-        float w = c.Width, h = c.Height;
-        c.FillRoundedRect(0, 0, w, h, w / 2, Darker(Timber, 0.5f));
-        c.FillRoundedRect(3, 3, w - 6, h - 6, w / 2 - 3, Timber);
-        c.FillRoundedRect(8, 8, w - 16, h - 16, w / 2 - 8, Paint.Linear(new Vector2(8, 0), new Vector2(w - 8, 0), Color.Hex("#1B2E3A"), Color.Hex("#2E4A5C")));
-        for (int i = 1; i < 5; i++)
-        {
-            float y = 8 + (h - 16) * i / 5f;
-            c.Line(w - 16, y, w - 9, y, 2, Color.White.WithAlpha(110));
-        }
-    }
-
-    /// <summary>The water in the gauge, shaded across only so it looks the same however far it is filled.</summary>
-    public static void GaugeFill(Canvas c)
-    {
-        float w = c.Width, h = c.Height;
-        c.FillRect(0, 0, w, h, Paint.Linear(new Vector2(0, 0), new Vector2(w, 0), Lighter(Water, 0.35f), Darker(Water, 0.2f)));
-        c.FillRect(w * 0.2f, 0, w * 0.16f, h, Color.White.WithAlpha(100));
     }
 
     /// <summary>A water drop, the gauge's badge: a round belly drawn up to a point.</summary>

@@ -9,35 +9,35 @@ public sealed class WorkerArt
     public static WorkerArt Shared => shared.Value;
 
     /// <summary>The looping walking sheet (3 × 3) by kind.</summary>
-    public Material[] Walk { get; } = new Material[WorkerPainter.Kinds];
+    public Material[] Walk { get; } = new Material[Core.WorkerKinds.Count];
     /// <summary>The looping eating sheet (3 × 3) by kind.</summary>
-    public Material[] Eat { get; } = new Material[WorkerPainter.Kinds];
+    public Material[] Eat { get; } = new Material[Core.WorkerKinds.Count];
     /// <summary>The dying sheet (3 × 3) by kind, played once; its last cell is empty.</summary>
-    public Material[] Die { get; } = new Material[WorkerPainter.Kinds];
+    public Material[] Die { get; } = new Material[Core.WorkerKinds.Count];
     /// <summary>A still of each kind, for objectives and buttons.</summary>
-    public Material[] Portraits { get; } = new Material[WorkerPainter.Kinds];
+    public Material[] Portraits { get; } = new Material[Core.WorkerKinds.Count];
     public Material HungerBarBack { get; }
     public Material HungerBarFill { get; }
 
     private WorkerArt()
     {
-        // Twelve sheets of nine cells: paint them side by side.
-        var sheets = new Task<Texture>[WorkerPainter.Kinds * 3];
-        for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
+        // Three sheets of nine cells a kind: paint them side by side.
+        var sheets = new Task<Texture>[Core.WorkerKinds.Count * 3];
+        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
             int k = kind;
             sheets[k * 3] = Task.Run(() => WorkerSheets.Walk(k));
             sheets[k * 3 + 1] = Task.Run(() => WorkerSheets.Eat(k));
             sheets[k * 3 + 2] = Task.Run(() => WorkerSheets.Die(k));
         }
-        for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
+        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
             int k = kind;
             Portraits[k] = ArtKit.Picture($"Worker-{k}", 96, 96, c => WorkerPainter.Portrait(c, k));
         }
         HungerBarBack = ArtKit.Picture("HungerBarBack", 72, 20, WorkerBarPainter.Back);
         HungerBarFill = ArtKit.Picture("HungerBarFill", 64, 10, WorkerBarPainter.Fill);
-        for (int kind = 0; kind < WorkerPainter.Kinds; kind++)
+        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
             Walk[kind] = Sheet(sheets[kind * 3].Result);
             Eat[kind] = Sheet(sheets[kind * 3 + 1].Result);
