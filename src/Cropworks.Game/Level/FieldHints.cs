@@ -1,23 +1,23 @@
 using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
+using Cropworks.Production;
 using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Level;
 
 /// <summary>
 /// The notes that introduce each new thing the first time a career meets it on the field, in the order they
-/// are shown when several turn up at once. Green workers, the well, the truck and the shop have the lessons' pop-ups.
+/// are shown when several turn up at once: one for each worker kind, from the table of kinds, and one for each
+/// other new thing. The well, the truck and the shop have the lessons' pop-ups.
 /// </summary>
 public static class FieldHints
 {
     public static readonly FieldHint[] All =
-    {
+    [
         new("site", new("A building site", "Earn the price on its", "sign, then tap to build."), Subject.Site, 0,
             level => Array.Exists(level.Factories, factory => factory.BuildPrice > 0), hints => hints.FirstSite()),
-        Worker(1, new("A blue worker", "It lays blue eggs for", "the fishery and barn.")),
-        Worker(2, new("A red worker", "It lays red eggs for the", "bakery and the lab.")),
-        Worker(3, new("A yellow worker", "It lays yellow eggs for", "engines and aircraft.")),
+        .. Enumerable.Range(0, WorkerKinds.Count).Select(Worker),
         new("moneyOrder", new("A money order", "Sell goods until your", "coins reach the goal."), null, 0,
             level => Array.Exists(level.Missions, mission => mission.missionType == MoneyRequired),
             hints => hints.Objective(mission => mission.missionType == MoneyRequired)),
@@ -31,12 +31,25 @@ public static class FieldHints
             level => level.Bears, hints => hints.Named(GameController.ShadowName), GameController.ShadowEndSize),
         new("caughtBear", new("Bear caught!", "Tap the cage to store", "it, then sell it."), Subject.Bear, 0,
             level => level.Bears, hints => hints.CaughtBear()),
-    };
+    ];
 
-    private static bool IsWorkerOrder(MissionConfig mission) => mission.missionType >= GreenWorkerRequired;
+    private static bool IsWorkerOrder(MissionConfig mission) => WorkerKinds.CountedBy(mission.missionType) >= 0;
 
-    // A worker of any kind may be bought in any level, so every level may bring one.
-    private static FieldHint Worker(int kind, PopUpText text) =>
-        new(WorkerTags.ByKind[kind][0..1].ToLowerInvariant() + WorkerTags.ByKind[kind][1..], text, Subject.Worker, kind,
-            _ => true, hints => hints.FirstWithTag(WorkerTags.ByKind[kind]));
+    /// <summary>
+    /// "A blue worker: its blue eggs make fish and cow", the goods of the factory kinds that take its egg. A worker
+    /// of any kind may be bought in any level, so every level may bring one.
+    /// </summary>
+    private static FieldHint Worker(int kind)
+    {
+        var row = WorkerKinds.Rows[kind];
+        var goods = FactoryKinds.Rows.Where(factory => factory.Input == row.Egg).Select(factory => Products.getProductName(factory.Output).ToLowerInvariant()).ToList();
+        string made = goods.Count switch
+        {
+            0 => "nothing yet.",
+            1 => goods[0] + ".",
+            _ => string.Join(", ", goods.Take(goods.Count - 1)) + " and " + goods[^1] + ".",
+        };
+        var text = new PopUpText($"A {row.Name} worker", $"Its {row.Name} eggs make", made);
+        return new(row.Name + "Worker", text, Subject.Worker, kind, _ => true, hints => hints.FirstWithTag(row.Tag));
+    }
 }

@@ -15,7 +15,7 @@ public class FieldHintTests
     private static LevelDefinition Farm(int failTime = 300) => new()
     {
         Number = 4,
-        Workers = new[] { 0, 1 },
+        Workers = new[] { 1, 1 },
         FailTime = failTime,
         GoldTime = failTime - 1,
         Missions = new[] { new MissionConfig(BlueWorkerRequired, 3) },
