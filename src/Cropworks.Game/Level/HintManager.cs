@@ -82,12 +82,10 @@ public sealed class HintManager : Component
 
     private void show(int index, SceneObject subject)
     {
-        var bubble = bubbles[index];
         if (hints[index].Picture == null && subject.Renderer != null) pictures[index]?.Renderer?.SetMaterial(subject.Renderer.Material);
         shown = index;
         ShowingSubject = subject;
-        place();
-        bubble.SetActive(true);
+        place(); // which shows it
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
     }
@@ -103,10 +101,13 @@ public sealed class HintManager : Component
         bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
         if (side != tailSide)
         {
+            // A note that must change sides pops up again there, rather than jumping across.
+            if (tail != null) bubble.SetActive(false);
             tail?.SetActive(false);
             tail = tails[shown * TailsEach + (int)side - 1];
             tail.SetActive(true);
             tailSide = side;
+            bubble.SetActive(true);
         }
         HintBubble.PlaceTail(tail, side, along);
     }
