@@ -39,7 +39,7 @@ public static class HintBuilder
             {
                 var tail = (TailSide)(side + 1);
                 tails[i * HintManager.TailsEach + side] = HintBubble.Tail(e, bubbles[i], $"HintTail{tail}-{hint.Name}", tail, 0f);
-                tails[i * HintManager.TailsEach + side].SetActive(false);
+                tails[i * HintManager.TailsEach + side].Renderer.Enabled = false;
             }
         }
         return e.CreateObject("Hints").Add(new HintManager

@@ -13,7 +13,10 @@ public sealed class PopInAnimator : Component
 
     private float elapsed = Seconds;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => replay();
+
+    /// <summary>Springs into view again where it stands now, as when it was shown.</summary>
+    public void replay()
     {
         elapsed = 0f;
         SetSize(StartSize);

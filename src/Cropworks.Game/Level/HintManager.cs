@@ -23,7 +23,7 @@ public sealed class HintManager : Component
     public SceneObject[] bubbles = Array.Empty<SceneObject>();
     /// <summary>Each bubble's picture, which a hint without a picture of its own takes from its subject.</summary>
     public SceneObject[] pictures = Array.Empty<SceneObject>();
-    /// <summary>Each bubble's hidden tails, one per side, in the order of <see cref="TailSide"/> after None.</summary>
+    /// <summary>Each bubble's tails, one per side in the order of <see cref="TailSide"/> after None, their pictures off.</summary>
     public SceneObject[] tails = Array.Empty<SceneObject>();
     /// <summary>The field's clear area: a bubble keeps inside it, off the HUD, well, truck, shop and storehouse.</summary>
     public Area field;
@@ -85,7 +85,8 @@ public sealed class HintManager : Component
         if (hints[index].Picture == null && subject.Renderer != null) pictures[index]?.Renderer?.SetMaterial(subject.Renderer.Material);
         shown = index;
         ShowingSubject = subject;
-        place(); // which shows it
+        place();
+        bubbles[index].SetActive(true);
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
     }
@@ -102,12 +103,12 @@ public sealed class HintManager : Component
         if (side != tailSide)
         {
             // A note that must change sides pops up again there, rather than jumping across.
-            if (tail != null) bubble.SetActive(false);
-            tail?.SetActive(false);
+            if (tail != null) bubble.Get<PopInAnimator>()?.replay();
+            // Renderers switch without the walk through the hierarchy that showing an object takes.
+            if (tail != null) tail.Renderer.Enabled = false;
             tail = tails[shown * TailsEach + (int)side - 1];
-            tail.SetActive(true);
+            tail.Renderer.Enabled = true;
             tailSide = side;
-            bubble.SetActive(true);
         }
         HintBubble.PlaceTail(tail, side, along);
     }
@@ -115,7 +116,7 @@ public sealed class HintManager : Component
     private void hide()
     {
         if (shown >= 0) bubbles[shown].SetActive(false);
-        tail?.SetActive(false);
+        if (tail != null) tail.Renderer.Enabled = false;
         (shown, tail, tailSide, ShowingSubject) = (-1, null, TailSide.None, null);
     }
 
