@@ -68,7 +68,7 @@ public static class CareerLevels
             Intro = LevelIntro.Of(GweToMineral, "New: the mineral works. It needs two green eggs for each mineral it makes."),
             Workers = new[] { 0, 0, 0 },
             Missions = new[] { new MissionConfig(WoodRequired, 8), new MissionConfig(MineralRequired, 5) },
-            GoldTime = 70,
+            GoldTime = 75,
             FailTime = 130,
             LooseGoods = new LooseGood[] { new(ProductIds.GWE, -1.2f, -1.4f, 60), new(ProductIds.GWE, 1.4f, -1.5f, 60) },
             Factories = new FactoryPlacement[] { new(GweToWood, -2.2f, 0.85f, 0), new(GweToMineral, 2.2f, 0.85f, 0, RequiredItems: 2, ProductionTime: 6f) },
@@ -94,7 +94,7 @@ public static class CareerLevels
             Workers = new[] { 0, 0, 1, 1 },
             Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(FishRequired, 4) },
             GoldTime = 115,
-            FailTime = 200,
+            FailTime = 210,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.85f, 0), new(BweToFish, 0f, 0.5f, 0), new(BweToCow, 3f, 0.85f, 200, ProductionTime: 7f),
@@ -122,7 +122,7 @@ public static class CareerLevels
             Workers = new[] { 0, 1 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(GreenWorkerRequired, 5), new MissionConfig(BlueWorkerRequired, 4), new MissionConfig(MoneyRequired, 500) },
-            GoldTime = 100,
+            GoldTime = 125,
             FailTime = 180,
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.3f, 0.7f, 0), new(BweToCow, 2.3f, 0.7f, 0, ProductionTime: 6f) },
         },
@@ -165,7 +165,7 @@ public static class CareerLevels
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(ChemicalRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(RedWorkerRequired, 4) },
             GoldTime = 120,
-            FailTime = 210,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -2.8f, 0.5f, 0), new(RweToBread, 0f, 0.95f, 0), new(RweToChemical, 2.8f, 0.5f, 400, RequiredItems: 2, ProductionTime: 8f),
@@ -197,7 +197,7 @@ public static class CareerLevels
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(AirplaneRequired, 2), new MissionConfig(EngineRequired, 3), new MissionConfig(MoneyRequired, 3000) },
             GoldTime = 150,
-            FailTime = 270,
+            FailTime = 280,
             Factories = new FactoryPlacement[]
             {
                 new(GweToMineral, -3f, 0.85f, 0), new(BweToFish, -1f, 0.85f, 0), new(YweToEngine, 1f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -216,7 +216,7 @@ public static class CareerLevels
             GrassHealth = 60,
             Missions = new[] { new MissionConfig(MoneyRequired, 1800) },
             GoldTime = 180,
-            FailTime = 320,
+            FailTime = 350,
             Factories = new FactoryPlacement[] { new(BweToFish, -2f, 0.4f, 0), new(BweToCow, 2f, 0.4f, 300, ProductionTime: 6f) },
         },
         new()
@@ -249,7 +249,7 @@ public static class CareerLevels
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(YellowWorkerRequired, 4), new MissionConfig(RedWorkerRequired, 4), new MissionConfig(MoneyRequired, 6000) },
             GoldTime = 135,
-            FailTime = 230,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -346,7 +346,7 @@ public static class CareerLevels
                 new MissionConfig(MoneyRequired, 12000), new MissionConfig(AirplaneRequired, 3), new MissionConfig(BreadRequired, 5), new MissionConfig(YellowWorkerRequired, 4),
             },
             GoldTime = 190,
-            FailTime = 340,
+            FailTime = 510,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
@@ -367,7 +367,7 @@ public static class CareerLevels
                 new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 3), new MissionConfig(ChemicalRequired, 4), new MissionConfig(MoneyRequired, 15000),
             },
             GoldTime = 320,
-            FailTime = 560,
+            FailTime = 670,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),

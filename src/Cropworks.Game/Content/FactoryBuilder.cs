@@ -71,7 +71,7 @@ public static class FactoryBuilder
         {
             FactoryType = placement.Kind,
             requiredItems = placement.Required,
-            productionTime = placement.Cycle,
+            productionTime = level.Upgrades.Apply(Upgrades.Factories, placement.Cycle),
             inputItem = Token(level, input, number),
             outputItem = Output(level, output, number),
             factoryProgressBar = bar,

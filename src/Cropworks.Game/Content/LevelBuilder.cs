@@ -110,6 +110,12 @@ public static class LevelBuilder
             yourTime = results.YourTime,
             goldTime = results.GoldTime,
             statusImages = results.StatusImages,
+            levelStars = results.Stars,
+            starImages = results.StarImages,
+            newBest = results.NewBest,
+            newBestSfx = sounds.NewBest,
+            timesUp = results.TimesUp,
+            lossPenalty = results.LossPenalty,
             btnMusic = soundButton.Button,
             btnMusicImage = soundButton.Pictures,
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Content.SceneKit;
@@ -41,6 +42,7 @@ public static class TruckBuilder
         var manager = WithSound(truck, new TruckManager
         {
             truckLoadPanel = panel.Object,
+            tripSeconds = level.Upgrades.Apply(Upgrades.Truck, TruckManager.PlainTripSeconds),
             carHorn = sounds.Horn,
             notPossibleSfx = level.Sounds.NotPossible,
             sellItem = sounds.Sell,

@@ -15,6 +15,8 @@ public static class WellBuilder
 
     public static WellController Build(LevelContext level)
     {
+        // Shared by every well, so set for each level: a deeper well bought since the last one holds more.
+        WellController.fullCapacity = (int)level.Upgrades.Apply(Upgrades.Well, WellController.PlainCapacity);
         if (!level.Level.HasWell) return null;
         var (e, art, sounds, row) = (level.Engine, FieldArt.Shared, FieldSounds.Shared, level.Level);
 

@@ -60,7 +60,7 @@ public static class WorkerBuilder
             hungerBarFG = fill,
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
-            hungerEndurance = row.WorkerEndurance,
+            hungerEndurance = level.Upgrades.Apply(Upgrades.Workers, row.WorkerEndurance),
             limitLeft = StandingArea.Left,
             limitRight = StandingArea.Right,
             limitUp = StandingArea.Up,

@@ -11,7 +11,9 @@ namespace Cropworks.Goods;
 /// </summary>
 public sealed class HungerController : Component
 {
-    public static int totalSpace = 40;
+    /// <summary>Units of room in a warehouse that has not been made bigger.</summary>
+    public const int PlainSpace = 40;
+    public static int totalSpace = PlainSpace;
     public static float freeSpace;
     public static float usedSpace;
     public static int totalItemsPrice;

@@ -16,11 +16,14 @@ internal sealed class LevelFixture : IDisposable
     private readonly bool ownsFolder;
 
     /// <param name="settingsFolder">A folder the test keeps, whose settings file outlives the fixture, as a game started again reads it; a fresh folder by default.</param>
-    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false, string settingsFolder = null)
+    /// <param name="stored">Keys in the settings store before the level is built (upgrades bought, a career).</param>
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false, string settingsFolder = null,
+        params (string Key, int Value)[] stored)
     {
         ownsFolder = settingsFolder == null;
         folder = settingsFolder ?? Directory.CreateTempSubdirectory("cropworks-game-").FullName;
         Host = GameHost.Headless(SettingsPath);
+        foreach (var (key, value) in stored) Host.Settings.SetInt(key, value);
         Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
         Level.StartPanel = startPanel;

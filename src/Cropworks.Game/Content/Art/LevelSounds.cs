@@ -15,6 +15,8 @@ public sealed class LevelSounds
     public SoundClip NotPossible { get; } = Named("NotPossible", Refuse());
     public SoundClip LevelWon { get; } = Named("LevelWon", Victory());
     public SoundClip LevelLost { get; } = Named("LevelLost", Defeat());
+    /// <summary>A level beat its record.</summary>
+    public SoundClip NewBest { get; } = Named("NewBest", Record());
     public SoundClip ButtonTap { get; } = Named("ButtonTap", Tap());
 
     // Tests and the log know sounds by these names, whatever the kit calls its presets.
@@ -61,6 +63,22 @@ public sealed class LevelSounds
         for (int i = 0; i < sparkle.Length; i++)
             builder.Add(0.45f + i * 0.09f, Bell(Note(sparkle[i]), 0.3f, 0.06f));
         return builder.ToClip("victory");
+    }
+
+    /// <summary>A quick glittering run up to a ringing high chord: brighter and shorter than the victory tune it follows.</summary>
+    private static SoundClip Record()
+    {
+        var builder = new SoundBuilder();
+        int[] run = [79, 84, 88, 91, 96];
+        for (int i = 0; i < run.Length; i++)
+        {
+            builder.Add(i * 0.05f, Bell(Note(run[i]), 0.25f, 0.12f));
+            builder.Add(i * 0.05f, Soften(Synth.Tone(Note(run[i] - 12), 0.06f, Waveform.Triangle, Envelope.Pluck, 0.12f), 3500f));
+        }
+        foreach (int midi in (int[])[84, 88, 91])
+            builder.Add(0.27f, Bell(Note(midi), 0.6f, 0.1f));
+        builder.Add(0.27f, Synth.Tone(Note(72), 0.45f, Waveform.Triangle, Envelope.Soft with { Release = 0.25f }, 0.16f));
+        return builder.ToClip("record");
     }
 
     /// <summary>Three drooping notes and a sagging last one, gentle rather than mocking.</summary>
