@@ -33,7 +33,7 @@ internal sealed class RecordingBackend : IPlatformBackend
     public IAdvertisingService Ads => inner.Ads;
     public bool CloseRequested => inner.CloseRequested;
     public bool FullScreen { get => inner.FullScreen; set => inner.FullScreen = value; }
-    public void OpenUrl(string url) => inner.OpenUrl(url);
+    public void OpenUrl(string url, Action nothingOpened = null) => inner.OpenUrl(url, nothingOpened);
     public void KeepScreenAwake() => inner.KeepScreenAwake();
     public void Dispose() => inner.Dispose();
 }

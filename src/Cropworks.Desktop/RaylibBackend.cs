@@ -197,13 +197,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        log.Info(written ? $"Screenshot written to {path}" : $"Screenshot could not be written to {path}");
+        if (written) log.Info($"Screenshot written to {path}");
+        else log.Warning($"Screenshot could not be written to {path}");
     }
 
     private static Letterbox CurrentLetterbox() =>
         new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
 
-    public void OpenUrl(string url) => opener.Open(url);
+    public void OpenUrl(string url, Action nothingOpened = null) => opener.Open(url, nothingOpened);
 
     public void KeepScreenAwake()
     {

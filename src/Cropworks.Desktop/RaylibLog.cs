@@ -52,7 +52,9 @@ internal static unsafe class RaylibLog
             }
             foreach (string known in ReportedByTheGame)
                 if (text.StartsWith(known, StringComparison.Ordinal)) return;
-            target.Info($"raylib {(TraceLogLevel)level}: {text}");
+            string message = $"raylib {(TraceLogLevel)level}: {text}";
+            if (level >= (int)TraceLogLevel.Error) target.Error(message);
+            else target.Warning(message);
         }
     }
 }

@@ -44,6 +44,7 @@ internal sealed partial class GameChecks
     private readonly int[] storedStars = new int[SceneNames.CareerLength], storedBestTimes = new int[SceneNames.CareerLength];
     private int listCount = -1;
     private ulong listHash;
+    private int thrownAway;
     private int framesWithoutTappable;
 
     public GameChecks(MonkeyFigures figures) => this.figures = figures;
@@ -89,6 +90,7 @@ internal sealed partial class GameChecks
         }
         wasFinished = controller != null && GameController.gameIsFinished;
         listCount = -1;
+        thrownAway = 0;
         framesWithoutTappable = 0;
     }
 
@@ -161,6 +163,18 @@ internal sealed partial class GameChecks
                          $"{HungerController.totalItemsPrice}) do not match its list (used {space}, price {price}) a frame after it changed");
         listCount = list.Count;
         listHash = hash;
+        CheckThrownAway(list.Count);
+    }
+
+    /// <summary>Units leave the warehouse as thrown away one tap at a time, whole, and once gone they stay gone.</summary>
+    private void CheckThrownAway(int stored)
+    {
+        var thrown = HungerController.thrownAwayProductIDs;
+        if (thrown.Count < thrownAway) throw Broken($"the units thrown away fell from {thrownAway} to {thrown.Count}");
+        if (thrown.Count > thrownAway + 1) throw Broken($"{thrown.Count - thrownAway} units were thrown away in one frame");
+        if (thrown.Count > thrownAway && (!Products.IsDefined((int)thrown[^1].X) || thrown[^1].Y <= 0))
+            throw Broken($"a malformed unit ({thrown[^1].X}, {thrown[^1].Y}, {thrown[^1].Z}) was thrown away, {stored} left in the warehouse");
+        thrownAway = thrown.Count;
     }
 
     private void CheckTruckLoad()

@@ -125,6 +125,6 @@ public sealed class SettingsStore
     private void ReportSaveFailure(Exception e)
     {
         if (reportedFailures.Add($"{e.GetType().FullName}:{e.HResult}"))
-            log.Info($"Settings cannot be saved to {Path} ({e.Message}); changes are kept for this session only.");
+            log.Warning($"Settings cannot be saved to {Path} ({e.Message}); changes are kept for this session only.");
     }
 }

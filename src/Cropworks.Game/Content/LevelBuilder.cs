@@ -54,10 +54,12 @@ public static class LevelBuilder
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         var startPanel = StartPanelBuilder.Build(level, controller);
         PauseBuilder.Build(level, startPanel);
+        // Last: their bubbles find their way round everything else on the screen.
+        TutorialBuilder.Build(level);
+        WarehouseBuilder.BuildFullHint(level);
         HintBuilder.Build(level, hud, factories, startPanel);
     }
 

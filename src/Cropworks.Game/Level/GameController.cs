@@ -147,6 +147,7 @@ public sealed partial class GameController : TapBehaviour
     {
         // The taps come first and go on after the level ends, so the results panel's buttons work.
         touchManager();
+        checkWorkerWanted();
         if (gameIsFinished) return;
         // Switched on from the pause panel's options: it helps at once. Switched off, it holds until the level restarts,
         // so a level cannot be played relaxed and scored as if it had not been.

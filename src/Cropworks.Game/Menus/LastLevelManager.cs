@@ -5,7 +5,7 @@ using Cropworks.Platform;
 
 namespace Cropworks.Menus;
 
-/// <summary>The career summary: levels completed of 22, the stars earned of 66, the total time of the won levels and the career money.</summary>
+/// <summary>The career summary: levels completed of 22, the stars earned of 66, the total time of the won levels and the career money; its back button and Escape lead to the map.</summary>
 public sealed class LastLevelManager : TapBehaviour
 {
     public const string BackButton = "BackBtn";
@@ -26,7 +26,12 @@ public sealed class LastLevelManager : TapBehaviour
         totalScore?.Label?.SetNumber(store.GetInt(StoredProgress.PlayerMoney));
     }
 
-    protected override void OnUpdate() => touchManager();
+    protected override void OnUpdate()
+    {
+        touchManager();
+        // The way back that every other screen offers on Escape (a phone's back button).
+        if (Input.KeyWentDown(Key.Escape)) Scenes.Load(SceneNames.Map);
+    }
 
     public void touchManager()
     {

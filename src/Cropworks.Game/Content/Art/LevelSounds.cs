@@ -13,6 +13,10 @@ public sealed class LevelSounds
     public SoundClip Take { get; } = Named("Take", Collect());
     /// <summary>An action is refused (no room).</summary>
     public SoundClip NotPossible { get; } = Named("NotPossible", Refuse());
+    /// <summary>A stored unit is marked to be thrown away.</summary>
+    public SoundClip Mark { get; } = Named("Mark", Lift());
+    /// <summary>A marked unit is thrown out of the warehouse.</summary>
+    public SoundClip ThrowAway { get; } = Named("ThrowAway", Toss());
     public SoundClip LevelWon { get; } = Named("LevelWon", Victory());
     public SoundClip LevelLost { get; } = Named("LevelLost", Defeat());
     /// <summary>A level beat its record.</summary>
@@ -43,6 +47,21 @@ public sealed class LevelSounds
             .Add(0f, Synth.Tone(Note(45), 0.33f, Waveform.Sine, Envelope.Soft, 0.18f))
             .ToClip("refuse");
     }
+
+    /// <summary>A short questioning lift: two soft ticks, the second higher, as if asking "this one?".</summary>
+    private static SoundClip Lift() => new SoundBuilder()
+        .Add(0f, Synth.Slide(700f, 820f, 0.04f, Waveform.Sine, Envelope.Hit, 0.28f))
+        .Add(0.07f, Synth.Slide(980f, 1250f, 0.06f, Waveform.Sine, Envelope.Hit with { Decay = 0.06f }, 0.26f))
+        .Add(0f, Soften(Synth.Noise(0.012f, Envelope.Hit, 0.05f, seed: 17), 3000f))
+        .ToClip("lift");
+
+    /// <summary>A falling whoosh that ends in a soft papery thump, like a good tossed onto a heap.</summary>
+    private static SoundClip Toss() => new SoundBuilder()
+        .Add(0f, Soften(Synth.Noise(0.22f, new Envelope(0.03f, 0.12f, 0.3f, 0.06f), 0.22f, lowPassHz: 2200f, seed: 41), 1800f))
+        .Add(0f, Synth.Slide(Note(79), Note(62), 0.2f, Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.2f, 0.04f), 0.16f))
+        .Add(0.2f, Synth.Slide(150f, 80f, 0.09f, Waveform.Sine, Envelope.Hit with { Decay = 0.08f }, 0.4f))
+        .Add(0.2f, Soften(Synth.Noise(0.06f, Envelope.Hit, 0.25f, lowPassHz: 900f, seed: 42), 800f))
+        .ToClip("toss");
 
     /// <summary>A bouncy rising arpeggio onto a bright held chord, with sparkles falling over it.</summary>
     private static SoundClip Victory()
