@@ -3,7 +3,11 @@ using Cropworks.Core;
 
 namespace Cropworks.Content;
 
-/// <summary>Where a hint's bubble stands beside what it speaks of, so that it covers neither that nor what must stay in view.</summary>
+/// <summary>
+/// Where a hint's bubble stands beside a subject that may be walking: never over it, and kept on the field so that it
+/// never covers what stands round the field. Stricter than <see cref="BubbleLayout"/>, which may leave a card where it
+/// was when a walker crosses a crowded middle; this one lets the tail reach over the walker's edge instead.
+/// </summary>
 public static class BubblePlacement
 {
     // A tail keeps this far from the card's corners, where the rim rounds off.
@@ -17,7 +21,7 @@ public static class BubblePlacement
     /// will do, the card stands below the subject inside <paramref name="within"/>. A card that follows a walking
     /// subject passes <paramref name="keep"/>, its side so far, which is tried first so that it jumps only when it must.
     /// </summary>
-    public static (Vector2 At, TailSide Tail, float Along) Beside(Area subject, Area within, ReadOnlySpan<Area> ratherClearOf, TailSide keep = TailSide.None)
+    public static BubbleSpot Beside(Rect subject, Rect within, ReadOnlySpan<Rect> ratherClearOf, TailSide keep = TailSide.None)
     {
         var aim = subject.Centre;
         // With a subject in the middle of a crowded field the tail may reach over its edge rather than the card over all of it.
@@ -39,23 +43,23 @@ public static class BubblePlacement
             {
                 if (keepOnly && tail != keep) continue;
                 var at = Inside(wanted, within);
-                if (Fits(Area.Around(at, Width, Height), tail, subject, within, clearOfBuildings ? ratherClearOf : default))
-                    return (at, tail, Along(at, tail, aim));
+                if (Fits(Rect.Around(at, Width, Height), tail, subject, within, clearOfBuildings ? ratherClearOf : default))
+                    return new BubbleSpot(at, tail, Along(at, tail, aim));
             }
         }
         var below = Inside(sides[1].At, within);
-        return (below, TailSide.Up, Along(below, TailSide.Up, aim));
+        return new BubbleSpot(below, TailSide.Up, Along(below, TailSide.Up, aim));
     }
 
-    private const float Gap = HintBubble.TailReach, ShortGap = 0.1f;
-    private const float Width = HintBubble.CardWidth, Height = HintBubble.CardHeight;
+    private const float Gap = SpeechBubbleBuilder.TailReach, ShortGap = 0.1f;
+    private const float Width = SpeechBubbleBuilder.CardWidth, Height = SpeechBubbleBuilder.CardHeight;
 
-    private static Vector2 Inside(Vector2 at, Area within) => new(
+    private static Vector2 Inside(Vector2 at, Rect within) => new(
         Math.Clamp(at.X, within.Left + Width / 2f, within.Right - Width / 2f),
         Math.Clamp(at.Y, within.Bottom + Height / 2f, within.Top - Height / 2f));
 
     /// <summary>On the tail's side of the subject, so that the tail points at it, inside its bounds and clear of <paramref name="clearOf"/>.</summary>
-    private static bool Fits(Area card, TailSide tail, Area subject, Area within, ReadOnlySpan<Area> clearOf)
+    private static bool Fits(Rect card, TailSide tail, Rect subject, Rect within, ReadOnlySpan<Rect> clearOf)
     {
         bool onItsSide = tail switch
         {
@@ -72,7 +76,7 @@ public static class BubblePlacement
 
     private static float Along(Vector2 at, TailSide tail, Vector2 aim)
     {
-        const float halfWidth = HintBubble.CardWidth / 2f, halfHeight = HintBubble.CardHeight / 2f;
+        const float halfWidth = SpeechBubbleBuilder.CardWidth / 2f, halfHeight = SpeechBubbleBuilder.CardHeight / 2f;
         return tail is TailSide.Up or TailSide.Down
             ? Math.Clamp(aim.X - at.X, -halfWidth + TailFromCorner, halfWidth - TailFromCorner)
             : Math.Clamp(aim.Y - at.Y, -halfHeight + TailFromSideCorner, halfHeight - TailFromSideCorner);

@@ -8,7 +8,8 @@ namespace Cropworks.Content;
 
 /// <summary>
 /// The field's one-time hints for a level: a hidden speech bubble for each new thing its row may bring, and the
-/// manager that shows them. Levels with a lesson have its pop-ups instead.
+/// manager that shows them. Levels with a lesson have its pop-ups instead. Built last, once the parts the bubbles
+/// keep clear of stand.
 /// </summary>
 public static class HintBuilder
 {
@@ -23,35 +24,26 @@ public static class HintBuilder
         if (hints.Length == 0) return null;
 
         var e = level.Engine;
-        var bubbles = new SceneObject[hints.Length];
+        var bubbles = new SpeechBubble[hints.Length];
         var pictures = new SceneObject[hints.Length];
-        var tails = new SceneObject[hints.Length * HintManager.TailsEach];
         for (int i = 0; i < hints.Length; i++)
         {
             var hint = hints[i];
-            // Built in the middle; the manager moves each beside its subject when it shows, and its picture with it
-            // for a hint that shows the subject's own (the HUD's picture of an objective).
+            // A hint that shows its subject's own picture (the HUD's picture of an objective) takes it when it shows.
             var picture = hint.Picture is { } subject ? SubjectPictures.For(level.Art, subject, hint.Kind) : level.Art.Coin;
-            float size = hint.Picture is Subject.Site ? HintBubble.PictureSize * 1.2f : HintBubble.PictureSize;
-            bubbles[i] = HintBubble.Build(e, "Hint", "-" + hint.Name, new Vector3(0f, 0f, TutorialBuilder.Z), picture, hint.Text, size);
-            pictures[i] = bubbles[i].FindChild("HintPicture-" + hint.Name);
-            for (int side = 0; side < HintManager.TailsEach; side++)
-            {
-                var tail = (TailSide)(side + 1);
-                tails[i * HintManager.TailsEach + side] = HintBubble.Tail(e, bubbles[i], $"HintTail{tail}-{hint.Name}", tail, 0f);
-                tails[i * HintManager.TailsEach + side].Renderer.Enabled = false;
-            }
+            // Buildings leave room round their roofs: they are drawn larger.
+            float size = hint.Picture is Subject.Site ? SpeechBubbleBuilder.PictureSize * 1.2f : SpeechBubbleBuilder.PictureSize;
+            bubbles[i] = SpeechBubbleBuilder.Build(e, "Hint", "-" + hint.Name, Vector2.Zero, TutorialBuilder.Z, picture, size, 0.01f, hint.Text);
+            pictures[i] = bubbles[i].Object.FindChild("HintPicture-" + hint.Name);
         }
         return e.CreateObject("Hints").Add(new HintManager
         {
             hints = hints,
             bubbles = bubbles,
             pictures = pictures,
-            tails = tails,
             // A little inside the hedge, so that a card never reaches over it.
-            field = new Area(LevelBuilder.FieldLeft + Inset, LevelBuilder.FieldBottom + Inset, LevelBuilder.FieldRight - Inset, LevelBuilder.FieldTop - Inset),
-            buildings = Array.ConvertAll(row.Factories ?? Array.Empty<FactoryPlacement>(),
-                factory => Area.Around(new Vector2(factory.X, factory.Y), FactoryBuilder.Size, FactoryBuilder.Size)),
+            field = FieldFurniture.Field.Grown(-Inset),
+            keepClear = FieldFurniture.KeepClear(level),
             startPanel = startPanel,
             sites = factories.Sites.Select(site => site.Object).ToArray(),
             objectiveSlots = hud.ObjectiveSlots,

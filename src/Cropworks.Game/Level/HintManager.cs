@@ -16,19 +16,16 @@ namespace Cropworks.Level;
 public sealed class HintManager : Component
 {
     public const char Separator = ',';
-    public const int TailsEach = 4;
 
     /// <summary>The hints that may turn up in this level, with a hidden bubble each.</summary>
     public FieldHint[] hints = Array.Empty<FieldHint>();
-    public SceneObject[] bubbles = Array.Empty<SceneObject>();
+    public SpeechBubble[] bubbles = Array.Empty<SpeechBubble>();
     /// <summary>Each bubble's picture, which a hint without a picture of its own takes from its subject.</summary>
     public SceneObject[] pictures = Array.Empty<SceneObject>();
-    /// <summary>Each bubble's tails, one per side in the order of <see cref="TailSide"/> after None, their pictures off.</summary>
-    public SceneObject[] tails = Array.Empty<SceneObject>();
-    /// <summary>The field's clear area: a bubble keeps inside it, off the HUD, well, truck, shop and storehouse.</summary>
-    public Area field;
-    /// <summary>The factories and building sites, which a bubble keeps clear of where it can.</summary>
-    public Area[] buildings = Array.Empty<Area>();
+    /// <summary>Where a bubble stands: the field, which the HUD, the well, the truck, the shop and the storehouse stand round.</summary>
+    public Rect field;
+    /// <summary>What a bubble keeps clear of where it can (on the field: the factories and building sites).</summary>
+    public Rect[] keepClear = Array.Empty<Rect>();
     public float showSeconds = 5f;
     public SceneObject startPanel;
     public SceneObject[] sites = Array.Empty<SceneObject>();
@@ -40,8 +37,6 @@ public sealed class HintManager : Component
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
     private int shown = -1;
-    private SceneObject tail;
-    private TailSide tailSide;
 
     /// <summary>The hint on screen, or null.</summary>
     public FieldHint Showing => shown >= 0 ? hints[shown] : null;
@@ -85,39 +80,26 @@ public sealed class HintManager : Component
         if (hints[index].Picture == null && subject.Renderer != null) pictures[index]?.Renderer?.SetMaterial(subject.Renderer.Material);
         shown = index;
         ShowingSubject = subject;
+        bubbles[index].Object.SetActive(true);
         place();
-        bubbles[index].SetActive(true);
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
     }
 
     private void place()
     {
-        var (bubble, hint) = (bubbles[shown], hints[shown]);
-        var subject = Area.Of(ShowingSubject);
+        var hint = hints[shown];
+        var subject = Rect.Of(ShowingSubject);
         // Walks step after this, in their frame tasks: the margin keeps a walker's next step clear of the card too.
-        subject = Area.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width) + StepMargin * 2f,
-            MathF.Max(hint.Grows, subject.Height) + StepMargin * 2f);
-        var (at, side, along) = BubblePlacement.Beside(subject, field, buildings, tailSide);
-        bubble.Position = new System.Numerics.Vector3(at, bubble.Position.Z);
-        if (side != tailSide)
-        {
-            // A note that must change sides pops up again there, rather than jumping across.
-            if (tail != null) bubble.Get<PopInAnimator>()?.replay();
-            // Renderers switch without the walk through the hierarchy that showing an object takes.
-            if (tail != null) tail.Renderer.Enabled = false;
-            tail = tails[shown * TailsEach + (int)side - 1];
-            tail.Renderer.Enabled = true;
-            tailSide = side;
-        }
-        HintBubble.PlaceTail(tail, side, along);
+        subject = Rect.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width), MathF.Max(hint.Grows, subject.Height)).Grown(StepMargin);
+        var bubble = bubbles[shown];
+        bubble.standAt(BubblePlacement.Beside(subject, field, keepClear, bubble.Spot.Tail));
     }
 
     private void hide()
     {
-        if (shown >= 0) bubbles[shown].SetActive(false);
-        if (tail != null) tail.Renderer.Enabled = false;
-        (shown, tail, tailSide, ShowingSubject) = (-1, null, TailSide.None, null);
+        if (shown >= 0) bubbles[shown].Object.SetActive(false);
+        (shown, ShowingSubject) = (-1, null);
     }
 
     /// <summary>Damaged or foreign data shows every hint again rather than guessing which were seen.</summary>

@@ -14,7 +14,7 @@ internal static class BubbleChecks
     {
         SceneObject Named(string name) => objects.First(o => o.Name == name);
         float centre = Named($"{prefix}Card{suffix}").Position.X;
-        foreach (var (part, right) in new[] { ("Title", HintBubble.TitleRight), ("Line1", HintBubble.LineRight), ("Line2", HintBubble.LineRight) })
+        foreach (var (part, right) in new[] { ("Title", SpeechBubbleBuilder.TitleRight), ("Line1", SpeechBubbleBuilder.LineRight), ("Line2", SpeechBubbleBuilder.LineRight) })
         {
             var label = Named($"{prefix}{part}{suffix}");
             float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;

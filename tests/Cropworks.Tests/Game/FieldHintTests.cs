@@ -127,7 +127,7 @@ public class FieldHintTests
 
     public static TheoryData<int> LevelsAfterTheLessons() => new(CareerLevels.All.Where(level => level.Tutorial == null).Select(level => level.Number));
 
-    /// <summary>From a fresh career, so that every new thing of the level is pointed at, in every frame it shows.</summary>
+    /// <summary>From a fresh career, so that every new thing of the level is pointed at, in every frame it stands (rather than glides to make way).</summary>
     [Theory]
     [MemberData(nameof(LevelsAfterTheLessons))]
     public void Every_hint_of_the_career_stands_on_the_field_clear_of_what_it_points_at_and_what_must_stay_in_view(int number)
@@ -138,7 +138,9 @@ public class FieldHintTests
         for (float t = 0; t < 35f; t += HeadlessBackend.FrameTime)
         {
             level.Host.Step();
-            if (hints.Showing is { } hint && hints.ShowingSubject is { IsActive: true } subject) AssertClear(level, hint.Name, subject);
+            if (hints.Showing is { } hint && hints.ShowingSubject is { IsActive: true } subject
+                && level.Host.Find($"HintPopUp-{hint.Name}").Get<SpeechBubble>().IsSettled)
+                AssertClear(level, hint.Name, subject);
         }
     }
 
@@ -155,15 +157,15 @@ public class FieldHintTests
     private static void AssertClear(LevelFixture level, string hint, SceneObject subject)
     {
         SceneObject Named(string name) => level.Host.Engine.Objects.First(o => o.Name == name);
-        var card = Area.Of(Named($"HintCard-{hint}"));
-        var keepClear = new List<(string Name, Area Box)>
+        var card = Rect.Of(Named($"HintCard-{hint}"));
+        var keepClear = new List<(string Name, Rect Box)>
         {
-            ("HUD", new Area(-5.7f, 2.05f, 5.7f, 3.2f)),
-            ("shop", new Area(-4.3f, -3.2f, 4.1f, -2.12f)),
-            ("storehouse", new Area(4.1f, -2.1f, 5.7f, 1.6f)),
-            ("well", Area.Of(Named("Well"))),
-            ("truck", Area.Of(Named("Truck"))),
-            ("thing it points at", Area.Of(subject)),
+            ("HUD", new Rect(-5.7f, 2.05f, 5.7f, 3.2f)),
+            ("shop", new Rect(-4.3f, -3.2f, 4.1f, -2.12f)),
+            ("storehouse", new Rect(4.1f, -2.1f, 5.7f, 1.6f)),
+            ("well", Rect.Of(Named("Well"))),
+            ("truck", Rect.Of(Named("Truck"))),
+            ("thing it points at", Rect.Of(subject)),
         };
         Assert.True(card.Left >= -5.69f && card.Right <= 5.69f && card.Bottom >= -3.2f && card.Top <= 3.2f, $"the {hint} hint leaves the screen");
         foreach (var (name, box) in keepClear)

@@ -107,6 +107,10 @@ public class SteadyFrameTests
             Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
         });
         var host = level.Host;
+        // Nothing new to point at: a first-time note's coming and going are events, not steady frames.
+        host.Settings.SetString(StoredProgress.HintsSeen, string.Join(",", FieldHints.All.Select(hint => hint.Name)));
+        host.LoadLevel(level.Level);
+        host.Step();
         // The hint stays up throughout: its going is an event, not a steady frame.
         if (chain < 0) host.Find("FullHint").Get<Cropworks.Goods.FullWarehouseHint>().showSeconds = 1000f;
         if (chain < 0) LevelFixture.Store(WOOD, 20);
