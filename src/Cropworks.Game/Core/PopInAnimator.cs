@@ -15,10 +15,7 @@ public sealed class PopInAnimator : Component
     private Vector3 restScale;
     private bool restKnown;
 
-    protected override void OnEnable() => replay();
-
-    /// <summary>Springs into view again where it stands now, as when it was shown.</summary>
-    public void replay()
+    protected override void OnEnable()
     {
         // The size it was built at, taken before any pop-in has touched it.
         if (!restKnown)
