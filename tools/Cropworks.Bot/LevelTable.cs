@@ -24,8 +24,8 @@ public static class LevelTable
             .Append(UpgradeBudget.AllSteps).Append(" upgrade steps of the shop (").Append(Upgrades.TotalPrice().ToString("N0", CultureInfo.InvariantCulture))
             .AppendLine(" together) that money buys, cheapest first.");
         text.AppendLine();
-        text.AppendLine("| # | Teaches | Objectives | Start | Gold | Fail | Bot | Person | Earned | Steps |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| # | Teaches | Start panel says | Objectives | Start | Gold | Fail | Bot | Person | Earned | Steps |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var earned = UpgradeBudget.Earned(personRuns);
         for (int i = 0; i < runs.Count; i++)
         {
@@ -33,6 +33,7 @@ public static class LevelTable
             var level = CareerRun.Level(run.Number);
             text.Append("| ").Append(level.Number)
                 .Append(" | ").Append(level.Lesson)
+                .Append(" | ").Append(level.Intro is { Line.Length: > 0 } intro ? intro.Line : StartPanelBuilder.GeneralAdvice)
                 .Append(" | ").Append(Objectives(level))
                 .Append(" | ").Append(Start(level))
                 .Append(" | ").Append(GameController.formatTime(level.GoldTime))

@@ -51,7 +51,7 @@ public static class LevelBuilder
         WellBuilder.Build(level);
         PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
-        FactoryBuilder.Build(level);
+        var factories = FactoryBuilder.Build(level);
         TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
@@ -59,10 +59,12 @@ public static class LevelBuilder
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
-        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
+        var startPanel = StartPanelBuilder.Build(level, controller);
+        PauseBuilder.Build(level, startPanel);
         // Last: their bubbles find their way round everything else on the screen.
         TutorialBuilder.Build(level);
         WarehouseBuilder.BuildFullHint(level);
+        HintBuilder.Build(level, hud, factories, startPanel);
     }
 
     /// <summary>The ground every building of the level covers, drawn labels and all; building sites cover their factory's.</summary>

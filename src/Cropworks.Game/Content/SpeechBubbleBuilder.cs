@@ -60,13 +60,4 @@ public static class SpeechBubbleBuilder
         root.SetActive(false);
         return bubble;
     }
-
-    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
-    private static (float Width, float Height) Fit(Material picture, float size)
-    {
-        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
-        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
-        float scale = size / MathF.Max(width, height);
-        return (width * scale, height * scale);
-    }
 }

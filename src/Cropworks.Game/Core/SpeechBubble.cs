@@ -51,6 +51,9 @@ public sealed class SpeechBubble : Component
     public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear) =>
         Go(BubbleLayout.Place(subject, size, tailReach, area, home, keepClear, placed ? spot : null));
 
+    /// <summary>Stands at a spot its owner has worked out, gliding there when it must make way.</summary>
+    public void standAt(BubbleSpot target) => Go(target);
+
     /// <summary>Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of <paramref name="keepClear"/>.</summary>
     public void standFree(ReadOnlySpan<Vector2> spots, ReadOnlySpan<Rect> keepClear)
     {

@@ -23,7 +23,9 @@ public sealed partial class GameController : TapBehaviour
     private static readonly Wait SetupDelay = Wait.Seconds(0.02f);
     private static readonly Wait BearDelay = Wait.Seconds(60f);
     public const string BearName = "Bear", ShadowName = "Bear-Shadow";
-    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowEndSize = 1.7f, ShadowDepthScale = 0.001f;
+    /// <summary>The width of a bear's shadow when the bear lands.</summary>
+    public const float ShadowEndSize = 1.7f;
+    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowDepthScale = 0.001f;
     private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
     /// <summary>Shown where the fail time would be.</summary>
     public const string RelaxedText = "relaxed";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Level;
+using Cropworks.Menus;
 using Cropworks.Production;
 using static Cropworks.Core.ProductIds;
 using static Cropworks.Level.MissionConfig.missions;
@@ -13,7 +14,7 @@ namespace Cropworks.Tests.Game;
 public class SteadyFrameTests
 {
     // Everything a level can have going at once: workers of every kind, goods lying about, factories at work,
-    // the truck, a bear on the field and the dog.
+    // the truck, a bear on the field and the dog with its note following it.
     private static LevelDefinition Busy() => new()
     {
         Number = 1,
@@ -42,6 +43,11 @@ public class SteadyFrameTests
     {
         using var level = new LevelFixture(Busy());
         var host = level.Host;
+        // Every new thing but the dog already met, whose note stays up and follows it the whole time.
+        host.Settings.SetString(StoredProgress.HintsSeen, string.Join(",", FieldHints.All.Select(hint => hint.Name).Where(name => name != "dog")));
+        host.LoadLevel(level.Level);
+        host.Step();
+        host.Find("Hints").Get<HintManager>().showSeconds = 1e6f;
         level.Controller.canCreateBear = true;
         var objects = host.Engine.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -62,6 +68,7 @@ public class SteadyFrameTests
         bear.canBreakCage = false;
         bear.cageCurrentLevel = bear.cageCreationLevels / 2;
         host.RunFor(3f);
+        Assert.Equal("dog", host.Find("Hints").Get<HintManager>().Showing?.Name);
 
         // Across several clock seconds, so the clock's own text changes are in the count. Workers, the dog and
         // the bear start a frame task for each walk, and a start costs its routine and its task record; every
@@ -101,6 +108,10 @@ public class SteadyFrameTests
             Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
         });
         var host = level.Host;
+        // Nothing new to point at: a first-time note's coming and going are events, not steady frames.
+        host.Settings.SetString(StoredProgress.HintsSeen, string.Join(",", FieldHints.All.Select(hint => hint.Name)));
+        host.LoadLevel(level.Level);
+        host.Step();
         // The hint stays up throughout: its going is an event, not a steady frame.
         if (chain < 0) host.Find("FullHint").Get<Cropworks.Goods.FullWarehouseHint>().showSeconds = 1000f;
         if (chain < 0) LevelFixture.Store(WOOD, 20);

@@ -190,20 +190,10 @@ public class TutorialTests
     {
         using var level = Tutorial(chain);
         var objects = level.Host.Engine.Objects;
-        SceneObject Named(string name) => objects.First(o => o.Name == name);
-        // Bold sans letters of a sentence average about 0.55 of the line height; 0.62 leaves room for capitals and wide letters.
-        const float LetterWidth = 0.62f;
-
         for (int i = 0; i < TutorialBuilder.PopUpCount; i++)
         {
-            var card = Rect.Of(Named($"TutorialCard-{i:00}"));
             Assert.Null(objects.FirstOrDefault(o => o.Name.EndsWith($"-{i:00}") && o.Name.StartsWith("Tutorial") && o.Collider != null));
-            foreach (var (part, right) in new[] { ("Title", SpeechBubbleBuilder.TitleRight), ("Line1", SpeechBubbleBuilder.LineRight), ("Line2", SpeechBubbleBuilder.LineRight) })
-            {
-                var label = Named($"Tutorial{part}-{i:00}");
-                float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;
-                Assert.True(label.Position.X + width <= card.Centre.X + right, $"\"{label.Label.Text}\" of pop-up {i} runs off its card");
-            }
+            BubbleChecks.AssertTextFits(objects, "Tutorial", $"-{i:00}");
         }
     }
 }
