@@ -37,16 +37,16 @@ public sealed partial class PlayerBot
             if (Near(obj, spot, 0.6f, 0.6f)) return false;
         foreach (var patch in view.Grass)
             if (Near(patch.Object, spot, 0.5f, 0.5f)) return false;
-        // Bare field, or a worker passing over it: a press there plants.
-        return TopAt(spot) is not { } top || Array.IndexOf(WorkerTags.ByKind, top.Tag) >= 0;
+        // Bare field, or a worker passing over it (a press goes through a worker): a press there plants.
+        return TopAt(spot) == null;
     }
 
-    /// <summary>What a press at a field point would land on: the nearest thing drawn there that takes taps.</summary>
+    /// <summary>What a press at a field point would land on: the nearest thing there that takes presses, as the game judges it.</summary>
     private SceneObject TopAt(Vector2 point)
     {
         var camera = host.Engine.Camera;
         var ray = camera.ScreenPointToRay(camera.WorldToScreen(new Vector3(point.X, point.Y, 0f)));
-        return host.Engine.Physics.Raycast(ray, out var hit) ? hit.Object : null;
+        return host.Engine.Physics.PointerRaycast(ray, out var hit) ? hit.Object : null;
     }
 
     /// <summary>

@@ -84,7 +84,16 @@ public sealed partial class PlayerBot
 
     /// <summary>One thing a player would do now, most urgent first; false when there is nothing worth a tap.</summary>
     private bool Act() =>
-        TrapBear() || RefillWell() || Plant() || Collect() || RunFactory() || Build() || BuyWorker() || Sell();
+        ClosePanel() || TrapBear() || RefillWell() || Plant() || Collect() || RunFactory() || Build() || BuyWorker() || Sell();
+
+    /// <summary>A truck panel still open after an earlier decision hides the field: a player closes it before anything else.</summary>
+    private bool ClosePanel()
+    {
+        if (!view.TruckPanelOpen || host.Find(TruckLoadPanelController.CloseTag) is not { } close) return false;
+        Tap(close);
+        host.RunFor(0.2f);
+        return true;
+    }
 
     private bool TrapBear()
     {

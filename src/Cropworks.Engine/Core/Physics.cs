@@ -11,8 +11,11 @@ public readonly record struct RayHit(BoxCollider Collider, Vector3 Point, float 
 public sealed class Physics
 {
     private readonly List<BoxCollider> colliders = new();
-    private HashSet<long> touching = new();
-    private HashSet<long> touchingNow = new();
+    // Room for the pairs of boxes touching at once, made up front: a crowd of creatures reaching a new high
+    // must not make a frame of play grow the sets.
+    private const int ContactRoom = 256;
+    private HashSet<long> touching = new(ContactRoom);
+    private HashSet<long> touchingNow = new(ContactRoom);
     private double accumulated;
     private int nextId = 1;
 

@@ -56,13 +56,15 @@ public static class BearBuilder
             takeSfx = level.Sounds.Take,
             notPossibleSfx = level.Sounds.NotPossible,
         }).Enabled = false;
-        var (left, right, up, down) = LevelBuilder.StandingArea(BearSize);
+        var reach = FigureReach.Square(BearSize);
+        var (left, right, up, down) = LevelBuilder.StandingArea(reach);
         bear.Add(new BearManager
         {
             limitLeft = left,
             limitRight = right,
             limitUp = up,
             limitDown = down,
+            reach = reach,
             myCage = cage,
             landingDust = dust,
             wanderMat = art.Walk,

@@ -1,5 +1,6 @@
 using Cropworks.Content.Art;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -21,6 +22,13 @@ public static class FactoryBuilder
     public const float Size = 1.5f;
     public const float FactoryZ = 0.5f;
     private const float TokenSize = 0.4f;
+
+    /// <summary>
+    /// The ground a factory covers with its badge, its tag of what a cycle takes and its bar, and the building site
+    /// with its price sign that stands there before it.
+    /// </summary>
+    public static Footprint Footprint(FactoryPlacement placement) =>
+        new(placement.X - 0.8f, placement.X + 0.8f, placement.Y - 0.85f, placement.Y + 0.73f);
 
     public static FactoryParts Build(LevelContext level)
     {
@@ -50,7 +58,8 @@ public static class FactoryBuilder
         var body = Sprite(e, BodyName(level, number), art.Factory(placement.Kind), x, y, z, Size, Size);
         // A building site shows nothing of its factory until it is bought.
         if (placement.BuildPrice > 0) body.SetActive(false);
-        body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)));
+        // The building itself, not the empty corners of its picture; marked like every button, so it lifts under the pointer.
+        body.Add(new BoxCollider(new System.Numerics.Vector3(0.8f, 0.85f, 0.1f)) { Tappable = true });
 
         Sprite(e, $"FactoryBadge-{number:00}", art.Badge, x - 0.48f, y + 0.42f, z - 0.02f, 0.52f, 0.52f, body);
         Sprite(e, $"FactoryBadgeGood-{number:00}", level.Art.Product(output), x - 0.48f, y + 0.43f, z - 0.03f, 0.42f, 0.42f, body);

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -9,6 +10,15 @@ namespace Cropworks.Content;
 public static class FieldGoods
 {
     public const float Size = 0.55f;
+    /// <summary>The world size of an egg lying on the field.</summary>
+    public const float EggWidth = 0.66f, EggHeight = EggWidth * ProductPainter.LyingHeight / ProductPainter.LyingWidth;
+
+    /// <summary>The picture and world size a good lies on the field with: an egg on its side, anything else as it stands.</summary>
+    public static (Material Picture, float Width, float Height) Look(LevelArt art, int productId)
+    {
+        int layer = Core.WorkerKinds.Laying(productId);
+        return layer >= 0 ? (art.LyingEggs[layer], EggWidth, EggHeight) : (art.Product(productId), Size, Size);
+    }
 
     public static List<ProductController> Place(LevelContext level)
     {
@@ -17,7 +27,10 @@ public static class FieldGoods
         for (int i = 0; i < goods.Length; i++)
         {
             var good = goods[i];
-            var item = Sprite(e, $"Product-{i + 1:00}", art.Product(good.ProductId), good.X, good.Y, LevelBuilder.GoodsZ, Size, Size);
+            var (picture, width, height) = Look(art, good.ProductId);
+            // Eggs lie among the workers as the ones they drop do; other goods lie in front of everything.
+            float z = Core.WorkerKinds.Laying(good.ProductId) >= 0 ? PetManager.LyingDepth(good.Y, height, WorkerBuilder.Reach.Below) : LevelBuilder.GoodsZ;
+            var item = Sprite(e, $"Product-{i + 1:00}", picture, good.X, good.Y, z, width, height);
             item.Tag = ProductController.ProductTag;
             Tappable(item);
             placed.Add(WithSound(item, new ProductController

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -26,11 +27,12 @@ public static class LevelBuilder
     /// The same for a creature <paramref name="width"/> wide whose figure reaches <paramref name="above"/> over its
     /// centre (a hunger bar, say) and <paramref name="below"/> under it.
     /// </summary>
-    public static (float Left, float Right, float Up, float Down) StandingArea(float width, float above, float below)
-    {
-        float half = width / 2f;
-        return (FieldLeft + half, FieldRight - half, FieldTop - above, FieldBottom + below);
-    }
+    public static (float Left, float Right, float Up, float Down) StandingArea(float width, float above, float below) =>
+        StandingArea(new FigureReach(width / 2f, above, below));
+
+    /// <summary>The same for a figure of this reach around its centre.</summary>
+    public static (float Left, float Right, float Up, float Down) StandingArea(FigureReach reach) =>
+        (FieldLeft + reach.HalfWidth, FieldRight - reach.HalfWidth, FieldTop - reach.Above, FieldBottom + reach.Below);
 
     public static Action<Engine> For(LevelDefinition level) => engine => Build(new LevelContext(engine, LevelArt.Shared, LevelSounds.Shared, level));
 
@@ -41,6 +43,8 @@ public static class LevelBuilder
         Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f);
         Sprite(e, "Field", level.Art.Field, 0f, (FieldTop + FieldBottom) / 2f, FieldZ, FieldRight - FieldLeft + 0.2f, FieldTop - FieldBottom + 0.2f);
 
+        // Before anything that stands or walks on the field, which keeps off the buildings.
+        RegisterFootprints(level);
         var hud = LevelHud.Build(level);
         WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
@@ -61,6 +65,18 @@ public static class LevelBuilder
         TutorialBuilder.Build(level);
         WarehouseBuilder.BuildFullHint(level);
         HintBuilder.Build(level, hud, factories, startPanel);
+    }
+
+    /// <summary>The ground every building of the level covers, drawn labels and all; building sites cover their factory's.</summary>
+    private static BuildingFootprints RegisterFootprints(LevelContext level)
+    {
+        var buildings = level.Engine.CreateObject(BuildingFootprints.ObjectName).Add(new BuildingFootprints());
+        var row = level.Level;
+        foreach (var placement in row.Factories ?? Array.Empty<FactoryPlacement>()) buildings.Add(FactoryBuilder.Footprint(placement));
+        if (row.HasWell) buildings.Add(WellBuilder.Footprint);
+        if (row.HasTruck) buildings.Add(TruckBuilder.Footprint);
+        buildings.Add(WarehouseBuilder.Footprint);
+        return buildings;
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -14,6 +15,8 @@ public sealed class LevelHud
     private static readonly Color SoftInk = Color.Hex("#E9DDB8");
     private static readonly Color Gold = Color.Hex("#FFD24A");
     private static readonly Color Alarm = Color.Hex("#FF7A5C");
+    // The column of figures between an objective's frame and the next one's, and the figures' largest sizes.
+    private const float Column = 0.36f, CurrentSize = 0.28f, TargetSize = 0.22f;
 
     public TextLabel Money { get; private init; }
     public TextLabel Clock { get; private init; }
@@ -37,16 +40,13 @@ public sealed class LevelHud
             GoldTime = TimeLimit(e, "MissionGoldTime", "GOLD TIME", Gold),
             FailTime = TimeLimit(e, "MissionFailTime", "FAIL TIME", Alarm),
         };
-        var missions = level.Level.Missions ?? Array.Empty<MissionConfig>();
-        for (int i = 0; i < GameController.ObjectiveSlots; i++)
-            hud.AddObjective(e, art, i, 1.55f + i * 1.02f, i < missions.Length ? Digits(missions[i].requiredAmount) : 1);
+        // Clear of the time limit on the left and of the pause button on the right.
+        for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.47f + i * 1.02f);
         return hud;
     }
 
     /// <summary>The picture of an objective on the HUD, by its slot.</summary>
     public static string ObjectiveName(int index) => $"Mission-{index}";
-
-    private static int Digits(int amount) => Math.Max(1, Math.Abs(amount).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
 
     private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
     {
@@ -55,17 +55,20 @@ public sealed class LevelHud
         return label;
     }
 
-    /// <summary>The slot's figures shrink with the target's digits so that a big money order stays between its frame and the next.</summary>
-    private void AddObjective(Engine e, LevelArt art, int index, float x, int digits)
+    /// <summary>
+    /// The slot's figures keep between its frame and the next: each is as large as its own text allows, and big goals
+    /// are written in thousands, so even a money goal stays large enough to read.
+    /// </summary>
+    private void AddObjective(Engine e, LevelArt art, int index, float x)
     {
         float z = LevelBuilder.HudZ;
-        // A digit is about 0.6 of the text's height; the column between two frames is about 0.36 wide.
-        float fit = 0.36f / (0.6f * digits), currentSize = MathF.Min(0.28f, fit), targetSize = MathF.Min(0.22f, fit);
         var slot = Sprite(e, ObjectiveName(index), art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
-        CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, currentSize, Ink, parent: slot);
+        CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, CurrentSize, Ink, parent: slot);
+        CurrentAmounts[index].Object.Add(new ColumnFit { width = Column, largest = CurrentSize });
         Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, 0.16f, SoftInk, parent: slot);
-        TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, targetSize, SoftInk, parent: slot);
+        TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, TargetSize, SoftInk, parent: slot);
+        TargetAmounts[index].Object.Add(new ColumnFit { width = Column, largest = TargetSize });
         ObjectiveSlots[index] = slot;
     }
 }

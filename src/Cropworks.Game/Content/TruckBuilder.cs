@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cropworks.Content.Art;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Content.SceneKit;
@@ -21,6 +22,9 @@ public static class TruckBuilder
     /// <summary>World units per unit of the map's own coordinates, in which the trip is 2.3 long.</summary>
     public const float MapScale = 0.45f;
     public const string SignName = "TruckSign", MapName = "TruckMap";
+
+    /// <summary>The truck in its bay, with the sign above it.</summary>
+    public static readonly Footprint Footprint = new(TruckX - 0.75f, TruckX + 0.75f, TruckY - 0.55f, TruckY + 0.9f);
 
     public static TruckParts Build(LevelContext level)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cropworks.Content.Art;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -19,14 +20,18 @@ public static class WarehouseBuilder
     private const float SlotPitchX = 0.3f, SlotPitchY = 0.32f, FirstRowY = 1.2f, FirstColumnX = 4.3f;
     private const float FrameShare = 0.28f / 0.3f, ItemShare = 0.25f / 0.3f, MarkShare = 0.36f / 0.3f;
     private const float BarX = 5.47f, BarBottom = -1.9f, BarLength = 3.3f;
+    private const float PanelWidth = 1.45f, PanelHeight = 3.7f;
     private const float MarkTagWidth = 2.25f, MarkTagX = 4.12f - MarkTagWidth / 2f;
     public static readonly PopUpText FullHintText = new("Storehouse full!", "Tap a stored good twice", "to throw it away.");
+
+    /// <summary>The warehouse panel with its fill bar.</summary>
+    public static readonly Footprint Footprint = new(CenterX - PanelWidth / 2f, BarX + 0.08f, CenterY - PanelHeight / 2f, CenterY + PanelHeight / 2f);
 
     public static HungerController Build(LevelContext level)
     {
         var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.PanelZ;
-        var panel = Sprite(e, HungerController.WarehouseTag, art.WarehousePanel, CenterX, CenterY, z, 1.45f, 3.7f);
+        var panel = Sprite(e, HungerController.WarehouseTag, art.WarehousePanel, CenterX, CenterY, z, PanelWidth, PanelHeight);
         panel.Tag = HungerController.WarehouseTag;
 
         // Shared by the goods, the factories and the truck, so set for each level.

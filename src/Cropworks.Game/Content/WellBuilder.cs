@@ -14,6 +14,9 @@ public static class WellBuilder
     private const float GaugeX = -4.2f, GaugeBottom = 0.2f, GaugeLength = 1.5f;
     private static readonly Color PriceInk = Color.Hex("#5A3413");
 
+    /// <summary>The well with its price tag and the water gauge beside it.</summary>
+    public static readonly Footprint Footprint = new(X - Width / 2f, GaugeX + 0.1f, MathF.Min(Y - Height / 2f, GaugeBottom), GaugeBottom + GaugeLength + 0.25f);
+
     public static WellController Build(LevelContext level)
     {
         // Shared by every well, so set for each level: a deeper well bought since the last one holds more.

@@ -16,11 +16,13 @@ public static class WorkerBuilder
 {
     /// <summary>The width of a worker; its height follows the cells of its sheets.</summary>
     public const float Size = 0.95f, Height = Size * WorkerPainter.CellHeight / WorkerPainter.CellWidth;
+    /// <summary>How far a worker reaches around its centre: its body, its feet below and its hunger bar above.</summary>
+    public static readonly FigureReach Reach = new(0.4f, 0.6f, 0.25f);
     /// <summary>
     /// Where a worker's centre may stand: far enough inside the meadow that a whole worker, hunger bar and all,
     /// stays on it. Starting workers, bought workers and waypoints all keep to it.
     /// </summary>
-    public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(0.8f, 0.6f, 0.25f);
+    public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(Reach);
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
     /// <summary>How far above a worker's centre its hunger bar reaches.</summary>
@@ -67,6 +69,7 @@ public static class WorkerBuilder
             limitRight = StandingArea.Right,
             limitUp = StandingArea.Up,
             limitDown = StandingArea.Down,
+            reach = Reach,
             hungerSfx = sounds.Hunger,
             deathSfx = sounds.Death,
             produceSfx = sounds.Produce,
@@ -77,14 +80,15 @@ public static class WorkerBuilder
         return worker;
     }
 
-    /// <summary>The good a worker drops: a product item with its picture, collider and sounds.</summary>
+    /// <summary>The good a worker drops: a product item with its picture as it lies on the field, collider and sounds.</summary>
     public static SceneObject ProductTemplate(LevelContext level, int productId)
     {
         var (e, art, sounds) = (level.Engine, level.Art, level.Sounds);
         var good = e.CreateTemplate($"PetProduct-{Products.getProductName(productId)}");
         good.Tag = ProductController.ProductTag;
-        good.LocalScale = new Vector3(FieldGoods.Size, FieldGoods.Size, 1f);
-        good.Add(new Renderer(art.Product(productId)));
+        var (picture, width, height) = FieldGoods.Look(art, productId);
+        good.LocalScale = new Vector3(width, height, 1f);
+        good.Add(new Renderer(picture));
         Tappable(good);
         WithSound(good, new ProductController { productID = productId, takeSfx = sounds.Take, notPossibleSfx = sounds.NotPossible });
         return good;
@@ -96,6 +100,7 @@ public static class WorkerBuilder
         var (e, kinds) = (level.Engine, level.Level.Workers ?? Array.Empty<int>());
         var placed = new List<PetManager>(kinds.Length);
         var (left, right, up, down) = StandingArea;
+        var buildings = BuildingFootprints.In(e);
         float pitch = (right - left) / Math.Max(kinds.Length, 1);
         for (int i = 0; i < kinds.Length; i++)
         {
@@ -107,8 +112,8 @@ public static class WorkerBuilder
             }
             // One column of the field each, at a random height, so they start apart.
             float x = left + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
-            float y = e.Random.Range(down, up);
-            var worker = e.Clone(templates[kind], new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
+            var spot = buildings.NearestClear(new Vector2(x, e.Random.Range(down, up)), Reach, StandingArea);
+            var worker = e.Clone(templates[kind], new Vector3(spot.X, spot.Y, PetManager.DepthAt(spot.Y)), SceneKit.HalfTurn);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());
         }

@@ -38,6 +38,8 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     public float limitRight = LevelBuilder.FieldRight;
     public float limitUp = LevelBuilder.FieldTop;
     public float limitDown = LevelBuilder.FieldBottom;
+    /// <summary>How far its figure reaches around its centre; it keeps all of it off buildings.</summary>
+    public FigureReach reach;
     public Vector3 lastPosition;
     public ProductController pc;
     public SoundClip landSfx;
@@ -56,6 +58,8 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     public int tileY = 3;
     /// <summary>Set by the spawn while the bear has just landed: it touches nobody until the spawn clears it.</summary>
     public bool isLanding;
+
+    private BuildingFootprints buildings;
 
     /// <summary>Whether touching a worker kills it now: a landing, caged or captured bear kills nobody.</summary>
     bool ICaged.isTrapped => isTrapped;
@@ -101,7 +105,11 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
         manageCageStatus();
     }
 
-    public Vector3 GetNewTarget() => FieldWalk.RandomWaypoint(Random, limitLeft, limitRight, limitUp, limitDown, zOffset);
+    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
+
+    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
+
+    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
 
     public void freeride()
     {
@@ -193,8 +201,11 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
         if (cageBox.Size.Z < needed) cageBox.Size = new Vector3(cageBox.Size.X, cageBox.Size.Y, needed);
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) =>
-        FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    {
+        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
+        return FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+    }
 
     bool IFieldWanderer.StopsWalking => capturedState;
 

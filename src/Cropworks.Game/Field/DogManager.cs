@@ -21,8 +21,12 @@ public sealed class DogManager : Component, IFieldWanderer
     public float limitRight = LevelBuilder.FieldRight;
     public float limitUp = LevelBuilder.FieldTop;
     public float limitDown = LevelBuilder.FieldBottom;
+    /// <summary>How far its figure reaches around its centre; it keeps all of it off buildings.</summary>
+    public FigureReach reach;
     public Vector3 lastPosition;
     public Material wanderMat;
+
+    private BuildingFootprints buildings;
 
     protected override void OnCreate()
     {
@@ -42,7 +46,11 @@ public sealed class DogManager : Component, IFieldWanderer
         freeride();
     }
 
-    public Vector3 GetNewTarget() => FieldWalk.RandomWaypoint(Random, limitLeft, limitRight, limitUp, limitDown, zOffset);
+    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
+
+    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
+
+    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
 
     public void freeride()
     {
@@ -51,8 +59,11 @@ public sealed class DogManager : Component, IFieldWanderer
         StartTask(moveToTarget(speed, lastPosition));
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) =>
-        FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
+    {
+        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
+        return FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
+    }
 
     bool IFieldWanderer.StopsWalking => false;
 

@@ -14,6 +14,12 @@ public struct FieldWalk
     public const float PathSharePerSpeed = 0.2f;
     /// <summary>Walkers stop this close to their waypoint.</summary>
     public const float ArrivalDistance = 1f;
+    /// <summary>
+    /// Every wander walk moves its walker at least this far: a walk that ended where it began would still count as a
+    /// waypoint reached, and where buildings leave only a pocket of free ground such walks would come one after another,
+    /// each costing a worker a visit, until it starved where it stood.
+    /// </summary>
+    public const float ShortestWalk = 0.4f;
 
     public readonly Vector3 From;
     public readonly Vector3 To;
@@ -66,7 +72,33 @@ public struct FieldWalk
         }
     }
 
-    /// <summary>A random waypoint in the rectangle, at the walker's base depth.</summary>
-    public static Vector3 RandomWaypoint(RandomSource random, float left, float right, float up, float down, float zOffset) =>
-        new(random.Range(left, right), random.Range(down, up), zOffset);
+    /// <summary>
+    /// The waypoint to walk to from <paramref name="from"/>: <paramref name="chosen"/> while the walk there ends at least
+    /// <see cref="ShortestWalk"/> away, on ground the walker can stand on, and crosses no building on the way; else a fresh one.
+    /// </summary>
+    public static Vector3 ClearTarget(BuildingFootprints buildings, RandomSource random, (float Left, float Right, float Up, float Down) area,
+        Vector3 from, Vector3 chosen, FigureReach reach, float zOffset)
+    {
+        var start = new Vector2(from.X, from.Y);
+        var end = StopPoint(start, new Vector2(chosen.X, chosen.Y));
+        return Vector2.Distance(start, end) > ShortestWalk && buildings.IsClear(end, reach) && buildings.PathIsClear(start, end, reach)
+            ? chosen
+            : buildings.Waypoint(random, area, from, reach, zOffset);
+    }
+
+    /// <summary>Where a walk from <paramref name="start"/> towards <paramref name="waypoint"/> ends: the arrival distance short of it.</summary>
+    public static Vector2 StopPoint(Vector2 start, Vector2 waypoint)
+    {
+        var way = waypoint - start;
+        float length = way.Length();
+        return length <= ArrivalDistance ? start : waypoint - way / length * ArrivalDistance;
+    }
+
+    /// <summary>The waypoint at which a walk from <paramref name="start"/> ends on <paramref name="stop"/>: the arrival distance beyond it.</summary>
+    public static Vector3 Beyond(Vector2 start, Vector2 stop, float z)
+    {
+        var way = stop - start;
+        float length = way.Length();
+        return new Vector3(length < 1e-4f ? stop : stop + way / length * ArrivalDistance, z);
+    }
 }

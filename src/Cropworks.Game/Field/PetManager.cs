@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Art;
 using System.Globalization;
 using System.Numerics;
 using Cropworks.Level;
@@ -15,12 +16,17 @@ namespace Cropworks.Field;
 public sealed class PetManager : Component, IFieldWanderer
 {
     public const string BearTag = "Bear";
-    public const float ProductDepth = -0.75f;
+    // A dropped egg lies just behind a worker whose feet are on its ground line, so the worker is never hidden by it.
+    private const float BehindWorker = 0.001f;
+    // Where a dropped egg touches the ground, as a share of its picture's height below its centre: the middle of its shadow.
+    private const float EggGroundShare = ProductPainter.LyingGroundY / ProductPainter.LyingHeight - 0.5f;
     private const float MealBite = 40f, StarvingSpeed = 1.75f, StarvationStep = 35f, EnduranceToWalk = 50f;
     private const float FoodWalkPace = 0.5f;
     /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
     private const float RestSeconds = 2f;
     private const float MealSeconds = 3.5f;
+    // A worker eats from a patch within this distance of its centre: inside the arrival distance, with room to spare.
+    private const float MealReach = 0.9f * FieldWalk.ArrivalDistance;
     private static readonly Wait CoolDown = Wait.Seconds(5f);
     private static readonly Wait Rest = Wait.Seconds(RestSeconds);
     // The production delay is a whole number of seconds from 1 to 4.
@@ -53,6 +59,8 @@ public sealed class PetManager : Component, IFieldWanderer
     public float limitRight = LevelBuilder.FieldRight;
     public float limitUp = LevelBuilder.FieldTop;
     public float limitDown = LevelBuilder.FieldBottom;
+    /// <summary>How far the worker's figure reaches around its centre, hunger bar included; it keeps all of it off buildings.</summary>
+    public FigureReach reach;
     public Vector3 lastPosition;
     public SoundClip hungerSfx;
     public SoundClip deathSfx;
@@ -62,6 +70,9 @@ public sealed class PetManager : Component, IFieldWanderer
     public Material deathMat;
 
     private AtlasTextureAnimator sheet;
+    private BuildingFootprints buildings;
+    // The corners of the food walk under way, then its meal spot; reused from walk to walk.
+    private readonly List<Vector2> foodWay = new();
 
     protected override void OnCreate()
     {
@@ -113,7 +124,19 @@ public sealed class PetManager : Component, IFieldWanderer
     /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
     public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
 
-    public Vector3 GetNewTarget() => FieldWalk.RandomWaypoint(Random, limitLeft, limitRight, limitUp, limitDown, zOffset);
+    /// <summary>
+    /// The depth of a good lying with its centre at <paramref name="y"/>: just behind a worker whose feet, <paramref name="feetBelowCentre"/>
+    /// under its centre, stand on the good's ground line, and in front of workers higher up the field.
+    /// </summary>
+    public static float LyingDepth(float y, float height, float feetBelowCentre, float zOffset = -0.1f) =>
+        DepthAt(y - EggGroundShare * height + feetBelowCentre, zOffset) + BehindWorker;
+
+    /// <summary>A waypoint the worker can walk to in a straight line from where its last walk or meal ended.</summary>
+    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
+
+    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
+
+    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
 
     /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
     public void freeride()
@@ -129,6 +152,9 @@ public sealed class PetManager : Component, IFieldWanderer
         if (isSearchingForFood) return;
         isSearchingForFood = true;
         Engine.FindAllWithTag(GrassController.FoodTag, food);
+        // Only patches it can stand beside and walk to without crossing a building.
+        for (int i = food.Count - 1; i >= 0; i--)
+            if (!mealSpot(food[i], lastPosition, foodWay)) food.RemoveAt(i);
         if (food.Count > 0)
         {
             // Any patch, not the nearest: workers spread over the field instead of crowding one patch.
@@ -184,6 +210,8 @@ public sealed class PetManager : Component, IFieldWanderer
     /// <summary>The wander walk: a fixed share of the path per second, whatever its length.</summary>
     public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
     {
+        // The waypoint was picked where the last walk ended; a meal since may have left the worker elsewhere.
+        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
         var walk = new FieldWalk(_lastPosition, targetWaypoint);
         moveDirection = walk.Facing;
         return FieldWalk.Wander(this, walk, _speed, zOffset);
@@ -203,11 +231,22 @@ public sealed class PetManager : Component, IFieldWanderer
         wanderState = false;
     }
 
-    /// <summary>The food walk: always two seconds, whatever the distance.</summary>
+    /// <summary>
+    /// The food walk: always two seconds, whatever the distance, to a spot beside the patch where the whole worker
+    /// stands clear of buildings, round the corners of any building in the straight way.
+    /// </summary>
     public IEnumerator<Wait> goToFood(SceneObject _food, Vector3 _lastPosition)
     {
         if (isMovingToFood) yield break;
         isMovingToFood = true;
+        var from = new Vector2(_lastPosition.X, _lastPosition.Y);
+        if (!mealSpot(_food, _lastPosition, foodWay))
+        {
+            foodWay.Clear();
+            foodWay.Add(new Vector2(_food.Position.X, _food.Position.Y));
+        }
+        float length = 0f;
+        for (int i = 0; i < foodWay.Count; i++) length += Vector2.Distance(i == 0 ? from : foodWay[i - 1], foodWay[i]);
         float t = 0f;
         do
         {
@@ -217,10 +256,26 @@ public sealed class PetManager : Component, IFieldWanderer
                 yield break;
             }
             t += Time.DeltaTime * FoodWalkPace;
-            var goal = _food.Position;
+            // The same share of the whole way each frame, over all its legs.
+            float along = Math.Clamp(t, 0f, 1f) * length;
+            var legFrom = from;
+            var at = foodWay[^1];
+            var legTo = at;
+            for (int i = 0; i < foodWay.Count; i++)
+            {
+                legTo = foodWay[i];
+                float leg = Vector2.Distance(legFrom, legTo);
+                if (along <= leg || i == foodWay.Count - 1)
+                {
+                    at = leg > 0f ? Vector2.Lerp(legFrom, legTo, Math.Clamp(along / leg, 0f, 1f)) : legTo;
+                    break;
+                }
+                along -= leg;
+                legFrom = legTo;
+            }
             // The depth follows the height here too, so the worker ends standing in its patch, not over or under the grass around.
-            Object.Position = new Vector3(MathUtil.Lerp(_lastPosition.X, goal.X, t), MathUtil.Lerp(_lastPosition.Y, goal.Y, t), DepthAt(Object.Position.Y, zOffset));
-            Face(goal.X >= _lastPosition.X);
+            Object.Position = new Vector3(at.X, at.Y, DepthAt(Object.Position.Y, zOffset));
+            if (legTo.X != legFrom.X) Face(legTo.X > legFrom.X);
             yield return Wait.Frame;
         } while (t <= 1f);
         // Eaten up in the very frame of arrival: as if it had vanished on the way.
@@ -238,6 +293,19 @@ public sealed class PetManager : Component, IFieldWanderer
         eatState = true;
         isMovingToFood = isSearchingForFood = wanderState = hungerState = false;
         StartTask(Eat(MealSeconds, myFood));
+    }
+
+    /// <summary>
+    /// Where the worker eats from a patch, the nearest spot to it on which no building is overlapped, and the way
+    /// there from <paramref name="from"/> into <paramref name="way"/>. False when that spot is out of reach of the
+    /// patch or no way leads to it.
+    /// </summary>
+    private bool mealSpot(SceneObject patch, Vector3 from, List<Vector2> way)
+    {
+        var centre = new Vector2(patch.Position.X, patch.Position.Y);
+        var spot = Buildings.NearestClear(centre, reach, Area);
+        return Vector2.Distance(spot, centre) <= MealReach
+            && Buildings.TryRoute(new Vector2(from.X, from.Y), spot, reach, Area, way);
     }
 
     /// <summary>A meal of <paramref name="_delay"/> seconds (always 3.5), then a bite out of the patch and a production.</summary>
@@ -262,13 +330,34 @@ public sealed class PetManager : Component, IFieldWanderer
         if (product != null)
         {
             playSfx(produceSfx);
-            var good = Clone(product, Object.Position, SceneKit.HalfTurn);
+            var good = Clone(product, dropSpot(), SceneKit.HalfTurn);
             good.Name = "PetProduct-" + Random.Range(0, 1000).ToString(CultureInfo.InvariantCulture);
-            var at = good.Position;
-            good.Position = new Vector3(at.X, at.Y, ProductDepth);
         }
         yield return CoolDown;
         canProduce = true;
+    }
+
+    /// <summary>
+    /// Where the good is dropped: on the ground beside the worker, behind it if there is room, else in front, else
+    /// on the nearest free ground; never on a building, its tags or off the field. It lies just behind workers
+    /// standing at its height, so a heap of eggs never hides a worker or its hunger bar.
+    /// </summary>
+    private Vector3 dropSpot()
+    {
+        var size = product.LocalScale;
+        var good = new FigureReach(MathF.Abs(size.X) / 2f, MathF.Abs(size.Y) / 2f, MathF.Abs(size.Y) / 2f);
+        var (left, right, up, down) = LevelBuilder.StandingArea(2f * good.HalfWidth, good.Above, good.Below);
+        var area = (left, right, up, down);
+        float groundRise = EggGroundShare * 2f * good.Below;
+        var feet = new Vector2(Object.Position.X, Object.Position.Y - reach.Below + groundRise);
+        float aside = reach.HalfWidth + good.HalfWidth * 0.4f;
+        // Facing right turns the scale negative, so the side behind the worker is the sign of its facing.
+        var behind = feet + new Vector2(moveDirection * aside, 0f);
+        var inFront = feet - new Vector2(moveDirection * aside, 0f);
+        var spot = Fits(behind) ? behind : Fits(inFront) ? inFront : Buildings.NearestClear(behind, good, area);
+        return new Vector3(spot, LyingDepth(spot.Y, 2f * good.Below, reach.Below, zOffset));
+
+        bool Fits(Vector2 point) => point.X >= left && point.X <= right && point.Y >= down && point.Y <= up && Buildings.IsClear(point, good);
     }
 
     private IEnumerator<Wait> restBeforeSearching()

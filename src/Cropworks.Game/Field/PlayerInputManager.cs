@@ -32,6 +32,7 @@ public sealed class PlayerInputManager : Component
 
     private GameController level;
     private WellController water;
+    private BuildingFootprints buildings;
 
     protected override void OnCreate()
     {
@@ -39,6 +40,7 @@ public sealed class PlayerInputManager : Component
         well = FindWithTag(WellController.WellTag);
         level = gc?.Get<GameController>();
         water = well?.Get<WellController>();
+        buildings = BuildingFootprints.In(Engine);
         if (grass == null || level == null) Log($"{Name} has no grass to plant or no level around it; presses on the field do nothing.");
     }
 
@@ -54,7 +56,9 @@ public sealed class PlayerInputManager : Component
         checkIsFree();
         var point = Camera.ScreenToWorld(pointerPosition(), Camera.Position.Z + 20f);
         Object.Position = new Vector3(point.X, point.Y, CursorZ);
-        bool inField = point.X >= level.plantLimitLeft && point.X <= level.plantLimitRight && point.Y >= level.plantLimitDown && point.Y <= level.plantLimitUp;
+        // Not on a building's tags or edges either, where the press reaches no box: grass there would hide them.
+        bool inField = point.X >= level.plantLimitLeft && point.X <= level.plantLimitRight && point.Y >= level.plantLimitDown && point.Y <= level.plantLimitUp
+            && !buildings.Covers(new Vector2(point.X, point.Y));
         if (marker != null) marker.Enabled = inField && isFree;
         if (!inField || !isFree || !pressedThisFrame()) return;
         if (water == null || water.currentCapacity < 1f || water.isRecharging)

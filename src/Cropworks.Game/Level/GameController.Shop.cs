@@ -72,12 +72,14 @@ public sealed partial class GameController
         }
         playSfx(buySfx);
         playerMoney -= petButtonsPrice[_petId];
-        // Within the worker's own walking bounds, as the starting workers are, so that all of it stands on the field.
-        var (left, right, down, up) = template.Get<PetManager>() is { } walker
+        // Within the worker's own walking bounds, as the starting workers are, so that all of it stands on the field, off the buildings.
+        var walker = template.Get<PetManager>();
+        var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
             : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        float x = Random.Range(left, right), y = Random.Range(down, up);
-        var pet = Clone(template, new Vector3(x, y, PetManager.DepthAt(y)), SceneKit.HalfTurn);
+        var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
+        if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
+        var pet = Clone(template, new Vector3(spot.X, spot.Y, PetManager.DepthAt(spot.Y)), SceneKit.HalfTurn);
         pet.Name = "Pet-" + Random.Range(0, 1000);
     }
 

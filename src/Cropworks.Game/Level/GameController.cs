@@ -100,6 +100,8 @@ public sealed partial class GameController : TapBehaviour
     public bool relaxedLevel;
 
     private int shownClock = -1;
+    // What each objective slot shows now, so that its text is made only when the amount changes.
+    private readonly int[] shownCurrent = Enumerable.Repeat(-1, ObjectiveSlots).ToArray();
 
     protected override float buttonSpeed => buttonAnimationSpeed;
 
@@ -202,7 +204,7 @@ public sealed partial class GameController : TapBehaviour
             var picture = resolveMissionMaterial(missions[i]);
             SlotAt(availableMissionObjects, i)?.Renderer?.SetMaterial(picture);
             SlotAt(availableMissionObjectsAtStart, i)?.Renderer?.SetMaterial(picture);
-            SlotAt(missionTargetAmountsText, i)?.SetNumber(missions[i].requiredAmount);
+            SlotAt(missionTargetAmountsText, i)?.SetText(ObjectiveNumber.Of(missions[i].requiredAmount));
             SlotAt(missionTargetAmountsTextAtStart, i)?.SetNumber(missions[i].requiredAmount);
         }
     }
@@ -235,7 +237,7 @@ public sealed partial class GameController : TapBehaviour
         for (int i = 0; i < n; i++)
         {
             int current = resolveMissionCurrentInventory(missions[i]);
-            SlotAt(missionCurrentAmountsText, i)?.SetNumber(current);
+            ShowCurrent(i, current);
             if (current >= missions[i].requiredAmount) met++;
         }
         // A level without objectives can only be lost, and a level lost this frame is not also won.
@@ -261,11 +263,14 @@ public sealed partial class GameController : TapBehaviour
             Log("This level has bears but no bear template: no bear will come.");
             yield break;
         }
-        // Within the bear's own walking bounds where it has them, so that all of it lands on the field.
-        var (left, right, down, up) = bear.Get<BearManager>() is { } walker
+        // Within the bear's own walking bounds where it has them, so that all of it lands on the field, off the buildings.
+        var walker = bear.Get<BearManager>();
+        var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
             : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        var landing = new Vector3(Random.Range(left, right), Random.Range(down, up), -0.1f);
+        var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
+        if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
+        var landing = new Vector3(spot, -0.1f);
         if (shadow != null)
         {
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);
@@ -305,6 +310,14 @@ public sealed partial class GameController : TapBehaviour
     {
         int index = PictureIndex(mission.missionType);
         return availableMissionImages != null && index < availableMissionImages.Length ? availableMissionImages[index] : null;
+    }
+
+    private void ShowCurrent(int slot, int current)
+    {
+        var label = SlotAt(missionCurrentAmountsText, slot);
+        if (label == null || shownCurrent[slot] == current) return;
+        shownCurrent[slot] = current;
+        label.SetText(ObjectiveNumber.Of(current));
     }
 
     public int resolveMissionCurrentInventory(MissionConfig mission)

@@ -1,10 +1,9 @@
-using System.Globalization;
 using Cropworks.Core;
 using Cropworks.Platform;
 
 namespace Cropworks.Production;
 
-/// <summary>"@" and the unit price of one good, on the truck loading panel.</summary>
+/// <summary>The unit price of one good beside a coin, on the truck loading panel.</summary>
 public sealed class ItemPriceLabel : Component
 {
     public int labelID;
@@ -15,6 +14,6 @@ public sealed class ItemPriceLabel : Component
         int price = labelID >= 2 && labelID <= Products.LastId ? (int)Products.getProductInformation(labelID).Y : 0;
         if (price == productPrice) return;
         productPrice = price;
-        Object.Label?.SetText("@" + price.ToString(CultureInfo.InvariantCulture));
+        Object.Label?.SetNumber(price);
     }
 }

@@ -29,6 +29,44 @@ public class LevelControllerTests
         Assert.Null(level.Host.Find("Mission-3"));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1k")]
+    [InlineData(1800, "1.8k")]
+    [InlineData(2999, "2.9k")] // rounded down: never met before it is
+    [InlineData(11170, "11k")]
+    [InlineData(15000, "15k")]
+    [InlineData(2_500_000, "2.5M")]
+    public void Objective_slots_write_big_numbers_in_thousands(int amount, string shown)
+    {
+        Assert.Equal(shown, ObjectiveNumber.Of(amount));
+    }
+
+    [Fact]
+    public void A_big_money_goal_stays_readable_in_its_slot()
+    {
+        using var level = new LevelFixture(Level(new MissionConfig(WoodRequired, 5), new MissionConfig(BreadRequired, 3),
+            new MissionConfig(CowRequired, 4), new MissionConfig(MoneyRequired, 15000)));
+        level.Host.RunFor(0.1f);
+
+        var current = level.Host.Find("MissionCurrent-3");
+        var target = level.Host.Find("MissionTarget-3");
+        Assert.Equal("120", current.Label.Text);
+        Assert.Equal("15k", target.Label.Text);
+        // Written in full, five figures had to shrink to 0.12 to fit the column.
+        Assert.True(WorldSize(current) >= 0.2f && WorldSize(target) >= 0.2f, $"figures of {WorldSize(current):F2} and {WorldSize(target):F2}");
+        GameController.playerMoney = 7890;
+        level.Host.RunFor(0.1f);
+        Assert.Equal("7.8k", current.Label.Text);
+        // The widest figure of the goal still keeps clear of the pause button beside the last slot.
+        var pause = level.Host.Find(PauseManager.PauseButton);
+        float rightEdge = current.Position.X + current.Label.Text.Length * Cropworks.Core.ColumnFit.CharacterWidth * WorldSize(current) / 2f;
+        Assert.True(rightEdge < pause.Position.X - pause.WorldScale.X / 2f, $"\"{current.Label.Text}\" reaches {rightEdge:F2}");
+    }
+
+    private static float WorldSize(SceneObject label) => label.Label.Size * MathF.Abs(label.WorldScale.Y);
+
     [Fact]
     public void The_clock_runs_on_level_time_and_the_gold_time_gives_way_to_the_fail_time()
     {

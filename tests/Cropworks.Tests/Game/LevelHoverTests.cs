@@ -2,6 +2,7 @@ using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Level;
+using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Core.ProductIds;
 
@@ -45,5 +46,22 @@ public class LevelHoverTests
         level.Host.PointAt(site);
 
         Assert.Same(site, level.Host.Hovered);
+    }
+
+    [Theory]
+    [InlineData(0, "Factory-01")]
+    [InlineData(50, "BuildSite-01")]
+    public void A_factory_and_a_building_site_lift_under_the_pointer_as_everything_clickable_does(int price, string shown)
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1,
+            Factories = new FactoryPlacement[] { new(FactoryController.Factories.GweToWood, 2f, 0.6f, price) },
+        });
+
+        level.Host.PointAt(2f, 0.6f);
+
+        Assert.Equal(shown, level.Host.Hovered?.Name);
+        Assert.Equal(PointerShape.Hand, ((HeadlessBackend)level.Host.Engine.Backend).PointerShape);
     }
 }

@@ -68,10 +68,12 @@ public class ProductItemTests
         Assert.Equal(1, HungerController.checkItemAvailability(COW));
     }
 
-    [Fact]
-    public void An_uncollected_item_blinks_through_its_last_seconds_and_is_gone_at_its_lifetime()
+    [Theory]
+    [InlineData(WOOD)]
+    [InlineData(GWE)] // an egg, lying on its own picture
+    public void An_uncollected_item_blinks_through_its_last_seconds_and_is_gone_at_its_lifetime(int productId)
     {
-        using var level = Field(new LooseGood(WOOD, 0, 0));
+        using var level = Field(new LooseGood(productId, 0, 0));
         var item = level.Item("Product-01");
         level.Host.RunFor(14.95f);
         Assert.True(item.Renderer.Enabled);
@@ -80,7 +82,17 @@ public class ProductItemTests
         level.Host.RunFor(0.25f);
         Assert.True(item.Renderer.Enabled);
 
-        level.Host.RunFor(4.6f); // 19.9 s
+        // Right up to the end a player sees it about to go: it keeps blinking twice a second through its last three seconds.
+        level.Host.RunFor(1.6f); // 16.9 s
+        int blinks = 0;
+        bool shown = item.Renderer.Enabled;
+        while (level.Host.Engine.Time.Time < 19.9f)
+        {
+            level.Host.Step();
+            if (shown && !item.Renderer.Enabled) blinks++;
+            shown = item.Renderer.Enabled;
+        }
+        Assert.True(blinks >= 5, $"{blinks} blinks in the last three seconds");
         Assert.False(item.IsDestroyed);
         level.Host.RunFor(0.15f);
         Assert.True(item.IsDestroyed);

@@ -30,10 +30,11 @@ public class SteadyFrameTests
             new(WOOD, -3.2f, 1.3f, 6000), new(FISH, -1.6f, 1.2f, 6000), new(COW, 0.1f, 1.3f, 6000),
             new(BREAD, 3.2f, 1.3f, 6000), new(ENGINE, -1.7f, -1.5f, 6000), new(AIRPLANE, 1.6f, -1.6f, 6000),
         },
+        // In a row along the top, as the busiest levels of the career have them, leaving the creatures the rest.
         Factories = new FactoryPlacement[]
         {
-            new(GweToWood, -2.6f, 0.75f, 0), new(BweToFish, 0f, 0.75f, 0), new(RweToBread, 2.6f, 0.75f, 0),
-            new(GweToMineral, -2.6f, -0.7f, 0), new(YweToAirplane, 0f, -0.7f, 0),
+            new(GweToWood, -3.2f, 0.5f, 0), new(BweToFish, -1.6f, 0.9f, 0), new(RweToBread, 0f, 0.5f, 0),
+            new(GweToMineral, 1.6f, 0.9f, 0), new(YweToAirplane, 3.2f, 0.5f, 0),
         },
     };
 

@@ -51,7 +51,7 @@ public class WorkerTests
         var pet = level.Worker();
         level.RunUntil(() => !pet.wanderState);
         pet.speed = speed;
-        var start = pet.lastPosition;
+        var start = pet.lastPosition = pet.Object.Position = new Vector3(-3f, 0f, PetManager.DepthAt(0f));
         pet.targetWaypoint = start + new Vector3(6f, 0f, 0f);
         level.Host.Step(60); // the next walk starts in the first of these frames
 
@@ -156,7 +156,9 @@ public class WorkerTests
         var good = level.Host.FindWithTag(ProductController.ProductTag);
         Assert.Matches(@"^PetProduct-\d{1,3}$", good.Name);
         Assert.Equal(ProductIds.BWE, good.Get<ProductController>().productID);
-        Assert.Equal(PetManager.ProductDepth, good.Position.Z);
+        // Beside the worker rather than under it, and drawn behind it: a worker is never hidden by its own egg.
+        Assert.InRange(MathF.Abs(good.Position.X - pet.Object.Position.X), 0.3f, 0.8f);
+        Assert.True(good.Position.Z > pet.Object.Position.Z);
         Assert.Equal("Produce", level.Host.Sounds.Last());
 
         Assert.False(pet.canProduce);

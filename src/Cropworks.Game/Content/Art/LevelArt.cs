@@ -18,6 +18,8 @@ public sealed class LevelArt
     public Material Field { get; }
     /// <summary>Product pictures in id order, transparent around the good; <see cref="Product"/> finds one by id.</summary>
     public Material[] Products { get; }
+    /// <summary>Each worker kind's egg as it lies on the field, by kind index; the warehouse and the objectives show it upright.</summary>
+    public Material[] LyingEggs { get; }
     /// <summary>Objective pictures by picture index (13): money, the eight goods, the four worker colours.</summary>
     public Material[] Missions { get; }
     public Material HudPanel { get; }
@@ -55,6 +57,12 @@ public sealed class LevelArt
         Products = new Material[Core.Products.Rows.Length];
         foreach (var row in Core.Products.Rows)
             Products[Core.Products.IndexOf(row.Id)] = ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture);
+        LyingEggs = new Material[Core.WorkerKinds.Count];
+        for (int kind = 0; kind < LyingEggs.Length; kind++)
+        {
+            var colour = Core.WorkerKinds.Rows[kind].Colour;
+            LyingEggs[kind] = ArtKit.Picture($"LyingEgg-{kind}", ProductPainter.LyingWidth, ProductPainter.LyingHeight, c => ProductPainter.LyingEgg(c, colour));
+        }
         Missions = new Material[Enum.GetValues<MissionConfig.missions>().Length];
         Missions[(int)MissionConfig.missions.MoneyRequired] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
         // Objective pictures of goods show the good that the objective counts.

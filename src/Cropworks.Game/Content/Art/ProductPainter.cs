@@ -37,6 +37,35 @@ internal static class ProductPainter
         Gloss(c, 38, 32, 8, 12);
     }
 
+    /// <summary>Pixels of the picture of an egg lying on the field; it is wider than tall, as an egg on its side is.</summary>
+    public const int LyingWidth = 96, LyingHeight = 64;
+    /// <summary>Where the lying egg touches the ground, in pixels from the top: the middle of its shadow.</summary>
+    public const float LyingGroundY = 53f;
+
+    /// <summary>
+    /// The same egg lying on its side in the grass, on a broad soft shadow, so that a heap of them reads as eggs
+    /// on the ground rather than as more round creatures.
+    /// </summary>
+    public static void LyingEgg(Canvas c, Color color)
+    {
+        const float cx = LyingWidth / 2f, cy = 30f;
+        GroundShadow(c, cx + 3, LyingGroundY, 44, 10, 130);
+        var outline = new Vector2[40];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            float t = MathF.Tau * i / outline.Length;
+            // Narrower towards the right end, and a little flattened where it rests.
+            float ry = 20f * (1f - 0.14f * MathF.Sin(t));
+            float y = -MathF.Cos(t) * ry;
+            outline[i] = new Vector2(cx + MathF.Sin(t) * 36f, cy + (y > 0f ? y * 0.9f : y));
+        }
+        Shape(c, outline, color, 3.5f);
+        Color speck = Lighter(color, 0.55f);
+        foreach (var (x, y, r) in (ReadOnlySpan<(float, float, float)>)[(30, 28, 4.5f), (52, 38, 4f), (66, 26, 3.5f), (44, 22, 2.5f), (74, 40, 3f)])
+            c.FillCircle(x, y, r, speck.WithAlpha(200));
+        Gloss(c, 34, 20, 12, 6);
+    }
+
     public static void Wood(Canvas c)
     {
         GroundShadow(c, Mid, 84, 42, 8);
