@@ -21,6 +21,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private const int FramesPerSecond = 60;
     // After a stall (window dragged, machine asleep) the game steps at most this far at once.
     private const float LongestFrame = 0.1f;
+    // Pictures made in the background go to the GPU while a frame has used less than this much of its 1/60 s.
+    private const double UploadAheadUntilMs = 8;
 
     private readonly ProgramLog log;
     private readonly TextureCache textures = new();
@@ -87,6 +89,9 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
+    /// <summary>The GPU copies of the game's pictures, for the benchmark's counts.</summary>
+    internal TextureCache Textures => textures;
+
     public int VirtualWidth => ScreenWidth;
     public int VirtualHeight => ScreenHeight;
     public IAudioOutput Audio { get; }
@@ -134,6 +139,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
+        textures.UploadAhead(frameClock, UploadAheadUntilMs);
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);

@@ -48,11 +48,14 @@ public sealed partial class Canvas
         }
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, Width, Height, ToRgba());
+
+    /// <summary>The canvas as straight-alpha RGBA bytes, row 0 at the top.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
         WriteRgba(rgba, Width, 0, 0);
-        return new Texture(name, Width, Height, rgba);
+        return rgba;
     }
 
     /// <summary>Writes a PNG of the canvas, for looking at generated art while working on it.</summary>

@@ -72,7 +72,7 @@ internal static class WorkerSheets
         if (ghost[i] >= 0f) Ghost(c, ghost[i], 1f - ghost[i] / 42f);
     });
 
-    private static Texture Sheet(string name, Action<Canvas, int> paint)
+    private static Texture Sheet(string name, Action<Canvas, int> paint) => Texture.Painted(name, Width * Columns, Height * Rows, () =>
     {
         var builder = new SpriteSheetBuilder(Width, Height, Columns, Rows);
         for (int i = 0; i < Cells; i++)
@@ -80,8 +80,8 @@ internal static class WorkerSheets
             int cell = i;
             builder.Draw(cell, c => paint(c, cell));
         }
-        return builder.Build(name);
-    }
+        return builder.ToRgba();
+    });
 
     private static void Crumbs(Canvas c, int frame)
     {

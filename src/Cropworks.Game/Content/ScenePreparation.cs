@@ -1,0 +1,50 @@
+using Cropworks.Content.Art;
+using Cropworks.Platform;
+
+namespace Cropworks.Content;
+
+/// <summary>
+/// Makes every scene's pictures and sounds in the background once the first screen is up, by building each
+/// scene unseen on an engine of its own: whatever a scene's builders ask for is made before the player can
+/// ask for the scene, so a scene change itself makes nothing. The career levels go first, being the heaviest
+/// and the ones the map leads to.
+/// </summary>
+public static class ScenePreparation
+{
+    private static int started;
+    private static readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Ends once every scene of the build has been prepared (or failed to be, which the log says).</summary>
+    public static Task Done => done.Task;
+
+    /// <summary>Prepares the scenes registered on <paramref name="engine"/>; once a run, whichever engine asks first.</summary>
+    public static void Prepare(Engine engine)
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        var scenes = engine.Scenes.Registered
+            .Where(scene => scene.Name != GameScenes.Boot)
+            .OrderBy(scene => Array.Exists(CareerLevels.All, level => level.SceneName == scene.Name) ? 0 : 1)
+            .ToArray();
+        SettingsStore settings = engine.Settings;
+        ProgramLog log = engine.Log;
+        PaintingSchedule.AfterFirstScreen(() =>
+        {
+            RehearseAll(scenes, settings, log);
+            return null;
+        });
+    }
+
+    private static void RehearseAll((string Name, Action<Engine> Build)[] scenes, SettingsStore settings, ProgramLog log)
+    {
+        using var quiet = new ProgramLog(null, echoToStdout: false);
+        foreach (var (name, build) in scenes)
+        {
+            // A fresh engine each time: nothing one rehearsal leaves behind reaches the next.
+            using var backend = new HeadlessBackend();
+            using var unseen = new Engine(backend, settings, quiet, seed: 1);
+            try { unseen.Rehearse(build); }
+            catch (Exception e) { log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}"); }
+        }
+        done.TrySetResult();
+    }
+}
