@@ -82,7 +82,7 @@ internal static class ScenesBench
         private readonly ScriptedKeys keys;
         private readonly RaylibBackend window;
         private readonly List<double> steadyFrames = new();
-        private readonly List<(string Scene, double LongestMs, int Made, int Uploads, double Resident, double Managed)> changes = new();
+        private readonly List<(string Scene, double LongestMs, int LongestAt, int Made, int Uploads, int Collections, int FullCollections, double Resident)> changes = new();
         private readonly Stopwatch clock = new();
 
         public Session(GameHost host, ScriptedKeys keys, RaylibBackend window)
@@ -113,15 +113,17 @@ internal static class ScenesBench
         {
             ask();
             int madeBefore = Texture.MadeOnThisThread, uploadsBefore = window.Textures.Uploads;
+            int gcBefore = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2), longestAt = 0;
             double longest = 0;
             int frames = (int)(seconds * 60);
             for (int f = 0; f < frames || until != null && !until(); f++)
             {
                 double ms = Frame();
-                if (f < ChangeFrames) longest = Math.Max(longest, ms);
+                if (f < ChangeFrames && ms > longest) (longest, longestAt) = (ms, f);
                 else steadyFrames.Add(ms);
                 if (f == ChangeFrames - 1)
-                    changes.Add((name, longest, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore, ResidentMegabytes(), GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6));
+                    changes.Add((name, longest, longestAt, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
+                        GC.CollectionCount(0) - gcBefore, GC.CollectionCount(2) - gen2Before, ResidentMegabytes()));
             }
         }
 
@@ -135,13 +137,13 @@ internal static class ScenesBench
         public void Report()
         {
             foreach (var change in changes)
-                Console.WriteLine(WindowBench.Invariant($"change {change.Scene}: longest frame {change.LongestMs:F1} ms, {change.Made} pictures made on the game's thread, {change.Uploads} uploads, resident {change.Resident:F0} MB, managed heap {change.Managed:F0} MB"));
+                Console.WriteLine(WindowBench.Invariant($"change {change.Scene}: longest frame {change.LongestMs:F1} ms (frame {change.LongestAt}), {change.Made} pictures made on the game's thread, {change.Uploads} uploads, {change.Collections} collections ({change.FullCollections} full), resident {change.Resident:F0} MB"));
             // The boot scene's own frames are the start, measured by the window mode; the first level is reported apart.
             var levels = changes.Where(c => c.Scene.StartsWith("GameLevel-", StringComparison.Ordinal)).ToList();
             double first = levels[0].LongestMs;
             double longest = changes.Where(c => c.Scene != "boot" && !ReferenceEquals(c.Scene, levels[0].Scene)).Max(c => c.LongestMs);
             double steady = WindowBench.Median(steadyFrames);
-            Console.WriteLine(WindowBench.Invariant($"walk longest change frame {longest:F1} ms, first level {first:F1} ms, steady frame {steady:F2} ms, pictures on the GPU {window.Textures.ResidentBytes / 1e6:F1} MB, peak memory {WindowBench.PeakMegabytes():F1} MB, resident now {ResidentMegabytes():F1} MB"));
+            Console.WriteLine(WindowBench.Invariant($"walk longest change frame {longest:F1} ms, first level {first:F1} ms, steady frame {steady:F2} ms, pictures on the GPU {window.Textures.ResidentBytes / 1e6:F1} MB, peak memory {WindowBench.PeakMegabytes():F1} MB, resident now {ResidentMegabytes():F1} MB, live managed {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB"));
         }
     }
 

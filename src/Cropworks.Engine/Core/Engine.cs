@@ -443,7 +443,7 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Runs a scene's builder with no component created, then lets what it built go: whatever the builder
     /// paints or composes is made, and nothing of the scene runs. On an engine of its own, on any thread, it
-    /// makes a scene's pictures and sounds before the scene is needed.
+    /// makes a scene's pictures and sounds before the scene is needed. Meant for an engine with no scene of its own.
     /// </summary>
     public void Rehearse(Action<Engine> build)
     {
@@ -453,6 +453,7 @@ public sealed class Engine : IDisposable
         finally
         {
             loadingScene = false;
+            rehearsing = false;
             objects.Clear();
             pendingCreation.Clear();
             Physics.Clear();

@@ -16,7 +16,7 @@ internal static class ArtKit
     /// <summary>The bytes of a picture painted on a fresh canvas.</summary>
     public static byte[] PaintPixels(int width, int height, Action<Canvas> paint)
     {
-        var canvas = new Canvas(width, height);
+        using var canvas = new Canvas(width, height);
         paint(canvas);
         return canvas.ToRgba();
     }

@@ -57,7 +57,7 @@ internal static class WorkerSheets
         ReadOnlySpan<float> ghost = [-1f, -1f, -1f, -1f, 0f, 8f, 16f, 24f, 32f];
         if (body[i] > 0f)
         {
-            var figure = new Canvas(Width, Height);
+            using var figure = new Canvas(Width, Height);
             WorkerPainter.Paint(figure, kind, new WorkerPose
             {
                 Squash = squash[i],
