@@ -23,6 +23,9 @@ public sealed partial class Canvas : IDisposable
         pixels = CanvasBuffers.Rent(width * height);
     }
 
+    /// <summary>Lets go of the memory finished canvases left for the next ones, once the painting is over.</summary>
+    public static void ReleaseSpareMemory() => CanvasBuffers.Trim();
+
     /// <summary>Hands the canvas's memory on to the next canvas; the canvas is not to be used after.</summary>
     public void Dispose()
     {

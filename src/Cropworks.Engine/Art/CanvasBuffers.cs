@@ -33,6 +33,12 @@ internal static class CanvasBuffers
         return buffer;
     }
 
+    /// <summary>Lets every kept buffer go, for when no more painting is expected.</summary>
+    public static void Trim()
+    {
+        lock (free) free.Clear();
+    }
+
     public static void Return(Vector4[] buffer)
     {
         if (buffer == null) return;

@@ -45,6 +45,9 @@ public static class ScenePreparation
             try { unseen.Rehearse(build); }
             catch (Exception e) { log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}"); }
         }
+        // What painting left behind is garbage now; collected in the background, it leaves the frames alone.
+        Canvas.ReleaseSpareMemory();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         done.TrySetResult();
     }
 }
