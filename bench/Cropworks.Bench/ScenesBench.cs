@@ -29,7 +29,10 @@ internal static class ScenesBench
         for (int round = 0; round < Rounds; round++)
         {
             string walk = WindowBench.RunChild(Environment.ProcessPath, WalkMode);
-            Console.Write(walk);
+            // Each session's summary, and the scene changes that went over the bound, with what they did.
+            foreach (string line in walk.Split('\n'))
+                if (line.StartsWith("walk ", StringComparison.Ordinal) || line.StartsWith("change ", StringComparison.Ordinal) && WindowBench.NumberAfter(line, "longest frame ", lineStart: false) > 2 * FrameBudgetMs)
+                    Console.WriteLine(line);
             walks.Add(WalkReport.Parse(walk));
             busyPeaks.Add(WindowBench.Megabytes(WindowBench.RunChild(Environment.ProcessPath, WindowBench.GameMemoryMode)));
         }
@@ -119,8 +122,8 @@ internal static class ScenesBench
             for (int f = 0; f < frames || until != null && !until(); f++)
             {
                 double ms = Frame();
-                if (f < ChangeFrames && ms > longest) (longest, longestAt) = (ms, f);
-                else steadyFrames.Add(ms);
+                if (f >= ChangeFrames) steadyFrames.Add(ms);
+                else if (ms > longest) (longest, longestAt) = (ms, f);
                 if (f == ChangeFrames - 1)
                     changes.Add((name, longest, longestAt, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
                         GC.CollectionCount(0) - gcBefore, GC.CollectionCount(2) - gen2Before, ResidentMegabytes()));

@@ -18,7 +18,7 @@ internal static class WindowBench
     private const string BareStartMode = "window-bare-start", RawMemoryMode = "window-raw-memory";
     public const string GameMemoryMode = "window-game-memory";
     private const int Rounds = 7, FramesPerRound = 200, ChildRounds = 5;
-    private const double FrameBound = 1.25, StartBound = 2, MemoryBound = 1.5;
+    private const double FrameBound = 1.25, StartBound = 1.4, MemoryBound = 1.25;
 
     public static int Run(string[] args)
     {
