@@ -107,6 +107,8 @@ internal static class ScenesBench
                 Change(SceneNames.Map, () => host.Engine.Scenes.Load(SceneNames.Map), MapSeconds);
             }
             Change("restart", () => keys.Press(Key.R), LevelSeconds);
+            // The first P closes the start panel the restart brought up, the second pauses the running level.
+            Change("start panel closed", () => keys.Press(Key.P), LevelSeconds);
             Change("pause", () => keys.Press(Key.P), LevelSeconds);
             Change(SceneNames.Menu, () => host.Engine.Scenes.Load(SceneNames.Menu), MenuSeconds);
         }

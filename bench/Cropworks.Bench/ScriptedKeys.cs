@@ -6,19 +6,18 @@ namespace Cropworks.Bench;
 /// Passes everything through to the real backend and adds key presses of its own to the input, as if the
 /// player had pressed them: down in one frame, up in the next.
 /// </summary>
-internal sealed class ScriptedKeys : IPlatformBackend
+internal sealed class ScriptedKeys : PassThroughBackend
 {
-    private readonly IPlatformBackend inner;
     private Key? pressing, releasing;
 
-    public ScriptedKeys(IPlatformBackend inner) => this.inner = inner;
+    public ScriptedKeys(IPlatformBackend inner) : base(inner) { }
 
     /// <summary>The key goes down in the next frame and comes up in the one after.</summary>
     public void Press(Key key) => pressing = key;
 
-    public float BeginFrame(InputState input)
+    public override float BeginFrame(InputState input)
     {
-        float frameTime = inner.BeginFrame(input);
+        float frameTime = Inner.BeginFrame(input);
         if (releasing is { } up)
         {
             input.KeysHeld[(int)up] = false;
@@ -34,16 +33,4 @@ internal sealed class ScriptedKeys : IPlatformBackend
         }
         return frameTime;
     }
-
-    public int VirtualWidth => inner.VirtualWidth;
-    public int VirtualHeight => inner.VirtualHeight;
-    public void Render(IReadOnlyList<DrawCommand> commands, Color background) => inner.Render(commands, background);
-    public void SetPointerShape(PointerShape shape) => inner.SetPointerShape(shape);
-    public IAudioOutput Audio => inner.Audio;
-    public IAdvertisingService Ads => inner.Ads;
-    public bool CloseRequested => inner.CloseRequested;
-    public bool FullScreen { get => inner.FullScreen; set => inner.FullScreen = value; }
-    public void OpenUrl(string url) => inner.OpenUrl(url);
-    public void KeepScreenAwake() => inner.KeepScreenAwake();
-    public void Dispose() => inner.Dispose();
 }
