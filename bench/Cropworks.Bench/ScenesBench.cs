@@ -87,6 +87,9 @@ internal static class ScenesBench
         private readonly List<double> steadyFrames = new();
         private readonly List<(string Scene, double LongestMs, int LongestAt, int Made, int Uploads, int Collections, int FullCollections, double Resident)> changes = new();
         private readonly Stopwatch clock = new();
+        // From the menu's first frame to the end of the background preparation of every scene.
+        private readonly Stopwatch sinceMenu = new();
+        private double preparedAfter = double.NaN;
 
         public Session(GameHost host, ScriptedKeys keys, RaylibBackend window)
         {
@@ -98,7 +101,10 @@ internal static class ScenesBench
         public void Play()
         {
             Frame(); // the boot scene
-            Change("boot", () => { }, MenuSeconds, until: () => host.SceneName == SceneNames.Menu);
+            Change("boot", () => { }, 0f, until: () => host.SceneName == SceneNames.Menu);
+            sinceMenu.Start();
+            ScenePreparation.Done.ContinueWith(_ => preparedAfter = sinceMenu.Elapsed.TotalSeconds, TaskScheduler.Default);
+            Change(SceneNames.Menu, () => { }, MenuSeconds);
             Change(SceneNames.Map, () => host.Engine.Scenes.Load(SceneNames.Map), MapSeconds);
             foreach (var level in CareerLevels.All)
             {
@@ -121,15 +127,18 @@ internal static class ScenesBench
             int gcBefore = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2), longestAt = 0;
             double longest = 0;
             int frames = (int)(seconds * 60);
-            for (int f = 0; f < frames || until != null && !until(); f++)
+            int f = 0;
+            for (; f < frames || until != null && !until(); f++)
             {
                 double ms = Frame();
                 if (f >= ChangeFrames) steadyFrames.Add(ms);
                 else if (ms > longest) (longest, longestAt) = (ms, f);
-                if (f == ChangeFrames - 1)
-                    changes.Add((name, longest, longestAt, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
-                        GC.CollectionCount(0) - gcBefore, GC.CollectionCount(2) - gen2Before, ResidentMegabytes()));
+                if (f == ChangeFrames - 1) Record();
             }
+            if (f < ChangeFrames) Record();
+
+            void Record() => changes.Add((name, longest, longestAt, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
+                GC.CollectionCount(0) - gcBefore, GC.CollectionCount(2) - gen2Before, ResidentMegabytes()));
         }
 
         private double Frame()
@@ -144,11 +153,11 @@ internal static class ScenesBench
             foreach (var change in changes)
                 Console.WriteLine(WindowBench.Invariant($"change {change.Scene}: longest frame {change.LongestMs:F1} ms (frame {change.LongestAt}), {change.Made} pictures made on the game's thread, {change.Uploads} uploads, {change.Collections} collections ({change.FullCollections} full), resident {change.Resident:F0} MB"));
             // The boot scene's own frames are the start, measured by the window mode; the first level is reported apart.
-            var levels = changes.Where(c => c.Scene.StartsWith("GameLevel-", StringComparison.Ordinal)).ToList();
-            double first = levels[0].LongestMs;
-            double longest = changes.Where(c => c.Scene != "boot" && !ReferenceEquals(c.Scene, levels[0].Scene)).Max(c => c.LongestMs);
+            int firstLevel = changes.FindIndex(c => c.Scene == CareerLevels.All[0].SceneName);
+            double first = changes[firstLevel].LongestMs;
+            double longest = changes.Where((c, i) => c.Scene != "boot" && i != firstLevel).Max(c => c.LongestMs);
             double steady = WindowBench.Median(steadyFrames);
-            Console.WriteLine(WindowBench.Invariant($"walk longest change frame {longest:F1} ms, first level {first:F1} ms, steady frame {steady:F2} ms, pictures on the GPU {window.Textures.ResidentBytes / 1e6:F1} MB, peak memory {WindowBench.PeakMegabytes():F1} MB, resident now {ResidentMegabytes():F1} MB, live managed {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB"));
+            Console.WriteLine(WindowBench.Invariant($"walk longest change frame {longest:F1} ms, first level {first:F1} ms, steady frame {steady:F2} ms, every scene prepared {preparedAfter:F2} s after the menu's first frame, pictures on the GPU {window.Textures.ResidentBytes / 1e6:F1} MB, peak memory {WindowBench.PeakMegabytes():F1} MB, resident now {ResidentMegabytes():F1} MB, live managed {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB"));
         }
     }
 
