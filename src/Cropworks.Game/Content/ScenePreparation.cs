@@ -12,10 +12,10 @@ namespace Cropworks.Content;
 public static class ScenePreparation
 {
     private static int started;
-    private static readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static readonly TaskCompletionSource<IReadOnlyList<string>> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Ends once every scene of the build has been prepared (or failed to be, which the log says).</summary>
-    public static Task Done => done.Task;
+    /// <summary>Ends once every scene of the build has been prepared, with the names of any that failed to be (which the log says).</summary>
+    public static Task<IReadOnlyList<string>> Done => done.Task;
 
     /// <summary>Prepares the scenes registered on <paramref name="engine"/>; once a run, whichever engine asks first.</summary>
     public static void Prepare(Engine engine)
@@ -37,17 +37,25 @@ public static class ScenePreparation
     private static void RehearseAll((string Name, Action<Engine> Build)[] scenes, SettingsStore settings, ProgramLog log)
     {
         using var quiet = new ProgramLog(null, echoToStdout: false);
+        var failed = new List<string>();
         foreach (var (name, build) in scenes)
         {
             // A fresh engine each time: nothing one rehearsal leaves behind reaches the next.
-            using var backend = new HeadlessBackend();
-            using var unseen = new Engine(backend, settings, quiet, seed: 1);
-            try { unseen.Rehearse(build); }
-            catch (Exception e) { log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}"); }
+            try
+            {
+                using var backend = new HeadlessBackend();
+                using var unseen = new Engine(backend, settings, quiet, seed: 1);
+                unseen.Rehearse(build);
+            }
+            catch (Exception e)
+            {
+                failed.Add(name);
+                log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}");
+            }
         }
         // What painting left behind is garbage now; collected in the background, it leaves the frames alone.
         Canvas.ReleaseSpareMemory();
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        done.TrySetResult();
+        done.TrySetResult(failed);
     }
 }

@@ -17,7 +17,7 @@ public class ScenePreparationTests
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"));
             while (host.SceneName != SceneNames.Menu) host.Step();
             host.Step();
-            await ScenePreparation.Done.WaitAsync(TimeSpan.FromMinutes(2));
+            Assert.Empty(await ScenePreparation.Done.WaitAsync(TimeSpan.FromMinutes(2)));
 
             var madeBy = new List<string>();
             foreach (var (name, _) in host.Engine.Scenes.Registered)
