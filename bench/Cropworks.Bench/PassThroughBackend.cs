@@ -18,7 +18,7 @@ internal abstract class PassThroughBackend : IPlatformBackend
     public IAdvertisingService Ads => Inner.Ads;
     public bool CloseRequested => Inner.CloseRequested;
     public bool FullScreen { get => Inner.FullScreen; set => Inner.FullScreen = value; }
-    public void OpenUrl(string url) => Inner.OpenUrl(url);
+    public void OpenUrl(string url, Action nothingOpened = null) => Inner.OpenUrl(url, nothingOpened);
     public void KeepScreenAwake() => Inner.KeepScreenAwake();
     public void Dispose() => Inner.Dispose();
 }

@@ -6,7 +6,21 @@ namespace Cropworks.Desktop;
 internal sealed class DeveloperOptions
 {
     public const string Usage =
-        "Options: --scene <name>  --settings <absolute path>  --screenshot <absolute path>  --screenshot-after <seconds>  --quit-after <seconds>  --developer-keys  --report-start";
+        """
+        Usage: Cropworks.Desktop [options]
+          --scene <name>                start in this scene instead of the boot scene
+          --settings <absolute path>    keep settings and progress in this file instead of the data folder
+          --screenshot <absolute path>  write one PNG of the window ...
+          --screenshot-after <seconds>  ... after this much real time (default 2)
+          --quit-after <seconds>        close cleanly after this much real time
+          --developer-keys              honour the debugging keys (T restarts the level clock, D kills every worker)
+          --report-start                print the milliseconds from start to the first main menu frame, and quit
+          --verbose                     show every line of the program log here, not only warnings and errors
+          --help                        print this and quit
+        """;
+
+    private static readonly string[] Switches = { "--developer-keys", "--report-start", "--verbose", "--help" };
+    private static readonly string[] Valued = { "--scene", "--settings", "--screenshot", "--screenshot-after", "--quit-after" };
 
     public string StartScene { get; private set; }
     /// <summary>A settings file to play with instead of the player's own (a prepared career for a screenshot).</summary>
@@ -18,37 +32,46 @@ internal sealed class DeveloperOptions
     public bool DeveloperKeys { get; private set; }
     /// <summary>Print the time from process start to the first frame of the interactive main menu, and quit.</summary>
     public bool ReportStart { get; private set; }
+    /// <summary>Echo every log line to the terminal; without it only warnings and errors show there.</summary>
+    public bool Verbose { get; private set; }
+    /// <summary>Print the usage and quit.</summary>
+    public bool Help { get; private set; }
 
-    /// <returns>False with a one-line <paramref name="problem"/> when the arguments make no sense.</returns>
-    public static bool TryParse(string[] args, out DeveloperOptions options, out string problem)
+    /// <param name="sceneNames">The scenes of the build; a start scene must be one of them.</param>
+    /// <returns>False with a <paramref name="problem"/> (its first line names what is wrong) when the arguments make no sense.</returns>
+    public static bool TryParse(string[] args, IReadOnlyCollection<string> sceneNames, out DeveloperOptions options, out string problem)
     {
         options = new DeveloperOptions();
         problem = null;
-        for (int i = 0; i < args.Length && problem == null; i += 2)
+        for (int i = 0; i < args.Length && problem == null; i++)
         {
-            if (args[i] == "--developer-keys")
-            {
-                options.DeveloperKeys = true;
-                i--; // a switch takes no value
-                continue;
-            }
-            if (args[i] == "--report-start")
-            {
-                options.ReportStart = true;
-                i--;
-                continue;
-            }
-            problem = i + 1 < args.Length ? options.Apply(args[i], args[i + 1]) : $"{args[i]} needs a value. {Usage}";
+            string name = args[i];
+            if (Array.IndexOf(Switches, name) >= 0) options.Switch(name);
+            else if (Array.IndexOf(Valued, name) < 0) problem = $"unknown option {name}\n{Usage}";
+            else if (++i >= args.Length) problem = $"{name} needs a value\n{Usage}";
+            else problem = options.Apply(name, args[i], sceneNames);
         }
         return problem == null;
     }
 
-    private string Apply(string name, string value)
+    private void Switch(string name)
+    {
+        switch (name)
+        {
+            case "--developer-keys": DeveloperKeys = true; break;
+            case "--report-start": ReportStart = true; break;
+            case "--verbose": Verbose = true; break;
+            case "--help": Help = true; break;
+        }
+    }
+
+    private string Apply(string name, string value, IReadOnlyCollection<string> sceneNames)
     {
         double seconds;
         switch (name)
         {
             case "--scene":
+                if (!sceneNames.Contains(value)) return $"unknown scene {value}; the scenes are: {string.Join(", ", sceneNames)}";
                 StartScene = value;
                 return null;
             case "--settings":
@@ -63,12 +86,10 @@ internal sealed class DeveloperOptions
                 if (!TryParseSeconds(value, out seconds)) return SecondsProblem(name, value);
                 ScreenshotAfter = seconds;
                 return null;
-            case "--quit-after":
+            default:
                 if (!TryParseSeconds(value, out seconds)) return SecondsProblem(name, value);
                 QuitAfter = seconds;
                 return null;
-            default:
-                return $"Unknown option {name}. {Usage}";
         }
     }
 

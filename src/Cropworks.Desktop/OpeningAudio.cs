@@ -32,7 +32,7 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
     private IAudioOutput Opened()
     {
         if (opening.Result) return new RaylibAudio();
-        log.Info("No sound device could be opened; the game runs silent.");
+        log.Warning("No sound device could be opened; the game runs silent.");
         return new SilentAudio();
     }
 

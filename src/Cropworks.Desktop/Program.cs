@@ -7,14 +7,9 @@ using Cropworks.Platform;
 namespace Cropworks.Desktop;
 
 /// <summary>
-/// The desktop game. Developer options, for tooling only:
-///   --scene &lt;name&gt;                start in this scene instead of the boot scene
-///   --settings &lt;absolute path&gt;    keep settings and progress in this file instead of the data folder
-///   --screenshot &lt;absolute path&gt;  write one PNG of the window ...
-///   --screenshot-after &lt;seconds&gt;  ... after this much real time (default 2)
-///   --quit-after &lt;seconds&gt;        close cleanly after this much real time
-///   --developer-keys               honour the debugging keys (T restarts the level clock, D kills every worker)
-///   --report-start                 print the milliseconds from process start to the first main menu frame and quit
+/// The desktop game. Its developer options (for tooling only) are listed in <see cref="DeveloperOptions.Usage"/>.
+/// The terminal stays quiet for a player: the program log goes to its file, and only warnings and errors
+/// (every line with --verbose) reach the terminal.
 /// Exit codes: 0 closed normally, 1 crashed (report in the state folder), 2 no display, 64 bad options.
 /// </summary>
 internal static class Program
@@ -24,10 +19,15 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (!DeveloperOptions.TryParse(args, out DeveloperOptions options, out string problem))
+        if (!DeveloperOptions.TryParse(args, GameScenes.Names, out DeveloperOptions options, out string problem))
         {
             Console.Error.WriteLine(problem);
             return BadOptions;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DeveloperOptions.Usage);
+            return 0;
         }
         string logPath = Path.Combine(AppPaths.StateDirectory, "cropworks.log");
         // Exceptions on other threads end the process; they still leave a report and the same exit code.
@@ -44,20 +44,20 @@ internal static class Program
 
     private static int Run(DeveloperOptions options, string logPath)
     {
-        using var log = new ProgramLog(logPath);
-        if (AppPaths.FallbackReason != null) log.Info(AppPaths.FallbackReason);
+        using var log = new ProgramLog(logPath, verbose: options.Verbose);
+        if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
 
         // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
         Task.Run(() =>
         {
-            PictureCache.Use(Path.Combine(AppPaths.StateDirectory, "pictures"));
+            PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
             MenuArt.Prepare();
         });
         var settings = Task.Run(() => SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log));
         using RaylibBackend backend = RaylibBackend.TryCreate(log);
         if (backend == null)
         {
-            log.Info("No display available: Cropworks needs a graphical desktop.");
+            log.Error("No display available: Cropworks needs a graphical desktop.");
             return NoDisplay;
         }
         StartupWarmUp.Start();

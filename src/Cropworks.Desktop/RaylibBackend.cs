@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.ComponentModel;
 using System.Diagnostics;
 using System.Numerics;
 using Cropworks.Menus;
@@ -44,9 +42,7 @@ public sealed class RaylibBackend : IPlatformBackend
     // Asked for by the game (any thread) or the player's keys; made so on the window's thread before a frame is shown.
     private volatile bool fullScreenWanted;
     private Task<Platform.Texture[]> icons;
-    // The opener ends on another thread; what it reports is logged on the game's own.
-    private readonly ConcurrentQueue<string> openerReports = new();
-    private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
+    private readonly SystemOpener opener;
 
     /// <summary>
     /// A backend for the display, or null when there is none. The window opens when <see cref="OpenWindow"/>
@@ -63,6 +59,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         this.log = log;
         this.font = font;
+        opener = new SystemOpener(log);
         // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
         Audio = new OpeningAudio(log);
         icons = WindowIcon.StartPainting();
@@ -123,7 +120,7 @@ public sealed class RaylibBackend : IPlatformBackend
             WindowIcon.Apply(icons.Result);
             icons = null;
         }
-        while (openerReports.TryDequeue(out string report)) log.Info(report);
+        opener.LogReports();
         if (DesktopInput.FullScreenToggleRequested()) fullScreenWanted = !fullScreenWanted;
         placer.Show(fullScreenWanted);
         DesktopInput.Read(input, CurrentLetterbox());
@@ -206,44 +203,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        log.Info(written ? $"Screenshot written to {path}" : $"Screenshot could not be written to {path}");
+        if (written) log.Info($"Screenshot written to {path}");
+        else log.Warning($"Screenshot could not be written to {path}");
     }
 
     private static Letterbox CurrentLetterbox() =>
         new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
 
-    public void OpenUrl(string url)
-    {
-        // Web and store addresses only: anything else (file:, a leading '-') could make the opener do something else entirely.
-        if (url == null || url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
-            || !Uri.TryCreate(url, UriKind.Absolute, out Uri uri) || !OpenableSchemes.Contains(uri.Scheme))
-        {
-            log.Info($"Not opening '{url}': only http, https and store (market) addresses are handed to the desktop.");
-            return;
-        }
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        // The address as given: a parsed Uri would rewrite it (market://details?id= gains a slash).
-        start.ArgumentList.Add(url);
-        try
-        {
-            var opener = new Process { StartInfo = start };
-            // The opener's own messages stay out of the game's output; its verdict comes back as one log line.
-            opener.OutputDataReceived += (_, _) => { };
-            opener.ErrorDataReceived += (_, _) => { };
-            opener.Start();
-            opener.BeginOutputReadLine();
-            opener.BeginErrorReadLine();
-            opener.WaitForExitAsync().ContinueWith(_ =>
-            {
-                if (opener.ExitCode != 0) openerReports.Enqueue($"Nothing on this desktop opened {url} (xdg-open exited with {opener.ExitCode}).");
-                opener.Dispose();
-            }, TaskScheduler.Default);
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            log.Info($"Nothing on this desktop can open {url}: xdg-open could not be started.");
-        }
-    }
+    public void OpenUrl(string url, Action nothingOpened = null) => opener.Open(url, nothingOpened);
 
     public void KeepScreenAwake()
     {

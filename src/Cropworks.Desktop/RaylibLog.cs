@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Cropworks.Platform;
+using Cropworks.Platform.Host;
 using Raylib_cs;
 
 namespace Cropworks.Desktop;
@@ -8,9 +9,10 @@ namespace Cropworks.Desktop;
 /// <summary>Routes Raylib's own messages (warnings and worse) into the program log.</summary>
 internal static unsafe class RaylibLog
 {
-    private const int LineCapacity = 1024;
     private static readonly object Gate = new();
+    private static readonly PrintfFormatter Formatter = new(HostSystems.Current);
     private static ProgramLog target;
+    private static bool unformattedReported;
     // Failures the game reports in a line of its own ("No sound device could be opened..."): the log says them once.
     private static readonly string[] ReportedByTheGame = { "AUDIO: Failed to initialize playback device" };
 
@@ -26,21 +28,33 @@ internal static unsafe class RaylibLog
         lock (Gate) target = null;
     }
 
-    // Raylib hands over a printf format and its va_list; the C library formats it for us.
-    [DllImport("libc", EntryPoint = "vsnprintf")]
-    private static extern int FormatC(byte* buffer, nuint size, sbyte* format, void* args);
-
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
-        byte* line = stackalloc byte[LineCapacity];
-        int length = FormatC(line, LineCapacity, format, args);
-        if (length < 0) return;
-        string text = Marshal.PtrToStringUTF8((nint)line);
-        foreach (string known in ReportedByTheGame)
-            if (text.StartsWith(known, StringComparison.Ordinal)) return;
-        string message = $"raylib {(TraceLogLevel)level}: {text}";
+        // Nothing may be thrown from here: it would cross Raylib's C frames and end the game. At worst a message is lost.
+        try
+        {
+            Write(level, Formatter.Format((nint)format, (nint)args));
+        }
+        catch (Exception) { }
+    }
+
+    private static void Write(int level, string text)
+    {
         // The audio thread logs too, so the log is entered under a lock.
-        lock (Gate) target?.Info(message);
+        lock (Gate)
+        {
+            if (target == null) return;
+            if (Formatter.Unavailable != null && !unformattedReported)
+            {
+                unformattedReported = true;
+                target.Info($"Raylib's messages are logged as their bare formats: {Formatter.Unavailable}.");
+            }
+            foreach (string known in ReportedByTheGame)
+                if (text.StartsWith(known, StringComparison.Ordinal)) return;
+            string message = $"raylib {(TraceLogLevel)level}: {text}";
+            if (level >= (int)TraceLogLevel.Error) target.Error(message);
+            else target.Warning(message);
+        }
     }
 }

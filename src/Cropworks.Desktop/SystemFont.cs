@@ -1,26 +1,21 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Cropworks.Platform.Host;
 
 namespace Cropworks.Desktop;
 
-/// <summary>Asks fontconfig for a bold sans-serif TrueType file; the game ships no font of its own.</summary>
+/// <summary>Finds a bold sans-serif TrueType file among the system's own fonts; the game ships no font of its own.</summary>
 internal static class SystemFont
 {
     private static readonly string[] Patterns = { "DejaVu Sans:bold", "sans-serif:bold" };
 
-    // Where the usual distributions install the font fontconfig would choose; asking fontconfig costs a process.
-    private static readonly string[] UsualPlaces =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-    };
-
-    /// <summary>Path of a .ttf/.otf file, or null when fontconfig is missing or offers none.</summary>
+    /// <summary>Path of a .ttf/.otf file, or null when the system offers none.</summary>
     public static string Find()
     {
-        foreach (string place in UsualPlaces)
+        foreach (string place in FontCandidates.For(HostSystems.Current, Environment.GetEnvironmentVariable))
             if (File.Exists(place)) return place;
+        // Only Linux desktops are sure to have fontconfig, and only there may the font be anywhere.
+        if (HostSystems.Current != HostSystem.Linux) return null;
         foreach (string pattern in Patterns)
         {
             string path = Match(pattern);
@@ -29,7 +24,7 @@ internal static class SystemFont
         return null;
     }
 
-    // fc-match always answers with something; bitmap fonts (.pcf.gz) are of no use to the rasteriser.
+    // fc-match always answers with something; bitmap fonts (.pcf.gz) and collections are of no use to the rasteriser.
     private static bool IsOutlineFont(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 

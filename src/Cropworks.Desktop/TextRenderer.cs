@@ -62,8 +62,8 @@ internal sealed class TextRenderer : IDisposable
             }
             Raylib.UnloadFont(loaded);
         }
-        log.Info(raster.Path == null
-            ? "No TrueType font found through fontconfig; texts use Raylib's built-in font."
+        log.Warning(raster.Path == null
+            ? "No TrueType font found among the system's fonts; texts use Raylib's built-in font."
             : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
         return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);

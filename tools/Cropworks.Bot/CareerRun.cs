@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Core;
 
 namespace Cropworks.Bot;
 
@@ -9,31 +10,78 @@ public static class CareerRun
     /// Plays each level of <paramref name="numbers"/> in a fresh game of its own, so a level's result does not
     /// depend on which levels ran before it; reports each result as it comes.
     /// </summary>
-    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1)
+    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1, float pace = 0f)
     {
         var runs = new List<LevelRun>();
         foreach (int number in numbers)
         {
-            var run = PlayOne(Level(number), seed);
+            var run = PlayOne(Level(number), seed, pace);
             runs.Add(run);
             report?.Invoke(run);
         }
         return runs;
     }
 
-    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>.</summary>
-    public static LevelRun PlayOne(LevelDefinition level, int seed = 1)
+    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>, at the bot's <paramref name="pace"/>.</summary>
+    public static LevelRun PlayOne(LevelDefinition level, int seed = 1, float pace = 0f)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
         try
         {
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
-            return PlayerBot.Play(host, level);
+            return PlayerBot.Play(host, level, pace);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The whole career on one settings file, as a player goes through it: each level once, in order, and
+    /// between levels the shop, where the cheapest step the career money pays for is bought until none is.
+    /// Returns each level's run and the upgrade steps owned after the shop that followed it.
+    /// </summary>
+    public static List<(LevelRun Run, int StepsOwned)> PlayBuyingUpgrades(int seed = 1, float pace = 0f)
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
+        try
+        {
+            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
+            var runs = new List<(LevelRun, int)>();
+            foreach (var level in CareerLevels.All)
+            {
+                var run = PlayerBot.Play(host, level, pace);
+                host.Load(SceneNames.Shop);
+                host.Step();
+                while (CheapestAffordable(host) is { } row)
+                {
+                    host.Tap(host.Find(row.Button));
+                    host.RunFor(0.6f); // the button springs back first
+                }
+                runs.Add((run, Upgrades.Rows.Sum(row => host.Settings.GetInt(row.Key))));
+            }
+            return runs;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static UpgradeRow CheapestAffordable(GameHost host)
+    {
+        int money = host.Settings.GetInt(Menus.StoredProgress.PlayerMoney);
+        UpgradeRow cheapest = null;
+        int cheapestPrice = int.MaxValue;
+        foreach (var row in Upgrades.Rows)
+        {
+            int step = host.Settings.GetInt(row.Key);
+            if (step >= row.Steps || row.Prices[step] > money || row.Prices[step] >= cheapestPrice) continue;
+            cheapest = row;
+            cheapestPrice = row.Prices[step];
+        }
+        return cheapest;
     }
 
     public static LevelDefinition Level(int number) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Cropworks.Content;
 using Cropworks.Core;
@@ -8,30 +9,45 @@ namespace Cropworks.Bot;
 /// <summary>The designer's table of the career: what each level teaches, asks and allows, and how the bot did.</summary>
 public static class LevelTable
 {
-    public static string Markdown(IReadOnlyList<LevelRun> runs)
+    /// <param name="runs">The bot's runs, at its own speed.</param>
+    /// <param name="personRuns">The same levels at a person's pace (<see cref="PlayerBot.PersonPace"/>), in the same order.</param>
+    public static string Markdown(IReadOnlyList<LevelRun> runs, IReadOnlyList<LevelRun> personRuns)
     {
         var text = new StringBuilder();
         text.AppendLine("# Career levels");
         text.AppendLine();
         text.AppendLine("Written by the player bot (`dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md`); do not edit by hand.");
         text.AppendLine("The bot plays like a competent player; gold times sit a little above its times, fail times well above.");
+        text.AppendLine("Person is the same bot waiting 0.75 s after every tap, as a person who plans as well but taps about once a second:");
+        text.AppendLine("fail times leave that person at least a fifth of the time to spare, and most gold times of the first half are in its reach.");
+        text.Append("Earned is the career money of that person winning every level once, in order, and buying nothing; Steps is how many of the ")
+            .Append(UpgradeBudget.AllSteps).Append(" upgrade steps of the shop (").Append(Upgrades.TotalPrice().ToString("N0", CultureInfo.InvariantCulture))
+            .AppendLine(" together) that money buys, cheapest first.");
         text.AppendLine();
-        text.AppendLine("| # | Teaches | Objectives | Start | Gold | Fail | Bot |");
-        text.AppendLine("|---|---|---|---|---|---|---|");
-        foreach (var run in runs)
+        text.AppendLine("| # | Teaches | Start panel says | Objectives | Start | Gold | Fail | Bot | Person | Earned | Steps |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        var earned = UpgradeBudget.Earned(personRuns);
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var level = CareerRun.Level(run.Number);
             text.Append("| ").Append(level.Number)
                 .Append(" | ").Append(level.Lesson)
+                .Append(" | ").Append(level.Intro is { Line.Length: > 0 } intro ? intro.Line : StartPanelBuilder.GeneralAdvice)
                 .Append(" | ").Append(Objectives(level))
                 .Append(" | ").Append(Start(level))
                 .Append(" | ").Append(GameController.formatTime(level.GoldTime))
                 .Append(" | ").Append(GameController.formatTime(level.FailTime))
-                .Append(" | ").Append(run.Won ? GameController.formatTime(run.Time) : "lost")
+                .Append(" | ").Append(Result(run))
+                .Append(" | ").Append(i < personRuns.Count ? Result(personRuns[i]) : "")
+                .Append(" | ").Append(i < earned.Count ? earned[i].ToString("N0", CultureInfo.InvariantCulture) : "")
+                .Append(" | ").Append(i < earned.Count ? UpgradeBudget.StepsAffordable(earned[i]).ToString(CultureInfo.InvariantCulture) : "")
                 .AppendLine(" |");
         }
         return text.ToString();
     }
+
+    private static string Result(LevelRun run) => run.Won ? GameController.formatTime(run.Time) : "lost";
 
     private static string Objectives(LevelDefinition level)
     {

@@ -64,7 +64,7 @@ public sealed partial class PlayerBot
         {
             var point = new Vector2(centre.X + u * halfWidth, centre.Y + v * halfHeight);
             if (TopAt(point) != target) continue;
-            host.TapAt(point.X, point.Y);
+            TapAt(point.X, point.Y);
             return true;
         }
         return false;
@@ -83,5 +83,21 @@ public sealed partial class PlayerBot
         return MathF.Abs(at.X - spot.X) < dx && MathF.Abs(at.Y - spot.Y) < dy;
     }
 
-    private void Tap(SceneObject obj) => host.Tap(obj);
+    private void Tap(SceneObject obj)
+    {
+        host.Tap(obj);
+        AfterTap();
+    }
+
+    private void TapAt(float x, float y)
+    {
+        host.TapAt(x, y);
+        AfterTap();
+    }
+
+    /// <summary>A person's hand moves on to the next tap only after a moment; the game runs on meanwhile.</summary>
+    private void AfterTap()
+    {
+        if (pace > 0f) host.RunFor(pace);
+    }
 }

@@ -32,22 +32,33 @@ public sealed partial class PlayerBot
     /// <summary>Eggs a fed worker lays in a minute, near enough.</summary>
     private const float EggsPerMinute = 4f;
 
+    /// <summary>Seconds of game time a person takes between taps, planning as well as the bot: about one a second.</summary>
+    public const float PersonPace = 0.75f;
+
     private readonly GameHost host;
+    private readonly float pace;
     private readonly FieldView view = new();
     private readonly Dictionary<SceneObject, float> tappedAt = new();
     private GameController controller;
     private bool sawBear, sawDog;
 
-    private PlayerBot(GameHost host) => this.host = host;
+    private PlayerBot(GameHost host, float pace)
+    {
+        this.host = host;
+        this.pace = pace;
+    }
 
     /// <summary>Called with what the bot sees before each of its decisions, for looking into a level it plays badly.</summary>
     public static Action<FieldView> Trace;
 
-    /// <summary>Builds the level in the host and plays it to its end, or until its fail time is well past.</summary>
-    public static LevelRun Play(GameHost host, LevelDefinition level)
+    /// <summary>
+    /// Builds the level in the host and plays it to its end, or until its fail time is well past, waiting
+    /// <paramref name="pace"/> seconds of game time after every tap.
+    /// </summary>
+    public static LevelRun Play(GameHost host, LevelDefinition level, float pace = 0f)
     {
         host.LoadLevel(level);
-        return new PlayerBot(host).PlayLoaded(level);
+        return new PlayerBot(host, pace).PlayLoaded(level);
     }
 
     private LevelRun PlayLoaded(LevelDefinition level)
@@ -115,7 +126,7 @@ public sealed partial class PlayerBot
         if (meals - claimed >= waiting + spare) return false;
         var near = hungry?.Object.Position ?? view.Workers[0].Object.Position;
         if (FreeSpot(near) is not { } spot) return false;
-        host.TapAt(spot.X, spot.Y);
+        TapAt(spot.X, spot.Y);
         return true;
     }
 

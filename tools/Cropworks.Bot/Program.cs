@@ -1,25 +1,31 @@
 using Cropworks.Bot;
 
 // Plays career levels headless and prints one line per level; "--table FILE" also writes the level table,
-// "--seed N" plays with other chance events (the table and the tests use seed 1), "--trace" shows what the bot sees.
+// "--seed N" plays with other chance events (the table and the tests use seed 1), "--pace SECONDS" waits that long
+// after every tap as a person would, "--trace" shows what the bot sees.
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--trace]");
+    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--trace]");
     return 2;
 }
 string tablePath = null;
 int seed = 1;
+float pace = 0f;
 for (int i = 1; i < args.Length - 1; i++)
 {
     if (args[i] == "--table") tablePath = args[i + 1];
     if (args[i] == "--seed") seed = int.Parse(args[i + 1]);
+    if (args[i] == "--pace") pace = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
 }
 
 if (Array.IndexOf(args, "--trace") >= 0) PlayerBot.Trace = TraceLine.Every(5f);
-var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed);
+var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed, pace);
 if (tablePath != null)
 {
-    File.WriteAllText(tablePath, LevelTable.Markdown(runs));
+    // The table holds both speeds; the runs above were at the one asked for.
+    var bot = pace == 0f ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed);
+    var person = pace == PlayerBot.PersonPace ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed, pace: PlayerBot.PersonPace);
+    File.WriteAllText(tablePath, LevelTable.Markdown(bot, person));
     Console.WriteLine("table written to " + tablePath);
 }
 return runs.TrueForAll(run => run.Won && run.Time <= run.FailTime) ? 0 : 1;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -10,7 +11,8 @@ namespace Cropworks.Monkey;
 
 /// <summary>
 /// What must hold after every frame, whatever the player did: nothing failed, the warehouse and the truck
-/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it.
+/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it
+/// (or, for the career money, the way a purchase in the shop does).
 /// A check that fails throws <see cref="MonkeyFailure.Broken"/> with what it saw.
 /// </summary>
 internal sealed partial class GameChecks
@@ -35,8 +37,14 @@ internal sealed partial class GameChecks
     private TruckLoadPanelController truckPanel;
     private bool wasFinished;
     private int storedMoney, storedTime, storedAdvance;
+    private readonly int[] storedUpgrades = new int[Upgrades.Rows.Length];
+    // Made once: the records are read after every frame.
+    private static readonly string[] StarsKeys = Enumerable.Range(1, SceneNames.CareerLength).Select(LevelRecords.StarsKey).ToArray();
+    private static readonly string[] BestTimeKeys = Enumerable.Range(1, SceneNames.CareerLength).Select(LevelRecords.BestTimeKey).ToArray();
+    private readonly int[] storedStars = new int[SceneNames.CareerLength], storedBestTimes = new int[SceneNames.CareerLength];
     private int listCount = -1;
     private ulong listHash;
+    private int thrownAway;
     private int framesWithoutTappable;
 
     public GameChecks(MonkeyFigures figures) => this.figures = figures;
@@ -57,6 +65,12 @@ internal sealed partial class GameChecks
         storedMoney = game.Settings.GetInt(StoredProgress.PlayerMoney);
         storedTime = game.Settings.GetInt(StoredProgress.TimeSpent);
         storedAdvance = game.Settings.GetInt(StoredProgress.UserLevelAdvance);
+        for (int i = 0; i < storedUpgrades.Length; i++) storedUpgrades[i] = game.Settings.GetInt(Upgrades.Rows[i].Key);
+        for (int i = 0; i < storedStars.Length; i++)
+        {
+            storedStars[i] = game.Settings.GetInt(StarsKeys[i]);
+            storedBestTimes[i] = game.Settings.GetInt(BestTimeKeys[i]);
+        }
         CheckLog();
     }
 
@@ -76,6 +90,7 @@ internal sealed partial class GameChecks
         }
         wasFinished = controller != null && GameController.gameIsFinished;
         listCount = -1;
+        thrownAway = 0;
         framesWithoutTappable = 0;
     }
 
@@ -148,6 +163,18 @@ internal sealed partial class GameChecks
                          $"{HungerController.totalItemsPrice}) do not match its list (used {space}, price {price}) a frame after it changed");
         listCount = list.Count;
         listHash = hash;
+        CheckThrownAway(list.Count);
+    }
+
+    /// <summary>Units leave the warehouse as thrown away one tap at a time, whole, and once gone they stay gone.</summary>
+    private void CheckThrownAway(int stored)
+    {
+        var thrown = HungerController.thrownAwayProductIDs;
+        if (thrown.Count < thrownAway) throw Broken($"the units thrown away fell from {thrownAway} to {thrown.Count}");
+        if (thrown.Count > thrownAway + 1) throw Broken($"{thrown.Count - thrownAway} units were thrown away in one frame");
+        if (thrown.Count > thrownAway && (!Products.IsDefined((int)thrown[^1].X) || thrown[^1].Y <= 0))
+            throw Broken($"a malformed unit ({thrown[^1].X}, {thrown[^1].Y}, {thrown[^1].Z}) was thrown away, {stored} left in the warehouse");
+        thrownAway = thrown.Count;
     }
 
     private void CheckTruckLoad()
@@ -167,7 +194,15 @@ internal sealed partial class GameChecks
         if (advance < storedAdvance) throw Broken($"stored \"userLevelAdvance\" fell from {storedAdvance} to {advance}");
         if (time < storedTime) throw Broken($"stored \"TimeSpent\" fell from {storedTime} to {time}");
         bool won = levelEndedNow && GameController.gameIsWon;
-        if (money != storedMoney)
+        int bought = CheckUpgrades(store);
+        if (bought >= 0)
+        {
+            var row = Upgrades.Rows[bought];
+            int price = row.Prices[storedUpgrades[bought] - 1];
+            if (storedMoney - money != price)
+                throw Broken($"\"{row.Key}\" rose to {storedUpgrades[bought]} while stored \"PlayerMoney\" went from {storedMoney} to {money}, not down by its price {price}");
+        }
+        else if (money != storedMoney)
         {
             if (!levelEndedNow) throw Broken($"stored \"PlayerMoney\" changed from {storedMoney} to {money} outside a level's end");
             int expected = won ? controller.missionPrize + controller.missionGoldPrize : -GameController.LossPenalty;
@@ -177,9 +212,45 @@ internal sealed partial class GameChecks
         if (time != storedTime && !won) throw Broken($"stored \"TimeSpent\" changed from {storedTime} to {time} without a win");
         if (advance != storedAdvance && !(won && advance == storedAdvance + 1))
             throw Broken($"stored \"userLevelAdvance\" moved from {storedAdvance} to {advance}, not by one at a win");
+        CheckRecords(store, won);
         storedMoney = money;
         storedTime = time;
         storedAdvance = advance;
+    }
+
+    /// <summary>A level's record changes only at a win, and only for the better: more stars, or a faster time.</summary>
+    private void CheckRecords(SettingsStore store, bool won)
+    {
+        for (int i = 0; i < storedStars.Length; i++)
+        {
+            int stars = store.GetInt(StarsKeys[i]), best = store.GetInt(BestTimeKeys[i]);
+            if (stars == storedStars[i] && best == storedBestTimes[i]) continue;
+            bool better = stars >= storedStars[i] && (storedBestTimes[i] == 0 || best <= storedBestTimes[i]);
+            if (!won || !better)
+                throw Broken($"level {i + 1}'s record moved from {storedStars[i]} stars in {storedBestTimes[i]} s to {stars} stars in {best} s{(won ? "" : " without a win")}");
+            storedStars[i] = stars;
+            storedBestTimes[i] = best;
+        }
+    }
+
+    /// <summary>
+    /// The upgrade bought since the last frame, or -1: only the shop sells them, one step at a time, and
+    /// none is ever taken back.
+    /// </summary>
+    private int CheckUpgrades(SettingsStore store)
+    {
+        int bought = -1;
+        for (int i = 0; i < storedUpgrades.Length; i++)
+        {
+            var row = Upgrades.Rows[i];
+            int step = store.GetInt(row.Key);
+            if (step == storedUpgrades[i]) continue;
+            if (step != storedUpgrades[i] + 1 || step > row.Steps || bought >= 0 || host.SceneName != SceneNames.Shop)
+                throw Broken($"stored \"{row.Key}\" moved from {storedUpgrades[i]} to {step} in \"{host.SceneName}\"");
+            storedUpgrades[i] = step;
+            bought = i;
+        }
+        return bought;
     }
 
     private void LookForSomethingToTap()

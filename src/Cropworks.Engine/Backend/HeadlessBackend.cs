@@ -28,6 +28,9 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>Never has an advert; a test may put a scripted network here.</summary>
     public IAdvertisingService Ads { get; set; } = new NoAdvertising();
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>Plays a machine where nothing takes an address: each is refused as the next frame begins, as a desktop's opener answers late.</summary>
+    public bool NothingOpensUrls { get; set; }
+    private readonly List<Action> refusedUrls = new();
     public int FramesRendered { get; private set; }
     /// <summary>The draw commands of the last frame, back to front.</summary>
     public IReadOnlyList<DrawCommand> LastFrame { get; private set; } = Array.Empty<DrawCommand>();
@@ -63,6 +66,12 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public float BeginFrame(InputState input)
     {
+        if (refusedUrls.Count > 0)
+        {
+            var refused = refusedUrls.ToArray();
+            refusedUrls.Clear();
+            foreach (var told in refused) told();
+        }
         input.MousePosition = mousePosition;
         input.PointerOnScreen = pointerOnScreen;
         if (pressNext) { input.MousePressed = true; mouseHeld = true; }
@@ -86,7 +95,11 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public void SetPointerShape(PointerShape shape) => PointerShape = shape;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void OpenUrl(string url, Action nothingOpened = null)
+    {
+        OpenedUrls.Add(url);
+        if (NothingOpensUrls && nothingOpened != null) refusedUrls.Add(nothingOpened);
+    }
 
     public void KeepScreenAwake() { }
 

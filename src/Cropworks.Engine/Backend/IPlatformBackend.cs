@@ -37,8 +37,11 @@ public interface IPlatformBackend : IDisposable
     /// <summary>True once the platform wants the program to end (the window was closed).</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Hands an address to the platform's opener. The address is one argument, never a shell line.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Hands an address to the platform's opener. The address is one argument, never a shell line. When nothing
+    /// on the platform takes it, <paramref name="nothingOpened"/> is called on the game's thread, at once or in a later frame.
+    /// </summary>
+    void OpenUrl(string url, Action nothingOpened = null);
 
     /// <summary>Asks the platform not to dim or sleep the screen.</summary>
     void KeepScreenAwake();

@@ -81,7 +81,8 @@ public sealed class Engine : IDisposable
         QuitRequested = true;
     }
 
-    public void OpenUrl(string url) => Backend.OpenUrl(url);
+    /// <summary>Opens an address with the platform; <paramref name="nothingOpened"/> hears, on the game's thread, when nothing took it.</summary>
+    public void OpenUrl(string url, Action nothingOpened = null) => Backend.OpenUrl(url, nothingOpened);
 
     public void KeepScreenAwake() => Backend.KeepScreenAwake();
 
@@ -434,7 +435,7 @@ public sealed class Engine : IDisposable
 
         loadingScene = true;
         try { build(this); }
-        catch (Exception e) { Log.Info($"Building scene \"{Scenes.ActiveName}\" failed: {e}"); }
+        catch (Exception e) { Log.Error($"Building scene \"{Scenes.ActiveName}\" failed: {e}"); }
         finally { loadingScene = false; }
         RunPendingCreation();
         Time.SceneStartPending = true;
@@ -482,7 +483,7 @@ public sealed class Engine : IDisposable
     }
 
     internal void ReportFailure(Component component, string where, Exception e) =>
-        Log.Info($"{component.GetType().Name} on \"{component.Object?.Name}\" failed in {where}: {e}");
+        Log.Error($"{component.GetType().Name} on \"{component.Object?.Name}\" failed in {where}: {e}");
 
     private static readonly Dictionary<Type, bool> UpdateOverrides = new();
     private static readonly Dictionary<Type, int> Orders = new();

@@ -47,7 +47,7 @@ public sealed class SceneManager
     {
         if (IndexOf(name) < 0)
         {
-            engine.Log.Info($"Scene \"{name}\" is not part of the build; staying in \"{ActiveName}\".");
+            engine.Log.Warning($"Scene \"{name}\" is not part of the build; staying in \"{ActiveName}\".");
             return;
         }
         pending = name;
@@ -68,7 +68,7 @@ public sealed class SceneManager
         foreach (Action<SceneInfo, SceneLoadMode> handler in handlers.GetInvocationList())
         {
             try { handler(Active, SceneLoadMode.Single); }
-            catch (Exception e) { engine.Log.Info($"A scene-loaded handler failed: {e}"); }
+            catch (Exception e) { engine.Log.Error($"A scene-loaded handler failed: {e}"); }
         }
     }
 

@@ -1,23 +1,30 @@
 namespace Cropworks.Platform;
 
 /// <summary>
-/// The program log: one plain line per message, to standard output and to a log file. A log that
-/// cannot open its file keeps writing to standard output; logging never throws into the game.
+/// The program log: one plain line per message, to a log file and, as the terminal allows, to the terminal.
+/// A player's terminal stays quiet: it shows warnings and errors (on standard error), and the informational
+/// lines (on standard output) only when the log is verbose. A log that cannot open its file says so on the
+/// terminal and goes on without it; logging never throws into the game.
 /// </summary>
 public sealed class ProgramLog : IDisposable
 {
+    private enum Level { Info, Warning, Error }
+
     private readonly StreamWriter file;
     private readonly bool echo;
+    private readonly bool verbose;
     private readonly List<string> captured;
     // Lines come from the game's thread and from workers (settings, sound device, window); one at a time.
     private readonly object writing = new();
 
     /// <param name="filePath">File to append to; null for none. Its folder is created when missing.</param>
-    /// <param name="echoToStdout">Also write each line to standard output.</param>
+    /// <param name="echoToStdout">Also write to the terminal: warnings and errors (to standard error), and with <paramref name="verbose"/> every line.</param>
     /// <param name="capture">Keep every line in memory (the test host reads them back).</param>
-    public ProgramLog(string filePath = null, bool echoToStdout = true, bool capture = false)
+    /// <param name="verbose">Echo the informational lines too.</param>
+    public ProgramLog(string filePath = null, bool echoToStdout = true, bool capture = false, bool verbose = false)
     {
         echo = echoToStdout;
+        this.verbose = verbose;
         captured = capture ? new List<string>() : null;
         if (filePath == null) return;
         try
@@ -27,28 +34,38 @@ public sealed class ProgramLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WriteOut($"Log file {filePath} cannot be opened ({e.Message}); logging to standard output only.");
+            WriteOut(Level.Warning, $"Log file {filePath} cannot be opened ({e.Message}); the log goes to the terminal only.");
         }
     }
 
     /// <summary>Lines written so far, when the log captures; otherwise empty.</summary>
     public IReadOnlyList<string> Lines => (IReadOnlyList<string>)captured ?? Array.Empty<string>();
 
-    public void Info(string message)
+    /// <summary>What a developer follows: what the game did and why.</summary>
+    public void Info(string message) => Write(Level.Info, message);
+
+    /// <summary>Something a player may notice (no sound, settings not saved) that the game works around.</summary>
+    public void Warning(string message) => Write(Level.Warning, message);
+
+    /// <summary>Something that failed: a component, a scene, the program itself.</summary>
+    public void Error(string message) => Write(Level.Error, message);
+
+    private void Write(Level level, string message)
     {
         lock (writing)
         {
             captured?.Add(message);
-            WriteOut(message);
+            WriteOut(level, message);
             if (file == null) return;
             try { file.WriteLine(message); }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk must not stop the game */ }
         }
     }
 
-    private void WriteOut(string message)
+    private void WriteOut(Level level, string message)
     {
-        if (echo) Console.Out.WriteLine(message);
+        if (!echo || (level == Level.Info && !verbose)) return;
+        (level == Level.Info ? Console.Out : Console.Error).WriteLine(message);
     }
 
     public void Dispose()

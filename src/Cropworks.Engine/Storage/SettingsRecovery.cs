@@ -23,13 +23,13 @@ internal static class SettingsRecovery
         var backup = Read(files.Backup, log, out values);
         if (backup == Outcome.Read)
         {
-            log.Info(main == Outcome.Missing
+            log.Warning(main == Outcome.Missing
                 ? $"Settings file {files.Main} is missing; using the backup {files.Backup}."
                 : $"Using the settings backup {files.Backup}.");
             return new Loaded(values, MainIsGood: false, FromBackup: true);
         }
         if (main == Outcome.Damaged || backup == Outcome.Damaged)
-            log.Info("No readable settings are left; starting with default settings.");
+            log.Warning("No readable settings are left; starting with default settings.");
         return new Loaded(new Dictionary<string, object>(), MainIsGood: false, FromBackup: false);
     }
 
@@ -64,7 +64,7 @@ internal static class SettingsRecovery
         {
             (values, var ignored) = SettingsJson.Parse(bytes);
             if (ignored.Count > 0)
-                log.Info($"Settings file {path}: ignored {ignored.Count} value(s) of the wrong type or repeated: {string.Join(", ", ignored)}.");
+                log.Warning($"Settings file {path}: ignored {ignored.Count} value(s) of the wrong type or repeated: {string.Join(", ", ignored)}.");
             return Outcome.Read;
         }
         catch (FormatException e)
@@ -79,11 +79,11 @@ internal static class SettingsRecovery
         try
         {
             File.Move(path, aside);
-            log.Info($"Settings file {path} is damaged ({reason}); moved it to {aside}.");
+            log.Warning($"Settings file {path} is damaged ({reason}); moved it to {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Info($"Settings file {path} is damaged ({reason}) and could not be moved aside ({e.Message}).");
+            log.Warning($"Settings file {path} is damaged ({reason}) and could not be moved aside ({e.Message}).");
         }
         return Outcome.Damaged;
     }

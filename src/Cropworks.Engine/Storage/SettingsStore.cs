@@ -64,6 +64,26 @@ public sealed class SettingsStore
     /// <summary>Stores an int, replacing whatever the key held, and saves.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>
+    /// Stores several ints in one save, so that a change made of more than one value (a price paid for
+    /// what it bought) reaches the disk whole or not at all.
+    /// </summary>
+    public void SetInts(ReadOnlySpan<(string Key, int Value)> changes)
+    {
+        lock (gate)
+        {
+            bool changed = unsaved;
+            foreach (var (key, value) in changes)
+            {
+                ArgumentNullException.ThrowIfNull(key);
+                if (values.TryGetValue(key, out var current) && current.Equals(value)) continue;
+                values[key] = value;
+                changed = true;
+            }
+            if (changed) Save();
+        }
+    }
+
     /// <summary>Stores a string (null is stored as ""), replacing whatever the key held, and saves.</summary>
     public void SetString(string key, string value) => Set(key, value ?? "");
 
@@ -105,6 +125,6 @@ public sealed class SettingsStore
     private void ReportSaveFailure(Exception e)
     {
         if (reportedFailures.Add($"{e.GetType().FullName}:{e.HResult}"))
-            log.Info($"Settings cannot be saved to {Path} ({e.Message}); changes are kept for this session only.");
+            log.Warning($"Settings cannot be saved to {Path} ({e.Message}); changes are kept for this session only.");
     }
 }

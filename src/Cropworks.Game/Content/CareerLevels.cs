@@ -65,9 +65,10 @@ public static class CareerLevels
         {
             Number = 4,
             Lesson = "One egg, two trades: the mineral works takes two eggs a cycle",
+            Intro = LevelIntro.Of(GweToMineral, "New: the mineral works. It needs two green eggs for each mineral it makes."),
             Workers = new[] { 0, 0, 0 },
             Missions = new[] { new MissionConfig(WoodRequired, 8), new MissionConfig(MineralRequired, 5) },
-            GoldTime = 70,
+            GoldTime = 75,
             FailTime = 130,
             LooseGoods = new LooseGood[] { new(ProductIds.GWE, -1.2f, -1.4f, 60), new(ProductIds.GWE, 1.4f, -1.5f, 60) },
             Factories = new FactoryPlacement[] { new(GweToWood, -2.2f, 0.85f, 0), new(GweToMineral, 2.2f, 0.85f, 0, RequiredItems: 2, ProductionTime: 6f) },
@@ -76,6 +77,7 @@ public static class CareerLevels
         {
             Number = 5,
             Lesson = "Blue workers and the fishery; buy a second blue worker",
+            Intro = LevelIntro.OfWorker(1, "New: blue workers lay blue eggs for the fishery. Buy a second one in the shop."),
             Workers = new[] { 0, 0, 1 },
             StartingMoney = 100,
             Missions = new[] { new MissionConfig(FishRequired, 7), new MissionConfig(WoodRequired, 5), new MissionConfig(BlueWorkerRequired, 2) },
@@ -88,10 +90,11 @@ public static class CareerLevels
         {
             Number = 6,
             Lesson = "Building sites: earn the price of the cattle farm, then build it",
+            Intro = new(Subject.Site, "New: building sites. Earn the price on the sign, then tap the site to build."),
             Workers = new[] { 0, 0, 1, 1 },
             Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(FishRequired, 4) },
             GoldTime = 115,
-            FailTime = 200,
+            FailTime = 210,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.85f, 0), new(BweToFish, 0f, 0.5f, 0), new(BweToCow, 3f, 0.85f, 200, ProductionTime: 7f),
@@ -101,6 +104,7 @@ public static class CareerLevels
         {
             Number = 7,
             Lesson = "A money order: choose the trade that pays",
+            Intro = new(Subject.Coin, "New: a money order. Sell whatever pays best until you have the coins it asks."),
             Workers = new[] { 0, 0, 1 },
             Missions = new[] { new MissionConfig(MoneyRequired, 800) },
             GoldTime = 140,
@@ -114,10 +118,11 @@ public static class CareerLevels
         {
             Number = 8,
             Lesson = "Worker orders: grow the herd while it feeds itself",
+            Intro = LevelIntro.OfWorker(0, "Worker orders: buy workers in the shop until you have as many as the goals ask."),
             Workers = new[] { 0, 1 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(GreenWorkerRequired, 5), new MissionConfig(BlueWorkerRequired, 4), new MissionConfig(MoneyRequired, 500) },
-            GoldTime = 100,
+            GoldTime = 125,
             FailTime = 180,
             Factories = new FactoryPlacement[] { new(GweToMineral, -2.3f, 0.7f, 0), new(BweToCow, 2.3f, 0.7f, 0, ProductionTime: 6f) },
         },
@@ -125,6 +130,7 @@ public static class CareerLevels
         {
             Number = 9,
             Lesson = "Red workers and the bakery",
+            Intro = LevelIntro.OfWorker(2, "New: red workers lay red eggs, and the bakery bakes them into bread."),
             Workers = new[] { 0, 0, 2 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(BreadRequired, 6), new MissionConfig(MineralRequired, 5) },
@@ -137,6 +143,7 @@ public static class CareerLevels
         {
             Number = 10,
             Lesson = "Bears: tap the cage until the bear is caught, then sell it",
+            Intro = new(Subject.Bear, "Bears! Tap a bear again and again to cage it before it reaches your workers."),
             Workers = new[] { 0, 1, 2 },
             Bears = true,
             Missions = new[] { new MissionConfig(BreadRequired, 4), new MissionConfig(CowRequired, 4), new MissionConfig(WoodRequired, 6) },
@@ -151,13 +158,14 @@ public static class CareerLevels
         {
             Number = 11,
             Lesson = "The chemical works, a red worker order, and the farm dog",
+            Intro = LevelIntro.Of(RweToChemical, "New: the chemical works turns red eggs into chemicals. A friendly dog joins the farm."),
             Workers = new[] { 1, 1, 2, 2 },
             Bears = true,
             Dog = true,
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(ChemicalRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(RedWorkerRequired, 4) },
             GoldTime = 120,
-            FailTime = 210,
+            FailTime = 230,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -2.8f, 0.5f, 0), new(RweToBread, 0f, 0.95f, 0), new(RweToChemical, 2.8f, 0.5f, 400, RequiredItems: 2, ProductionTime: 8f),
@@ -167,6 +175,7 @@ public static class CareerLevels
         {
             Number = 12,
             Lesson = "Yellow workers and the engine plant",
+            Intro = LevelIntro.OfWorker(3, "New: yellow workers lay yellow eggs, and the engine plant turns them into engines."),
             Workers = new[] { 0, 0, 2, 3 },
             StartingMoney = 100,
             Missions = new[] { new MissionConfig(EngineRequired, 4), new MissionConfig(BreadRequired, 4), new MissionConfig(WoodRequired, 8) },
@@ -182,12 +191,13 @@ public static class CareerLevels
         {
             Number = 13,
             Lesson = "The aircraft works on a site, with bears about",
+            Intro = LevelIntro.Of(YweToAirplane, "New: the aircraft works. Build it, then feed it three yellow eggs for each plane."),
             Workers = new[] { 0, 1, 3, 3 },
             Bears = true,
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(AirplaneRequired, 2), new MissionConfig(EngineRequired, 3), new MissionConfig(MoneyRequired, 3000) },
             GoldTime = 150,
-            FailTime = 270,
+            FailTime = 280,
             Factories = new FactoryPlacement[]
             {
                 new(GweToMineral, -3f, 0.85f, 0), new(BweToFish, -1f, 0.85f, 0), new(YweToEngine, 1f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -198,6 +208,7 @@ public static class CareerLevels
         {
             Number = 14,
             Lesson = "A dry season: dear water, slow refills, thin grass",
+            Intro = new(Subject.Well, "A dry season: water is dear, the well is slow to refill and grass runs out fast."),
             Workers = new[] { 1, 1, 1 },
             Bears = true,
             WellRefillPrice = 60,
@@ -205,13 +216,14 @@ public static class CareerLevels
             GrassHealth = 60,
             Missions = new[] { new MissionConfig(MoneyRequired, 1800) },
             GoldTime = 180,
-            FailTime = 320,
+            FailTime = 350,
             Factories = new FactoryPlacement[] { new(BweToFish, -2f, 0.4f, 0), new(BweToCow, 2f, 0.4f, 300, ProductionTime: 6f) },
         },
         new()
         {
             Number = 15,
             Lesson = "Four kinds of worker, four trades at once",
+            Intro = LevelIntro.OfWorker(3, "All four kinds of worker at once: keep four trades busy and every worker fed."),
             Workers = new[] { 0, 0, 1, 2, 3 },
             Dog = true,
             StartingMoney = 150,
@@ -231,12 +243,13 @@ public static class CareerLevels
         {
             Number = 16,
             Lesson = "Grow the farm: dear workers on order",
+            Intro = LevelIntro.OfWorker(3, "Dear workers on order: save up for red and yellow workers while you earn."),
             Workers = new[] { 1, 1, 2, 3 },
             Bears = true,
             StartingMoney = 200,
             Missions = new[] { new MissionConfig(YellowWorkerRequired, 4), new MissionConfig(RedWorkerRequired, 4), new MissionConfig(MoneyRequired, 6000) },
             GoldTime = 135,
-            FailTime = 230,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(BweToCow, -2.8f, 0.85f, 0), new(RweToChemical, 0f, 0.45f, 0, RequiredItems: 2, ProductionTime: 8f), new(YweToEngine, 2.8f, 0.85f, 0, RequiredItems: 2, ProductionTime: 8f),
@@ -246,6 +259,7 @@ public static class CareerLevels
         {
             Number = 17,
             Lesson = "Hungry workers: they eat often and starve fast",
+            Intro = new(Subject.Grass, "Workers starve fast here: keep grass ahead of them."),
             Workers = new[] { 1, 2, 2 },
             Bears = true,
             WorkerVisitsBeforeEat = 4,
@@ -263,6 +277,7 @@ public static class CareerLevels
         {
             Number = 18,
             Lesson = "Build from nothing: every trade is a site",
+            Intro = new(Subject.Site, "Every trade starts as a building site: sell the goods lying about to build the first."),
             Workers = new[] { 0, 0, 1, 2 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(MoneyRequired, 1200), new MissionConfig(BreadRequired, 3) },
@@ -282,6 +297,7 @@ public static class CareerLevels
         {
             Number = 19,
             Lesson = "No hunger bars: read the workers, keep grass ahead of them",
+            Intro = LevelIntro.OfWorker(1, "No hunger bars here: watch for workers looking for grass and keep some planted."),
             Workers = new[] { 1, 1, 2, 3, 3 },
             Bears = true,
             Dog = true,
@@ -303,6 +319,7 @@ public static class CareerLevels
         {
             Number = 20,
             Lesson = "Slow machines: long cycles that take many eggs",
+            Intro = new(Subject.Clock, "Slow machines: each takes many eggs and a long time, so start them early."),
             Workers = new[] { 2, 2, 3, 3, 3 },
             Bears = true,
             StartingMoney = 250,
@@ -319,6 +336,7 @@ public static class CareerLevels
         {
             Number = 21,
             Lesson = "The full farm: five trades, bears and the dog",
+            Intro = new(Subject.Dog, "The full farm: five trades, bears and the dog. Keep every trade busy."),
             Workers = new[] { 0, 1, 1, 2, 3, 3 },
             Bears = true,
             Dog = true,
@@ -328,7 +346,7 @@ public static class CareerLevels
                 new MissionConfig(MoneyRequired, 12000), new MissionConfig(AirplaneRequired, 3), new MissionConfig(BreadRequired, 5), new MissionConfig(YellowWorkerRequired, 4),
             },
             GoldTime = 190,
-            FailTime = 340,
+            FailTime = 510,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3.2f, 0.85f, 0), new(BweToCow, -1.6f, 0.45f, 0, ProductionTime: 6f), new(RweToBread, 0f, 0.85f, 0),
@@ -339,6 +357,7 @@ public static class CareerLevels
         {
             Number = 22,
             Lesson = "The finale: the whole career in one order",
+            Intro = new(Subject.Coin, "The finale: the whole career in one order. Plan your trades and save up."),
             Workers = new[] { 1, 1, 2, 2, 3, 3 },
             Bears = true,
             StartingMoney = 250,
@@ -348,7 +367,7 @@ public static class CareerLevels
                 new MissionConfig(AirplaneRequired, 4), new MissionConfig(EngineRequired, 3), new MissionConfig(ChemicalRequired, 4), new MissionConfig(MoneyRequired, 15000),
             },
             GoldTime = 320,
-            FailTime = 560,
+            FailTime = 670,
             Factories = new FactoryPlacement[]
             {
                 new(BweToFish, -3.2f, 0.5f, 0), new(BweToCow, -1.6f, 0.9f, 300, ProductionTime: 6f), new(RweToChemical, 0f, 0.5f, 0, RequiredItems: 2, ProductionTime: 8f),

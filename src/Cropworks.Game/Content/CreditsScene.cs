@@ -22,6 +22,7 @@ public static class CreditsScene
         ("xUnit 2.9.3, for the tests  ·  Apache-2.0 licence", 0.26f, false),
     ];
     private static readonly Color Heading = Color.Hex("#8A4B1C");
+    public const string NoStoreNote = "RateNoStore";
 
     public static void Build(Engine e)
     {
@@ -45,6 +46,11 @@ public static class CreditsScene
         Sprite(e, "RateStar", art.Star, -1.3f, -2.15f, ButtonZ - 0.6f, 0.5f, 0.5f, rate);
         Text(e, "RateText", "Rate Cropworks", 0.28f, -2.16f, ButtonZ - 0.5f, 0.34f, Cream, parent: rate);
         WithSound(e.CreateObject("CreditsManager"), new CreditsManager { tapSfx = tap });
-        WithSound(e.CreateObject("RateUs"), new RateUs { tapSfx = tap });
+        // Beside the button, where the panel has room: the lines above fill it down to the button.
+        var noStore = e.CreateObject(NoStoreNote);
+        Text(e, NoStoreNote + "-1", "No store app here can", 3.15f, -2.05f, TextZ, 0.21f, Ink, parent: noStore, shadow: 0);
+        Text(e, NoStoreNote + "-2", "open the rating page.", 3.15f, -2.35f, TextZ, 0.21f, Ink, parent: noStore, shadow: 0);
+        noStore.SetActive(false);
+        WithSound(e.CreateObject("RateUs"), new RateUs { tapSfx = tap, noStoreNote = noStore });
     }
 }

@@ -71,7 +71,7 @@ public static class FactoryBuilder
         {
             FactoryType = placement.Kind,
             requiredItems = placement.Required,
-            productionTime = placement.Cycle,
+            productionTime = level.Upgrades.Apply(Upgrades.Factories, placement.Cycle),
             inputItem = Token(level, input, number),
             outputItem = Output(level, output, number),
             factoryProgressBar = bar,
@@ -82,7 +82,7 @@ public static class FactoryBuilder
     }
 
     // The planting tutorial watches the first factory of its level under the one name it knows.
-    private static string BodyName(LevelContext level, int number) =>
+    public static string BodyName(LevelContext level, int number) =>
         number == 1 && level.Level.Tutorial == TutorialManager.PlantingChain ? TutorialManager.FactoryName : $"Factory-{number:00}";
 
     /// <summary>The little picture of an input unit that flies from the warehouse to the factory.</summary>

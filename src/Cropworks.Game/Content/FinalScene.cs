@@ -7,7 +7,7 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>The career summary: the trophy in a turning sunburst, the levels done, the total time and the career money.</summary>
+/// <summary>The career summary: the trophy in a turning sunburst, the levels done, the stars earned, the total time and the career money.</summary>
 public static class FinalScene
 {
     private const float CaptionX = -2.55f, ValueX = 3.15f;
@@ -23,13 +23,14 @@ public static class FinalScene
         Sprite(e, "Trophy", art.Trophy, 0f, 1.3f, DecorZ, 2.1f, 2.1f);
         OutlinedText(e, "FinalTitle", "Career complete!", 0f, 2.75f, TextZ, 0.62f, MenuScene.TitleColour, Ink);
 
-        Sprite(e, "Panel", art.Panel, 0f, -1.02f, PanelZ, 7.8f, 2.5f);
-        var levels = Row(e, art.Star, "Levels completed", -0.42f);
-        var time = Row(e, art.Clock, "Total time", -1.02f);
-        var money = Row(e, art.Coin, "Career money", -1.62f);
+        Sprite(e, "Panel", art.Panel, 0f, -1.02f, PanelZ, 7.8f, 2.78f);
+        var levels = Row(e, art.Trophy, "Levels completed", -0.2f);
+        var stars = Row(e, StarArt.Shared.Lit, "Stars earned", -0.76f);
+        var time = Row(e, art.Clock, "Total time", -1.32f);
+        var money = Row(e, art.Coin, "Career money", -1.88f);
 
-        Button(e, LastLevelManager.BackButton, art.GreenButton, "Back to map", 0f, -2.72f, 2.9f, 0.82f, 0.34f);
-        e.CreateObject("LastLevelManager").Add(new LastLevelManager { levelPassed = levels, timeSpent = time, totalScore = money });
+        Button(e, LastLevelManager.BackButton, art.GreenButton, "Back to map", 0f, -2.86f, 2.9f, 0.82f, 0.34f);
+        e.CreateObject("LastLevelManager").Add(new LastLevelManager { levelPassed = levels, starsEarned = stars, timeSpent = time, totalScore = money });
     }
 
     /// <summary>An icon, a caption and a value label on one line of the panel; returns the value's object.</summary>

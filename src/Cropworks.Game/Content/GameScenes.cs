@@ -8,16 +8,30 @@ public static class GameScenes
 {
     public const string Boot = "Boot";
 
+    private static readonly (string Name, Action<Engine> Build)[] Table = BuildTable();
+
+    /// <summary>The names of every scene of the build, in build order: what a command line may start in.</summary>
+    public static readonly IReadOnlyList<string> Names = Array.ConvertAll(Table, scene => scene.Name);
+
     public static void Register(SceneManager scenes)
     {
         FieldArt.Prepare();
-        scenes.Register(Boot, BootScene.Build);
-        scenes.Register(SceneNames.Menu, MenuScene.Build);
-        scenes.Register(SceneNames.Map, MapScene.Build);
-        scenes.Register(SceneNames.Credits, CreditsScene.Build);
-        scenes.Register(SceneNames.Shop, ShopScene.Build);
-        scenes.Register(SceneNames.Options, OptionsScreen.Build);
-        foreach (var level in CareerLevels.All) scenes.Register(level.SceneName, LevelBuilder.For(level));
-        scenes.Register(SceneNames.Final, FinalScene.Build);
+        foreach (var (name, build) in Table) scenes.Register(name, build);
+    }
+
+    private static (string, Action<Engine>)[] BuildTable()
+    {
+        var scenes = new List<(string, Action<Engine>)>
+        {
+            (Boot, BootScene.Build),
+            (SceneNames.Menu, MenuScene.Build),
+            (SceneNames.Map, MapScene.Build),
+            (SceneNames.Credits, CreditsScene.Build),
+            (SceneNames.Shop, ShopScene.Build),
+            (SceneNames.Options, OptionsScreen.Build),
+        };
+        foreach (var level in CareerLevels.All) scenes.Add((level.SceneName, LevelBuilder.For(level)));
+        scenes.Add((SceneNames.Final, FinalScene.Build));
+        return scenes.ToArray();
     }
 }

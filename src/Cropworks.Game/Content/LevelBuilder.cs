@@ -47,16 +47,20 @@ public static class LevelBuilder
         WellBuilder.Build(level);
         PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
-        FactoryBuilder.Build(level);
+        var factories = FactoryBuilder.Build(level);
         TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
         var results = ResultsPanelBuilder.Build(level);
         var bears = BearBuilder.Build(level);
         DogBuilder.Build(level);
-        TutorialBuilder.Build(level);
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
-        PauseBuilder.Build(level, StartPanelBuilder.Build(level, controller));
+        var startPanel = StartPanelBuilder.Build(level, controller);
+        PauseBuilder.Build(level, startPanel);
+        // Last: their bubbles find their way round everything else on the screen.
+        TutorialBuilder.Build(level);
+        WarehouseBuilder.BuildFullHint(level);
+        HintBuilder.Build(level, hud, factories, startPanel);
     }
 
     private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
@@ -108,6 +112,12 @@ public static class LevelBuilder
             yourTime = results.YourTime,
             goldTime = results.GoldTime,
             statusImages = results.StatusImages,
+            levelStars = results.Stars,
+            starImages = results.StarImages,
+            newBest = results.NewBest,
+            newBestSfx = sounds.NewBest,
+            timesUp = results.TimesUp,
+            lossPenalty = results.LossPenalty,
             btnMusic = soundButton.Button,
             btnMusicImage = soundButton.Pictures,
         });

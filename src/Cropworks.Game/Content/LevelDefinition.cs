@@ -27,6 +27,8 @@ public sealed class LevelDefinition
     public int Number;
     /// <summary>What the level brings that the ones before did not, in a few words for the level table.</summary>
     public string Lesson = "";
+    /// <summary>The start panel's line on what is new here, for the player; none keeps the panel's general advice.</summary>
+    public LevelIntro? Intro;
     public MissionConfig[] Missions = Array.Empty<MissionConfig>();
     public int StartingMoney = 75;
     public int MissionPrize = 300;

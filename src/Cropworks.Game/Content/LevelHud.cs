@@ -9,6 +9,7 @@ namespace Cropworks.Content;
 public sealed class LevelHud
 {
     private const float Y = 2.6f;
+    public const string PanelName = "HudPanel", MoneyIconName = "MoneyIcon";
     private static readonly Color Ink = Color.Hex("#FFF8E7");
     private static readonly Color SoftInk = Color.Hex("#E9DDB8");
     private static readonly Color Gold = Color.Hex("#FFD24A");
@@ -26,8 +27,8 @@ public sealed class LevelHud
     {
         var (e, art) = (level.Engine, level.Art);
         float z = LevelBuilder.HudZ;
-        Sprite(e, "HudPanel", art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
-        Sprite(e, "MoneyIcon", art.Coin, -5.05f, Y, z, 0.5f, 0.5f);
+        Sprite(e, PanelName, art.HudPanel, 0f, Y, z + 0.05f, 11.2f, 1.1f);
+        Sprite(e, MoneyIconName, art.Coin, -5.05f, Y, z, 0.5f, 0.5f);
         Sprite(e, "ClockIcon", art.Clock, -2.35f, Y, z, 0.48f, 0.48f);
         var hud = new LevelHud
         {
@@ -41,6 +42,9 @@ public sealed class LevelHud
             hud.AddObjective(e, art, i, 1.55f + i * 1.02f, i < missions.Length ? Digits(missions[i].requiredAmount) : 1);
         return hud;
     }
+
+    /// <summary>The picture of an objective on the HUD, by its slot.</summary>
+    public static string ObjectiveName(int index) => $"Mission-{index}";
 
     private static int Digits(int amount) => Math.Max(1, Math.Abs(amount).ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
 
@@ -57,7 +61,7 @@ public sealed class LevelHud
         float z = LevelBuilder.HudZ;
         // A digit is about 0.6 of the text's height; the column between two frames is about 0.36 wide.
         float fit = 0.36f / (0.6f * digits), currentSize = MathF.Min(0.28f, fit), targetSize = MathF.Min(0.22f, fit);
-        var slot = Sprite(e, $"Mission-{index}", art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
+        var slot = Sprite(e, ObjectiveName(index), art.Missions[0], x - 0.2f, Y, z, 0.5f, 0.5f);
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
         CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, currentSize, Ink, parent: slot);
         Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, 0.16f, SoftInk, parent: slot);

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -18,11 +19,20 @@ public sealed class ResultsPanel
     public TextLabel LevelPrize { get; init; }
     public TextLabel LevelExtraPrize { get; init; }
     public TextLabel TotalMoney { get; init; }
+    /// <summary>The three stars over the ribbon, left to right, and their pictures: missed first, then earned.</summary>
+    public SceneObject[] Stars { get; init; }
+    public Material[] StarImages { get; init; }
+    /// <summary>Springs up under the time when a level beats its record.</summary>
+    public SceneObject NewBest { get; init; }
+    /// <summary>A lost level's reason, under the time, and its penalty, under the money.</summary>
+    public SceneObject TimesUp { get; init; }
+    public SceneObject LossPenalty { get; init; }
 }
 
 /// <summary>
-/// The results panel over a dimmed level: a ribbon with the level's name and its stars, the time taken
-/// against the gold time, the prizes and the new career total, and the again, menu and onwards buttons.
+/// The results panel over a dimmed level: a ribbon with the level's name and the stars earned, the time taken
+/// against the gold time (with a new record, or why the level was lost, under it), the prizes and the new
+/// career total (with the penalty of a loss under it), and the again, menu and onwards buttons.
 /// The veil behind it catches every tap, so nothing of the level underneath reacts once it shows.
 /// </summary>
 public static class ResultsPanelBuilder
@@ -35,6 +45,8 @@ public static class ResultsPanelBuilder
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");
     private static readonly Color Light = Color.Hex("#FFF8E7");
+    private static readonly Color Loss = Color.Hex("#C0392B");
+    private static readonly Color RecordGold = Color.Hex("#FFC531");
 
     public static ResultsPanel Build(LevelContext level)
     {
@@ -49,6 +61,7 @@ public static class ResultsPanelBuilder
         var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
         float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
         var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
+        var stars = Stars(e, plane, ribbonY, ribbonWidth, ribbonHeight);
 
         float timeY = PanelY + 1.04f, prizeY = PanelY - 0.05f, totalY = PanelY - 0.95f;
         Caption(e, plane, "YourTimeCaption", "YOUR TIME", -ColumnX, timeY + 0.3f);
@@ -57,6 +70,17 @@ public static class ResultsPanelBuilder
         Caption(e, plane, "ExtraPrizeCaption", "GOLD PRIZE", ColumnX, prizeY + 0.3f);
         Caption(e, plane, "TotalCaption", "YOUR MONEY", 0f, totalY + 0.32f);
         Sprite(e, "TotalCoin", level.Art.Coin, -0.95f, totalY - 0.06f, ContentZ, 0.46f, 0.46f, plane);
+
+        // The line under the time tells of a new record on a win and of the reason on a loss; never both.
+        float noteY = timeY - 0.4f;
+        var newBest = MenuKit.OutlinedText(e, "NewBest", "New best!", -ColumnX, noteY, ContentZ - 0.1f, 0.26f, RecordGold, Ink).Object;
+        newBest.SetParent(plane);
+        newBest.Add(new PopInAnimator());
+        newBest.SetActive(false);
+        var timesUp = Label(e, "TimesUp", "Time's up!", -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane).Object;
+        timesUp.SetActive(false);
+        var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
+        penalty.SetActive(false);
 
         var panel = new ResultsPanel
         {
@@ -69,6 +93,11 @@ public static class ResultsPanelBuilder
             LevelPrize = Value(e, plane, "LevelPrize", -ColumnX, prizeY - 0.06f, 0.44f, Ink),
             LevelExtraPrize = Value(e, plane, "LevelExtraPrize", ColumnX, prizeY - 0.06f, 0.44f, Gold),
             TotalMoney = Label(e, "TotalMoney", "0", -0.62f, totalY - 0.06f, ContentZ, 0.52f, Ink, TextAlign.Left, plane),
+            Stars = stars,
+            StarImages = new[] { StarArt.Shared.Dim, StarArt.Shared.Lit },
+            NewBest = newBest,
+            TimesUp = timesUp,
+            LossPenalty = penalty,
         };
 
         float buttonY = PanelY - PanelHeight / 2f + 0.1f;
@@ -76,6 +105,23 @@ public static class ResultsPanelBuilder
         Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
         Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
         return panel;
+    }
+
+    /// <summary>Three stars standing over the ribbon where its picture leaves room for them, dim until the level's end lights them.</summary>
+    private static SceneObject[] Stars(Engine e, SceneObject plane, float ribbonY, float ribbonWidth, float ribbonHeight)
+    {
+        float scale = ribbonWidth / ResultsPainter.RibbonWidth;
+        var spots = ResultsPainter.StarSpots;
+        var stars = new SceneObject[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (x, y, radius) = spots[i];
+            float size = StarArt.SizeFor(radius * scale);
+            stars[i] = Sprite(e, $"ResultStar-{i + 1}", StarArt.Shared.Dim, (x - ResultsPainter.RibbonWidth / 2f) * scale,
+                ribbonY + ribbonHeight / 2f - y * scale, ContentZ - 0.02f, size, size, plane);
+            stars[i].Add(new PopInAnimator());
+        }
+        return stars;
     }
 
     private static void Caption(Engine e, SceneObject plane, string name, string text, float x, float y) =>

@@ -40,6 +40,15 @@ public static class SceneKit
         obj.Position = new Vector3(x, y, z);
     }
 
+    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
+    public static (float Width, float Height) Fit(Material picture, float size)
+    {
+        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
+        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
+        float scale = size / MathF.Max(width, height);
+        return (width * scale, height * scale);
+    }
+
     /// <summary>Gives an object its own sound player and the component that speaks through it; returns the component.</summary>
     public static T WithSound<T>(SceneObject obj, T component) where T : Component
     {

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -25,6 +26,7 @@ public sealed class WorkerShop
 /// </summary>
 public static class ShopBuilder
 {
+    public const string ShelfName = "ShopShelf";
     private const float Y = -2.66f, GroupPitch = 2f, FirstGroupX = -3.45f;
     private const float BuySize = 0.98f, SellSize = 0.8f, SellOffsetX = 0.93f, SellOffsetY = -0.06f;
     // The shelf holds this many kinds at full size; more share it with smaller tiles, closer together, from the same left edge.
@@ -42,7 +44,7 @@ public static class ShopBuilder
             SellPrices = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
         };
         float z = LevelBuilder.HudZ;
-        Sprite(e, "ShopShelf", art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
+        Sprite(e, ShelfName, art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
         float fit = Math.Min(1f, (float)FullSizeKinds / LevelDefinition.WorkerKinds);
         float buySize = BuySize * fit, sellSize = SellSize * fit, firstX = FirstGroupX - (1f - fit) * BuySize / 2f;
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
@@ -50,6 +52,8 @@ public static class ShopBuilder
             float x = firstX + kind * GroupPitch * fit;
             var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, buySize, buySize);
             Tappable(buy);
+            // Beats while the field has no worker left and this is the worker to buy.
+            buy.Add(new HeartBeatAnimationEffect { intensity = 1.12f, animSpeed = 1.2f, Enabled = false });
             shop.BuyButtons[kind] = buy;
             shop.BuyPictures[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
             float priceY = Y - buySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Menus;
 using Cropworks.Platform;
 using static Cropworks.Content.MenuKit;
@@ -6,26 +7,66 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>The shop, which has nothing for sale yet: an empty stall, the career energy and money, and the way back to the map.</summary>
+/// <summary>
+/// The shop: the career energy and money, and a row of cards, one per upgrade, each with its picture,
+/// what its next step does, a pip per step and the button that buys the step; and the way back to the map.
+/// </summary>
 public static class ShopScene
 {
+    private const float CardY = -0.62f, CardWidth = 1.9f, CardHeight = 3.72f, CardPitch = 2.04f;
+    private const float ButtonWidth = 1.56f, ButtonHeight = 0.52f, PipSize = 0.24f, PipPitch = 0.32f;
+
     public static void Build(Engine e)
     {
         var art = MenuArt.Shared;
+        var upgradeArt = UpgradeArt.Shared;
         Backdrop(e, art.Farm);
         Veil(e, art, 90);
-        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 9.2f, 5.94f);
+        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 10.9f, 5.94f);
         OutlinedText(e, "ShopTitle", "Shop", 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
-        Sprite(e, "Stall", art.Stall, -2.05f, -0.35f, DecorZ, 4.0f, 3.2f);
-        Text(e, "StallSign", "COMING SOON", -2.05f, -1.33f, TextZ, 0.3f, Cream);
+        Text(e, "ShopHint", "Lasting upgrades for every level you start from now on", 0f, 1.58f, TextZ, 0.24f, Ink, shadow: 0);
 
-        var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, 2.2f, 1.15f, 2.4f, 0.74f);
-        var money = Display(e, "ShopMoney", art.Pill, art.Coin, 2.2f, 0.2f, 2.4f, 0.74f);
+        var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, -3.2f, 2.3f, 2.2f, 0.66f);
+        var money = Display(e, "ShopMoney", art.Pill, art.Coin, 3.6f, 2.3f, 2.2f, 0.66f);
         money.Add(new MoneyController());
-        Text(e, "ShopEmpty", "Nothing to buy yet.", 2.2f, -0.85f, TextZ, 0.36f, Ink, shadow: 0);
-        Text(e, "ShopSoon", "New wares are on their way!", 2.2f, -1.35f, TextZ, 0.27f, Ink, shadow: 0);
+
+        var cards = new UpgradeCard[Upgrades.Rows.Length];
+        for (int i = 0; i < cards.Length; i++)
+            cards[i] = Card(e, art, upgradeArt, i, (i - (cards.Length - 1) / 2f) * CardPitch);
 
         var back = BackButton(e, art, ShopManager.BackButton);
-        WithSound(e.CreateObject("ShopManager"), new ShopManager { energyLabel = energy, backButton = back, menuTap = MenuSounds.Shared.Tap });
+        WithSound(e.CreateObject("ShopManager"), new ShopManager
+        {
+            energyLabel = energy,
+            moneyLabel = money,
+            backButton = back,
+            menuTap = MenuSounds.Shared.Tap,
+            cards = cards,
+            buttonMat = [upgradeArt.ButtonOff, art.GreenButton],
+            pipMat = [upgradeArt.PipOff, upgradeArt.PipOn],
+            buySfx = ShopSounds.Shared.MoneyUp,
+            notPossibleSfx = LevelSounds.Shared.NotPossible,
+        });
+    }
+
+    private static UpgradeCard Card(Engine e, MenuArt art, UpgradeArt upgradeArt, int index, float x)
+    {
+        var row = Upgrades.Rows[index];
+        float top = CardY + CardHeight / 2f;
+        Sprite(e, row.Name + "Card", upgradeArt.Card, x, CardY, DecorZ, CardWidth, CardHeight);
+        Text(e, row.Name + "Title", row.Title, x, top - 0.3f, TextZ, 0.22f, Ink, shadow: 0);
+        Sprite(e, row.Name + "Picture", upgradeArt.Pictures[index], x, top - 1.22f, ButtonZ, 1.36f, 1.36f);
+
+        var pips = new SceneObject[row.Steps];
+        for (int step = 0; step < pips.Length; step++)
+            pips[step] = Sprite(e, $"{row.Name}Pip-{step + 1}", upgradeArt.PipOff, x + (step - (pips.Length - 1) / 2f) * PipPitch, top - 2.1f, ButtonZ, PipSize, PipSize);
+        var words = Text(e, row.Name + "Words", "", x, top - 2.62f, TextZ, 0.19f, Ink, shadow: 0);
+
+        float buttonY = CardY - CardHeight / 2f + 0.46f;
+        var button = Sprite(e, row.Button, art.GreenButton, x, buttonY, ButtonZ, ButtonWidth, ButtonHeight);
+        Tappable(button);
+        var coin = Sprite(e, row.Name + "Coin", art.Coin, x - 0.46f, buttonY + 0.03f, ButtonZ - 0.3f, 0.34f, 0.34f, button);
+        var price = Text(e, row.Name + "Price", "", x + 0.14f, buttonY + 0.03f, ButtonZ - 0.5f, 0.24f, Cream, parent: button);
+        return new UpgradeCard { row = row, button = button, coin = coin, price = price, words = words, pips = pips };
     }
 }

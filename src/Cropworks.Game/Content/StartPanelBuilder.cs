@@ -7,8 +7,8 @@ using static Cropworks.Content.SceneKit;
 namespace Cropworks.Content;
 
 /// <summary>
-/// The panel a level opens behind: its number, its objectives with their targets, the gold time and the time
-/// limit, and the Start button. The level controller fills in the pictures, targets and times; this builder
+/// The panel a level opens behind: its number, its objectives with their targets, a line on what the level
+/// brings beside a picture of it, the gold time and the time limit, and the Start button. The level controller fills in the pictures, targets and times; this builder
 /// hands it the slots.
 /// </summary>
 public static class StartPanelBuilder
@@ -17,6 +17,15 @@ public static class StartPanelBuilder
     private const float BoardWidth = 6.6f, BoardY = -0.15f;
     private const float PixelsPerUnit = ProductionArt.StartBoardWidth / BoardWidth;
     private const float SlotPitch = 1.35f;
+    /// <summary>What the panel says of a level that brings nothing new, such as a lesson whose pop-ups say it.</summary>
+    public const string GeneralAdvice = "Collect, produce and sell to meet every goal in time.";
+    // The pane's inner edges, from the board's art.
+    public const float PaneLeft = -BoardWidth / 2f + ProductionArt.StartPaneMargin / PixelsPerUnit;
+    public const float PaneRight = BoardWidth / 2f - (ProductionArt.StartPaneMargin + ProductionArt.BoardShadow) / PixelsPerUnit;
+    public const float IntroSize = 0.17f, IntroTextLeft = PaneLeft + 1.05f, IntroTextRight = PaneRight - 0.2f;
+    private const float IntroLift = 0.43f, IntroFrame = 0.8f, IntroPicture = 0.54f, RowGap = 0.24f;
+    // Sentences in the game's bold sans measure about 0.48 of the text's height a letter; capitals and wide letters take more.
+    private const float LetterWidth = 0.62f;
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
     private static readonly Color Gold = Color.Hex("#FFD24A");
@@ -44,7 +53,7 @@ public static class StartPanelBuilder
         int shown = Math.Min(level.Level.Missions?.Length ?? 0, GameController.ObjectiveSlots);
         var slots = new SceneObject[GameController.ObjectiveSlots];
         var targets = new TextLabel[GameController.ObjectiveSlots];
-        float slotY = (paneTop + paneBottom) / 2f + 0.08f;
+        float slotY = paneTop - 1.05f;
         for (int i = 0; i < slots.Length; i++)
         {
             // Slots are laid out for the objectives the level has; the controller hides the rest.
@@ -53,7 +62,8 @@ public static class StartPanelBuilder
             Sprite(e, $"StartMissionFrame-{i}", art.ObjectiveFrame, x, slotY + 0.12f, Z - 0.25f, 0.92f, 0.92f, slots[i]);
             targets[i] = Label(e, $"StartMissionTarget-{i}", "0", x, slotY - 0.56f, Z - 0.3f, 0.3f, Ink, parent: slots[i]);
         }
-        Label(e, "StartHint", "Collect, produce and sell to meet every goal in time.", 0f, paneBottom + 0.28f, Z - 0.25f, 0.17f, Ink, parent: root);
+        if (level.Level.Intro is { Line.Length: > 0 } intro) Intro(level, intro, paneBottom + IntroLift, root);
+        else Label(e, "StartHint", GeneralAdvice, 0f, paneBottom + 0.3f, Z - 0.25f, IntroSize, Ink, parent: root);
 
         float timesY = paneBottom - 0.4f;
         Sprite(e, "StartClock", art.Clock, -2.35f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
@@ -70,5 +80,33 @@ public static class StartPanelBuilder
         controller.missionGoldTimeAtStart = gold;
         controller.missionFailTimeAtStart = fail;
         return root;
+    }
+
+    /// <summary>What the level brings: its picture in the tutorial's round frame, and the line beside it on one row, or two when long.</summary>
+    private static void Intro(LevelContext level, LevelIntro intro, float y, SceneObject root)
+    {
+        var e = level.Engine;
+        float x = PaneLeft + 0.52f;
+        Sprite(e, "StartIntroFrame", TutorialArt.Shared.Frame, x, y, Z - 0.3f, IntroFrame, IntroFrame, root);
+        var picture = SubjectPictures.For(level.Art, intro.Picture, intro.Kind);
+        // Buildings leave room round their roofs: they are drawn larger to match.
+        var (width, height) = Fit(picture, intro.Picture is Subject.Factory or Subject.Site ? IntroPicture * 1.25f : IntroPicture);
+        Sprite(e, "StartIntroPicture", picture, x, y, Z - 0.32f, width, height, root);
+
+        var rows = Rows(intro.Line, (IntroTextRight - IntroTextLeft) / (LetterWidth * IntroSize));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float rowY = y + (rows.Length - 1) * RowGap / 2f - i * RowGap;
+            Label(e, $"StartIntro-{i}", rows[i], IntroTextLeft, rowY, Z - 0.3f, IntroSize, Ink, TextAlign.Left, root);
+        }
+    }
+
+    /// <summary>The line as it is when it fits <paramref name="letters"/>, else broken at the space nearest its middle.</summary>
+    private static string[] Rows(string line, float letters)
+    {
+        if (line.Length <= letters) return new[] { line };
+        int middle = line.Length / 2, before = line.LastIndexOf(' ', middle), after = line.IndexOf(' ', middle);
+        int at = before < 0 ? after : after < 0 || middle - before <= after - middle ? before : after;
+        return at < 0 ? new[] { line } : new[] { line[..at], line[(at + 1)..] };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Content.SceneKit;
@@ -19,6 +20,7 @@ public static class TruckBuilder
     public const float MapX = -4.9f, MapY = -2.72f, MapWidth = 1.55f, MapHeight = 0.78f, MapZ = 8f;
     /// <summary>World units per unit of the map's own coordinates, in which the trip is 2.3 long.</summary>
     public const float MapScale = 0.45f;
+    public const string SignName = "TruckSign", MapName = "TruckMap";
 
     public static TruckParts Build(LevelContext level)
     {
@@ -32,7 +34,7 @@ public static class TruckBuilder
         var mapTruck = MapTruck(level);
 
         Sprite(e, "TruckBay", art.ParkingBay, TruckX, TruckY - 0.05f, MapZ, 1.5f, 1.0f);
-        var sign = Sprite(e, "TruckSign", art.NeedsTag, TruckX, TruckY + 0.72f, MapZ - 0.1f, 1.3f, 0.34f);
+        var sign = Sprite(e, SignName, art.NeedsTag, TruckX, TruckY + 0.72f, MapZ - 0.1f, 1.3f, 0.34f);
         Label(e, "TruckSignText", "TO MARKET", TruckX, TruckY + 0.73f, MapZ - 0.2f, 0.19f, Color.Hex("#5A3A22"), parent: sign);
 
         var truck = Sprite(e, TruckManager.TruckName, art.Truck, TruckX, TruckY, TruckZ, 1.42f, 0.98f);
@@ -41,6 +43,7 @@ public static class TruckBuilder
         var manager = WithSound(truck, new TruckManager
         {
             truckLoadPanel = panel.Object,
+            tripSeconds = level.Upgrades.Apply(Upgrades.Truck, TruckManager.PlainTripSeconds),
             carHorn = sounds.Horn,
             notPossibleSfx = level.Sounds.NotPossible,
             sellItem = sounds.Sell,
@@ -53,7 +56,7 @@ public static class TruckBuilder
     {
         var e = level.Engine;
         var art = ProductionArt.Shared;
-        Sprite(e, "TruckMap", art.RoadMap, MapX, MapY, MapZ, MapWidth, MapHeight);
+        Sprite(e, MapName, art.RoadMap, MapX, MapY, MapZ, MapWidth, MapHeight);
         float roadY = MapY + MapHeight / 2f - MapHeight * 0.64f;
         var road = e.CreateObject("TruckRoad");
         road.LocalScale = new Vector3(MapScale, MapScale, 1f);

@@ -1,38 +1,23 @@
 using System.Numerics;
 using Cropworks.Content.Art;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Level;
+using Cropworks.Production;
 using Cropworks.Platform;
-using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>Where a pop-up's tail points from its card.</summary>
-public enum TailSide { None, Left, Right, Up, Down }
-
-/// <summary>What one pop-up says: a short title and two lines of what to do.</summary>
-public readonly record struct PopUpText(string Title, string First, string Second);
-
 /// <summary>
 /// The tutorial of a level whose row names a chain: all seventeen pop-ups, hidden, each a speech bubble with
-/// a picture of what it is about, placed beside what it points at and never over it, and the manager that
-/// shows them one at a time. The pop-ups take no taps: everything under them stays in reach.
+/// a picture of what it is about, and the manager that shows them one at a time, each beside what it speaks of.
+/// The pop-ups take no taps: everything under them stays in reach.
 /// </summary>
 public static class TutorialBuilder
 {
     public const int PopUpCount = 17;
     /// <summary>In front of the HUD and the field's arrows, behind the truck panel, the results and the pause.</summary>
     public const float Z = -2.5f;
-    public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
-    public const float TitleSize = 0.2f, LineSize = 0.165f;
-    // Text starts right of the picture; the title stops short of the sprig in the top right corner.
-    public const float TextLeft = -CardWidth / 2f + 1.12f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
-    private const float FrameSize = 0.84f, PictureSize = 0.58f, FrameX = -CardWidth / 2f + 0.56f;
-    private const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;
-    // How far a tail reaches into the card so that it joins it past the rim.
-    private const float TailOverlap = 0.12f;
-    private static readonly Color TitleInk = Color.Hex("#3F7A22");
-    private static readonly Color Ink = Color.Hex("#5A3A22");
 
     /// <summary>What each pop-up asks for, by pop-up number, in the order the chains watch.</summary>
     public static readonly PopUpText[] Texts =
@@ -57,14 +42,8 @@ public static class TutorialBuilder
         new("You're ready!", "Meet the goals at the", "top before time's up."),
     };
 
-    // The widest a card may stand from the middle and still keep to the field, clear of the storehouse.
-    private const float MostAside = 2.15f;
-    // Where the HUD shows the first objective.
-    private const float FirstGoalX = 1.35f;
-    // Cards sit on the field's edges beside what they speak of: the well and the money on the left, the goals
-    // and the pause button at the top right, the truck and the shop at the bottom left.
-    private static readonly Vector2 TopLeft = new(-1.35f, 1.2f), TopMiddle = new(0.3f, 1.2f), TopRight = new(MostAside, 1.2f);
-    private static readonly Vector2 ByTruck = new(-2.1f, -1.25f), AboveShop = new(-1.65f, -1.4f);
+    // Where a card that speaks of the field as a whole may stand: on its top band, else on its bottom band.
+    private static readonly Vector2[] FreeSpots = { new(-1.35f, 1.2f), new(0.3f, 1.2f), new(1.2f, 1.2f), new(-1.35f, -1.4f), new(0.8f, -1.4f) };
 
     /// <summary>The tutorial, or null for a level without one.</summary>
     public static TutorialManager Build(LevelContext level)
@@ -75,88 +54,42 @@ public static class TutorialBuilder
         for (int i = 0; i < popUps.Length; i++) popUps[i] = PopUp(level, i);
         if (chain is not (TutorialManager.PlantingChain or TutorialManager.SellingChain or TutorialManager.SpendingChain))
             e.Log.Info($"Level {level.Level.Number} starts its tutorial at pop-up {chain}, which begins no chain.");
-        return e.CreateObject("Tutorial").Add(new TutorialManager { startIndex = chain, popUps = popUps });
+        return e.CreateObject("Tutorial").Add(new TutorialManager
+        {
+            startIndex = chain,
+            popUps = popUps,
+            subjects = Subjects(level),
+            keepClear = FieldFurniture.KeepClear(level),
+            area = FieldFurniture.Screen,
+            home = FieldFurniture.Field,
+            freeSpots = FreeSpots,
+            workerBarTop = WorkerBuilder.BarTop,
+        });
     }
 
     private static SceneObject PopUp(LevelContext level, int index)
     {
-        var (e, art) = (level.Engine, TutorialArt.Shared);
-        var (at, tail, tailAt) = Placement(level, index);
-        float x = at.X, y = at.Y;
-        var root = e.CreateObject($"TutorialPopUp-{index:00}");
-        root.Position = new Vector3(x, y, Z);
-        Sprite(e, $"TutorialCard-{index:00}", art.Card, x, y, Z, CardWidth, CardHeight, root);
-        Tail(level, root, index, tail, tailAt);
-        Sprite(e, $"TutorialFrame-{index:00}", art.Frame, x + FrameX, y, Z - 0.02f, FrameSize, FrameSize, root);
         var picture = Picture(level, index);
         // Buildings leave room round their roofs and a patch grows from the foot of its cell: both are drawn larger.
-        float size = index switch { 0 => PictureSize * 1.45f, 4 or 5 => PictureSize * 1.2f, _ => PictureSize };
-        var (width, height) = Fit(picture, size);
+        float size = index switch { 0 => SpeechBubbleBuilder.PictureSize * 1.45f, 4 or 5 => SpeechBubbleBuilder.PictureSize * 1.2f, _ => SpeechBubbleBuilder.PictureSize };
         float lift = index == 0 ? 0.12f : 0.01f;
-        Sprite(e, $"TutorialPicture-{index:00}", picture, x + FrameX, y + lift, Z - 0.03f, width, height, root);
-
-        var text = Texts[index];
-        Label(e, $"TutorialTitle-{index:00}", text.Title, x + TextLeft, y + 0.26f, Z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
-        Label(e, $"TutorialLine1-{index:00}", text.First, x + TextLeft, y - 0.02f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
-        Label(e, $"TutorialLine2-{index:00}", text.Second, x + TextLeft, y - 0.25f, Z - 0.03f, LineSize, Ink, TextAlign.Left, root);
-        root.Add(new PopInAnimator());
-        root.SetActive(false);
-        return root;
+        return SpeechBubbleBuilder.Build(level.Engine, "Tutorial", $"-{index:00}", FreeSpots[1], Z, picture, size, lift, Texts[index]).Object;
     }
-
-    private static void Tail(LevelContext level, SceneObject root, int index, TailSide side, float along)
-    {
-        if (side == TailSide.None) return;
-        var art = TutorialArt.Shared;
-        var (x, y) = (root.Position.X, root.Position.Y);
-        float reach = TailLength / 2f - TailOverlap;
-        var (picture, tx, ty, flipX, flipY) = side switch
-        {
-            TailSide.Left => (art.TailLeft, x - CardWidth / 2f - reach, y + along, 1f, 1f),
-            TailSide.Right => (art.TailLeft, x + CardWidth / 2f + reach, y + along, -1f, 1f),
-            TailSide.Up => (art.TailUp, x + along, y + CardHeight / 2f + reach, 1f, -1f),
-            _ => (art.TailDown, x + along, y - CardHeight / 2f - reach, 1f, 1f),
-        };
-        Sprite(level.Engine, $"TutorialTail-{index:00}", picture, tx, ty, Z - 0.01f, TailLength * flipX, TailLength * flipY, root);
-    }
-
-    private static (Vector2 At, TailSide Tail, float Along) Placement(LevelContext level, int index) => index switch
-    {
-        0 => (TopLeft, TailSide.Down, 0.4f),
-        1 => (TopLeft, TailSide.Left, 0.22f),
-        2 or 3 or 8 => (TopMiddle, TailSide.Down, 0f),
-        4 or 5 or 6 => NearFactory(level),
-        9 => (ByTruck, TailSide.Left, 0f),
-        10 or 13 => (TopLeft, TailSide.Up, -1.5f),
-        11 or 14 => (AboveShop, TailSide.Down, -1.5f),
-        15 => (TopRight, TailSide.Up, 1.2f),
-        _ => (TopRight, TailSide.Up, FirstGoalX - TopRight.X),
-    };
 
     /// <summary>
-    /// Over the first factory in the field's top band, where the other cards sit, so the middle of the field
-    /// stays in view; under it for a factory standing too high for that.
+    /// What each pop-up speaks of, where that stands still: the well, the factory, the truck, the money, the goals,
+    /// the shop's green worker and the pause button. The worker and the goods on the field are the manager's to find.
     /// </summary>
-    private static (Vector2, TailSide, float) NearFactory(LevelContext level)
+    private static Rect[] Subjects(LevelContext level)
     {
-        if (level.Level.Factories is not { Length: > 0 } factories) return (TopMiddle, TailSide.None, 0f);
-        var factory = factories[0];
-        float x = Math.Clamp(factory.X, -MostAside, MostAside);
-        float along = Math.Clamp(factory.X - x, -CardWidth / 2f + 0.4f, CardWidth / 2f - 0.4f);
-        // The tail may dip into the clear margin above the roof.
-        float reach = FactoryBuilder.Size * 0.4f + TailLength - TailOverlap + CardHeight / 2f;
-        return factory.Y + reach <= TopMiddle.Y
-            ? (new Vector2(x, TopMiddle.Y), TailSide.Down, along)
-            : (new Vector2(x, factory.Y - reach), TailSide.Up, along);
-    }
-
-    /// <summary>The picture's own proportions within a square of <paramref name="size"/>.</summary>
-    private static (float Width, float Height) Fit(Material picture, float size)
-    {
-        float width = picture.MainTexture.Width * MathF.Abs(picture.MainTextureScale.X);
-        float height = picture.MainTexture.Height * MathF.Abs(picture.MainTextureScale.Y);
-        float scale = size / MathF.Max(width, height);
-        return (width * scale, height * scale);
+        var e = level.Engine;
+        Rect Of(SceneObject part) => part == null ? default : Rect.Of(part);
+        // The factory's square, not its picture, which swells while it works.
+        var factory = level.Level.Factories is { Length: > 0 } factories
+            ? Rect.Around(new Vector2(factories[0].X, factories[0].Y), FactoryBuilder.Size, FactoryBuilder.Size) : default;
+        var (well, truck, money, goal) = (Of(e.FindWithTag(WellController.WellTag)), Of(e.Find(TruckManager.TruckName)), Of(e.Find(LevelHud.MoneyIconName)), Of(e.Find(LevelHud.ObjectiveName(0))));
+        var (shop, pause) = (Of(e.Find(LevelButtons.Buy[0])), Of(e.Find(PauseManager.PauseButton)));
+        return new[] { default, well, default, default, factory, factory, default, goal, default, truck, money, shop, goal, money, shop, pause, goal };
     }
 
     private static int FirstFactoryKind(LevelContext level) =>

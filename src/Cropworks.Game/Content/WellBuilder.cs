@@ -10,15 +10,18 @@ namespace Cropworks.Content;
 public static class WellBuilder
 {
     public const float X = -4.98f, Y = 0.95f, Width = 1.3f, Height = 1.46f, Z = 0.5f;
+    public const string GaugeName = "WellGaugeBack";
     private const float GaugeX = -4.2f, GaugeBottom = 0.2f, GaugeLength = 1.5f;
     private static readonly Color PriceInk = Color.Hex("#5A3413");
 
     public static WellController Build(LevelContext level)
     {
+        // Shared by every well, so set for each level: a deeper well bought since the last one holds more.
+        WellController.fullCapacity = (int)level.Upgrades.Apply(Upgrades.Well, WellController.PlainCapacity);
         if (!level.Level.HasWell) return null;
         var (e, art, sounds, row) = (level.Engine, FieldArt.Shared, FieldSounds.Shared, level.Level);
 
-        Sprite(e, "WellGaugeBack", art.GaugeBack, GaugeX, GaugeBottom + GaugeLength / 2f, Z, 0.17f, GaugeLength + 0.1f);
+        Sprite(e, GaugeName, art.GaugeBack, GaugeX, GaugeBottom + GaugeLength / 2f, Z, 0.17f, GaugeLength + 0.1f);
         // The gauge grows from its bottom: the scaled parent sits there and the water hangs above it.
         var gauge = e.CreateObject("WellGauge");
         Place(gauge, GaugeX, GaugeBottom + 0.04f, Z - 0.05f, 0.08f, GaugeLength - 0.08f);

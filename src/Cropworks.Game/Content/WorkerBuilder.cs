@@ -23,6 +23,8 @@ public static class WorkerBuilder
     public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(0.8f, 0.6f, 0.25f);
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
+    /// <summary>How far above a worker's centre its hunger bar reaches.</summary>
+    public const float BarTop = BarY + BarHeight / 2f;
 
     public static LevelWorkers Build(LevelContext level)
     {
@@ -60,7 +62,7 @@ public static class WorkerBuilder
             hungerBarFG = fill,
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
-            hungerEndurance = row.WorkerEndurance,
+            hungerEndurance = level.Upgrades.Apply(Upgrades.Workers, row.WorkerEndurance),
             limitLeft = StandingArea.Left,
             limitRight = StandingArea.Right,
             limitUp = StandingArea.Up,

@@ -4,7 +4,7 @@ using Cropworks.Platform;
 namespace Cropworks.Core;
 
 /// <summary>
-/// Makes its object spring into view each time it is shown: from a little smaller, past its size and back.
+/// Makes its object spring into view each time it is shown: from a little smaller, past the size it was built at and back.
 /// It runs on real time, so a pop-up shown while the level is paused has settled when the pause ends.
 /// </summary>
 public sealed class PopInAnimator : Component
@@ -12,9 +12,17 @@ public sealed class PopInAnimator : Component
     private const float Seconds = 0.3f, StartSize = 0.7f, Overshoot = 1.7f;
 
     private float elapsed = Seconds;
+    private Vector3 restScale;
+    private bool restKnown;
 
     protected override void OnEnable()
     {
+        // The size it was built at, taken before any pop-in has touched it.
+        if (!restKnown)
+        {
+            restScale = Object.LocalScale;
+            restKnown = true;
+        }
         elapsed = 0f;
         SetSize(StartSize);
     }
@@ -28,5 +36,5 @@ public sealed class PopInAnimator : Component
         SetSize(1f + (1f - StartSize) * (u * u * ((Overshoot + 1f) * u + Overshoot)));
     }
 
-    private void SetSize(float size) => Object.LocalScale = new Vector3(size, size, 1f);
+    private void SetSize(float size) => Object.LocalScale = new Vector3(restScale.X * size, restScale.Y * size, restScale.Z);
 }

@@ -15,8 +15,10 @@ public sealed class WellController : TapBehaviour
     public SceneObject waterPriceText;
     public SceneObject waterPriceHolder;
     public SceneObject wellProgressBar;
+    /// <summary>Water units of a well that has not been made deeper.</summary>
+    public const int PlainCapacity = 5;
     /// <summary>Water units of a full well, shared by every well.</summary>
-    public static int fullCapacity = 5;
+    public static int fullCapacity = PlainCapacity;
     public float currentCapacity;
     public int rechargePrice = 25;
     public int fillDelay = 5;

@@ -7,15 +7,24 @@ namespace Cropworks.Goods;
 /// The warehouse. Its contents are class-level so goods, factories, the truck and the objectives
 /// reach them without a reference: one inventory entry (id, space, price) per stored unit, in the
 /// order stored. Each frame it recomputes the totals from the list, sets the fill bar and lights one
-/// slot per unit, so the totals lag a change of the list by up to one frame.
+/// slot per unit, so the totals lag a change of the list by up to one frame. A lit slot takes taps: that is
+/// how a unit is thrown away (<see cref="ThrowAwayController"/>).
 /// </summary>
 public sealed class HungerController : Component
 {
-    public static int totalSpace = 40;
+    public const string WarehouseTag = "Hunger";
+
+    /// <summary>Units of room in a warehouse that has not been made bigger.</summary>
+    public const int PlainSpace = 40;
+    public static int totalSpace = PlainSpace;
     public static float freeSpace;
     public static float usedSpace;
     public static int totalItemsPrice;
     public static List<Vector3> availableProductIDs = new();
+    /// <summary>The units thrown away in this level, in order: with the list and what was sold, all that was stored.</summary>
+    public static List<Vector3> thrownAwayProductIDs = new();
+    /// <summary>How often in this level a good could not be stored for lack of room.</summary>
+    public static int roomRefusals;
 
     private static readonly Wait ArrowTime = Wait.Seconds(2f);
 
@@ -33,6 +42,8 @@ public sealed class HungerController : Component
         fullProgressBarLength = hungerProgressBar != null ? hungerProgressBar.LocalScale.Y : 0f;
         hungerArrow = FindWithTag("HungerArrow");
         availableProductIDs = new List<Vector3>();
+        thrownAwayProductIDs = new List<Vector3>();
+        roomRefusals = 0;
     }
 
     protected override void OnStart()
@@ -114,7 +125,9 @@ public sealed class HungerController : Component
 
     private void SetSlot(int slot, Material picture)
     {
-        var renderer = hungerItemDummies[slot]?.Renderer;
+        var obj = hungerItemDummies[slot];
+        if (obj?.Collider != null) obj.Collider.Enabled = picture != null;
+        var renderer = obj?.Renderer;
         if (renderer == null) return;
         renderer.Enabled = picture != null;
         if (picture != null) renderer.SetMaterial(picture);
@@ -123,6 +136,7 @@ public sealed class HungerController : Component
     /// <summary>Shows the arrow at the warehouse for 2 seconds; started by a refused good as its own task.</summary>
     public IEnumerator<Wait> showHungerArrow()
     {
+        roomRefusals++;
         hungerArrow?.SetActive(true);
         yield return ArrowTime;
         hungerArrow?.SetActive(false);

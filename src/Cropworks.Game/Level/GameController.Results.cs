@@ -1,4 +1,5 @@
 using Cropworks.Menus;
+using Cropworks.Platform;
 
 namespace Cropworks.Level;
 
@@ -6,10 +7,25 @@ namespace Cropworks.Level;
 public sealed partial class GameController
 {
     public const int LossPenalty = 25;
+    public const int StarDimPicture = 0, StarLitPicture = 1;
+    // The stars light one after another, and a new record is told once they have.
+    private static readonly Wait StarDelay = Wait.Seconds(0.3f);
+    private static readonly Wait NewBestDelay = Wait.Seconds(0.3f);
+
+    /// <summary>The stars over the results ribbon, left to right, and their missed and earned pictures.</summary>
+    public SceneObject[] levelStars;
+    public Material[] starImages;
+    /// <summary>Shown, with its own sound, when a won level beats its record.</summary>
+    public SceneObject newBest;
+    public SoundClip newBestSfx;
+    /// <summary>A lost level's reason and penalty, shown only on a loss.</summary>
+    public SceneObject timesUp;
+    public SceneObject lossPenalty;
 
     /// <summary>
     /// Opens the results panel once per level and records the outcome: on a win the prizes, the time
-    /// spent and (when this level is the next one in order) the career progress; on a loss the penalty.
+    /// spent, (when this level is the next one in order) the career progress, and the level's record;
+    /// on a loss the penalty.
     /// </summary>
     public void initFinishPlane()
     {
@@ -24,6 +40,10 @@ public sealed partial class GameController
         int timeTaken = (int)gameTime;
         yourTime?.SetText(formatTime(timeTaken));
         goldTime?.SetText(formatTime(levelGoldTime));
+        int stars = capStars(StarRating.For(gameIsWon, timeTaken, levelGoldTime, levelFailTime));
+        StartTask(lightStars(stars));
+        timesUp?.SetActive(!gameIsWon);
+        lossPenalty?.SetActive(!gameIsWon);
 
         var store = Settings;
         int total;
@@ -36,6 +56,7 @@ public sealed partial class GameController
             store.SetInt(StoredProgress.TimeSpent, store.GetInt(StoredProgress.TimeSpent) + timeTaken);
             int completed = store.GetInt(StoredProgress.UserLevelAdvance);
             if (completed < levelNumber) store.SetInt(StoredProgress.UserLevelAdvance, completed + 1);
+            if (LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log)) StartTask(tellNewBest(stars));
         }
         else
         {
@@ -45,5 +66,30 @@ public sealed partial class GameController
             store.SetInt(StoredProgress.PlayerMoney, total);
         }
         totalMoney?.SetNumber(total);
+    }
+
+    /// <summary>Every star dim at first; then the ones earned spring in, lit, one after another.</summary>
+    private IEnumerator<Wait> lightStars(int earned)
+    {
+        if (levelStars == null || starImages is not { Length: >= 2 }) yield break;
+        foreach (var star in levelStars) star?.Renderer?.SetMaterial(starImages[StarDimPicture]);
+        for (int i = 0; i < earned && i < levelStars.Length; i++)
+        {
+            yield return StarDelay;
+            var star = levelStars[i];
+            if (star == null) continue;
+            star.Renderer?.SetMaterial(starImages[StarLitPicture]);
+            // Shown afresh, so that its pop-in plays.
+            star.SetActive(false);
+            star.SetActive(true);
+        }
+    }
+
+    private IEnumerator<Wait> tellNewBest(int stars)
+    {
+        for (int i = 0; i < stars; i++) yield return StarDelay;
+        yield return NewBestDelay;
+        newBest?.SetActive(true);
+        playOneshotSfx(newBestSfx);
     }
 }

@@ -120,10 +120,35 @@ public sealed partial class GameController
             if (button == null) continue;
             bool priced = HasEntry(petButtonsPrice, i);
             if (priced) SlotAt(petButtonsPriceText, i)?.SetNumber(petButtonsPrice[i]);
-            bool on = priced && SlotAt(availablePets, i) != null && playerMoney >= petButtonsPrice[i];
+            bool on = affordable(i);
             ShowButton(button, SlotAt(petBtnImage, i)?.For(on), on);
         }
     }
+
+    /// <summary>
+    /// With no worker left on the field, nothing more is made: the cheapest worker the player can afford beats in the
+    /// shop until one is bought. Nothing beats once the level is over.
+    /// </summary>
+    public void checkWorkerWanted()
+    {
+        int wanted = -1;
+        if (!gameIsFinished && workersOnField() == 0)
+            for (int i = 0; i < ShopKinds; i++)
+                if (affordable(i) && (wanted < 0 || petButtonsPrice[i] < petButtonsPrice[wanted])) wanted = i;
+        for (int i = 0; i < ShopKinds; i++)
+            if (SlotAt(petButtons, i)?.Get<HeartBeatAnimationEffect>() is { } beat) beat.Enabled = i == wanted;
+    }
+
+    private int workersOnField()
+    {
+        int workers = 0;
+        for (int i = 0; i < ShopKinds; i++)
+            if (SlotAt(workerTag, i) is { } tag) workers += Engine.CountWithTag(tag);
+        return workers;
+    }
+
+    private bool affordable(int kind) =>
+        SlotAt(petButtons, kind) != null && HasEntry(petButtonsPrice, kind) && SlotAt(availablePets, kind) != null && playerMoney >= petButtonsPrice[kind];
 
     /// <summary>Shows each sell button's price and worker count; it is available while there is a worker and no buy or sell is cooling down.</summary>
     public void checkPetSellButtonState()

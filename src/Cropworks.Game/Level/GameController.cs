@@ -23,7 +23,9 @@ public sealed partial class GameController : TapBehaviour
     private static readonly Wait SetupDelay = Wait.Seconds(0.02f);
     private static readonly Wait BearDelay = Wait.Seconds(60f);
     public const string BearName = "Bear", ShadowName = "Bear-Shadow";
-    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowEndSize = 1.7f, ShadowDepthScale = 0.001f;
+    /// <summary>The width of a bear's shadow when the bear lands.</summary>
+    public const float ShadowEndSize = 1.7f;
+    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowDepthScale = 0.001f;
     private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
     /// <summary>Shown where the fail time would be.</summary>
     public const string RelaxedText = "relaxed";
@@ -145,6 +147,7 @@ public sealed partial class GameController : TapBehaviour
     {
         // The taps come first and go on after the level ends, so the results panel's buttons work.
         touchManager();
+        checkWorkerWanted();
         if (gameIsFinished) return;
         // Switched on from the pause panel's options: it helps at once. Switched off, it holds until the level restarts,
         // so a level cannot be played relaxed and scored as if it had not been.

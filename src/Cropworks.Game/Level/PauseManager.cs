@@ -10,7 +10,8 @@ namespace Cropworks.Level;
 /// Freezes and resumes the level through the global time scale, so everything on game time stands still,
 /// and mutes every sound while paused. A level opens paused behind its start panel (objectives and
 /// times); the pause panel's buttons, P and Escape pause and resume, R restarts, and the window losing
-/// the focus pauses a running level. Pausing is refused while the truck loading panel is open; resuming never is.
+/// the focus pauses a running level. Pausing is refused while the truck loading panel is open and once the level
+/// has ended (the results panel must not vanish behind the pause panel); resuming never is.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -52,14 +53,14 @@ public sealed class PauseManager : Component
             if (targetPlane != null && targetPlane.IsActive) targetPlane.SetActive(false);
         }
         // A player who turns to another window finds the level waiting, paused as by P, until they resume it.
-        if (Input.FocusLost && currentPage == Page.PLAY && !GameController.gameIsFinished) PauseGame();
+        if (Input.FocusLost && currentPage == Page.PLAY) PauseGame();
         // The new scene's own pause controller sets time and sound again, so R need not resume first.
         if (Input.KeyWentDown(Key.R)) Scenes.Load(Scenes.ActiveName);
     }
 
     public void PauseGame()
     {
-        if (TruckManager.truckLoadPanelIsActive) return;
+        if (TruckManager.truckLoadPanelIsActive || GameController.gameIsFinished) return;
         Log("Game is Paused...");
         isPaused = true;
         SetClocks(running: false);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
@@ -9,15 +11,32 @@ namespace Cropworks.Level;
 /// <summary>
 /// Teaches the first levels with a chain of pop-ups, one at a time: each stays up until the level's state
 /// shows that the player has done what it asks. All tutorial levels share one numbering of pop-ups; the
-/// planting chain starts at 0, the selling chain at 8 and the money and pause chain at 13.
+/// planting chain starts at 0, the selling chain at 8 and the money and pause chain at 13. The pop-up shown
+/// stands beside what it speaks of, with its tail pointing at it, and makes way for the worker.
 /// </summary>
 public sealed class TutorialManager : Component
 {
     public const int PlantingChain = 0, SellingChain = 8, SpendingChain = 13;
     public const string FactoryName = "Factory-Body";
+    // How far round the worker's picture and bar a card keeps.
+    private const float WorkerRoom = 0.03f;
 
     public int startIndex;
     public SceneObject[] popUps = Array.Empty<SceneObject>();
+    /// <summary>
+    /// What each pop-up speaks of, by pop-up number, where that stands still (an empty rectangle for none); the
+    /// worker and the goods are found as they come.
+    /// </summary>
+    public Rect[] subjects = Array.Empty<Rect>();
+    /// <summary>What every pop-up leaves in view (the HUD, the shop, the storehouse, the well, the truck, the factories).</summary>
+    public Rect[] keepClear = Array.Empty<Rect>();
+    /// <summary>Where a pop-up may stand, and where it would rather stand.</summary>
+    public Rect area = FieldFurniture.Screen;
+    public Rect home = FieldFurniture.Field;
+    /// <summary>Where a pop-up about the field as a whole may stand, in order of preference.</summary>
+    public Vector2[] freeSpots = Array.Empty<Vector2>();
+    /// <summary>How far above the worker's centre its hunger bar reaches: a card keeps clear of that too.</summary>
+    public float workerBarTop;
 
     private int popUpIndex;
     private SceneObject well;
@@ -28,7 +47,10 @@ public sealed class TutorialManager : Component
     private WellController wellWater;
     private FactoryController factoryWork;
     private PetManager worker;
+    private bool workerReleased;
     private TruckManager truckTap;
+    // The furniture and, last, the worker where it stands this frame.
+    private Rect[] clearOf = Array.Empty<Rect>();
 
     /// <summary>The pop-up now shown; past the end of <see cref="popUps"/> once the chain has run out.</summary>
     public int PopUpIndex => popUpIndex;
@@ -62,10 +84,53 @@ public sealed class TutorialManager : Component
         }
     }
 
+    protected override void OnStart()
+    {
+        keepClear ??= Array.Empty<Rect>();
+        subjects ??= Array.Empty<Rect>();
+        freeSpots ??= Array.Empty<Vector2>();
+        clearOf = new Rect[keepClear.Length + 1];
+        keepClear.CopyTo(clearOf, 0);
+    }
+
     protected override void OnUpdate()
     {
+        if (greenWorker == null || greenWorker.IsDestroyed) adoptWorker();
         for (int i = Math.Max(startIndex, 0); i < popUps.Length; i++) popUps[i]?.SetActive(i == popUpIndex);
+        if (popUpIndex >= 0 && popUpIndex < popUps.Length) place(popUps[popUpIndex]?.Get<SpeechBubble>());
         if (stepHolds()) popUpIndex++;
+    }
+
+    /// <summary>Stands the pop-up shown beside its subject, clear of the furniture and of the worker where it is now.</summary>
+    private void place(SpeechBubble bubble)
+    {
+        if (bubble == null) return;
+        bool workerHere = greenWorker != null && greenWorker.IsActive;
+        if (workerHere) clearOf[^1] = workerRoom();
+        var avoid = workerHere ? clearOf : clearOf.AsSpan(0, keepClear.Length);
+        var subject = subjectOf(popUpIndex);
+        if (subject is { } s) bubble.pointAt(s, area, home, avoid);
+        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid);
+    }
+
+    /// <summary>The worker's picture with its hunger bar: what a card must not hide.</summary>
+    private Rect workerRoom()
+    {
+        var body = Rect.Of(greenWorker);
+        return new Rect(body.Left, body.Bottom, body.Right, MathF.Max(body.Top, greenWorker.Position.Y + workerBarTop)).Grown(WorkerRoom);
+    }
+
+    /// <summary>What the pop-up speaks of: the worker, a good lying on the field, or the fixed subject the builder named.</summary>
+    private Rect? subjectOf(int index)
+    {
+        switch (index)
+        {
+            case 2: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
+            // The egg, the wood, the goods to store: the first one lying on the field.
+            case 3 or 6 or 8: return FindWithTag(ProductController.ProductTag) is { } good ? Rect.Of(good) : null;
+            default:
+                return index < subjects.Length && subjects[index].Width > 0f ? subjects[index] : null;
+        }
     }
 
     /// <summary>Whether the player has done what the pop-up now shown asks; the chains run on by one each time.</summary>
@@ -99,8 +164,20 @@ public sealed class TutorialManager : Component
         }
     }
 
+    /// <summary>
+    /// The tutorial's worker starved or was sold: the green worker bought in its place is the one the pop-ups speak
+    /// of, held back as the first one was until the chain lets it lay.
+    /// </summary>
+    private void adoptWorker()
+    {
+        greenWorker = FindWithTag(WorkerTags.Green);
+        worker = greenWorker?.Get<PetManager>();
+        if (worker != null) worker.canProduce = workerReleased;
+    }
+
     private void letWorkerProduce()
     {
+        workerReleased = true;
         if (worker != null) worker.canProduce = true;
     }
 }

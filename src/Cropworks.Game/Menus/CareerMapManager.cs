@@ -7,6 +7,7 @@ namespace Cropworks.Menus;
 /// <summary>
 /// The career map: an open level item loads its level, the back button (or Escape, a phone's back
 /// button) returns to the menu, and the trophy opens the career summary once every level is done.
+/// The header counts the stars of the whole career.
 /// Levels 1 to <see cref="userLevelAdvance"/> + 1 are open.
 /// </summary>
 public sealed class CareerMapManager : TapBehaviour
@@ -18,6 +19,8 @@ public sealed class CareerMapManager : TapBehaviour
     private static readonly Wait BackDelay = Wait.Seconds(1f);
 
     public static int userLevelAdvance;
+    /// <summary>The career's level records, index 0 for level 1, loaded with the progress; every level item reads its own.</summary>
+    public static LevelRecord[] levelRecords = new LevelRecord[SceneNames.CareerLength];
     public SoundClip menuTap;
     public float buttonAnimationSpeed = DefaultButtonSpeed;
     public AdsManager ads;
@@ -26,6 +29,8 @@ public sealed class CareerMapManager : TapBehaviour
     /// <summary>The trophy that leads to the career summary, and its locked and open pictures.</summary>
     public SceneObject finalButton;
     public Material[] finalButtonMat;
+    /// <summary>Shows the stars of the whole career against the most there are.</summary>
+    public SceneObject starTotal;
     private bool leaving;
 
     protected override float buttonSpeed => buttonAnimationSpeed;
@@ -35,7 +40,12 @@ public sealed class CareerMapManager : TapBehaviour
     {
         canTap = true;
         userLevelAdvance = Settings.HasKey(StoredProgress.UserLevelAdvance) ? Settings.GetInt(StoredProgress.UserLevelAdvance) : 0;
+        levelRecords = LevelRecords.ReadCareer(Settings, Engine.Log);
     }
+
+    /// <summary>The record of level <paramref name="levelId"/>; none for a number off the career.</summary>
+    public static LevelRecord recordOf(int levelId) =>
+        levelId >= 1 && levelId <= levelRecords.Length ? levelRecords[levelId - 1] : LevelRecord.None;
 
     protected override void OnStart()
     {
@@ -43,6 +53,7 @@ public sealed class CareerMapManager : TapBehaviour
         ads = new AdsManager();
         ads.PlayAd();
         setupFinalButton();
+        starTotal?.Label?.SetText(LevelRecords.StarsText(LevelRecords.TotalStars(levelRecords)));
     }
 
     protected override void OnUpdate()

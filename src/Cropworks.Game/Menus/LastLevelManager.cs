@@ -5,12 +5,14 @@ using Cropworks.Platform;
 
 namespace Cropworks.Menus;
 
-/// <summary>The career summary: levels completed of 22, the total time of the won levels and the career money.</summary>
+/// <summary>The career summary: levels completed of 22, the stars earned of 66, the total time of the won levels and the career money; its back button and Escape lead to the map.</summary>
 public sealed class LastLevelManager : TapBehaviour
 {
     public const string BackButton = "BackBtn";
 
     public SceneObject levelPassed;
+    /// <summary>The stars of the whole career against the most there are.</summary>
+    public SceneObject starsEarned;
     public SceneObject timeSpent;
     public SceneObject totalScore;
 
@@ -19,11 +21,17 @@ public sealed class LastLevelManager : TapBehaviour
         var store = Settings;
         levelPassed?.Label?.SetText(store.GetInt(StoredProgress.UserLevelAdvance).ToString(CultureInfo.InvariantCulture) + "/" +
             SceneNames.CareerLength.ToString(CultureInfo.InvariantCulture));
+        starsEarned?.Label?.SetText(LevelRecords.StarsText(LevelRecords.TotalStars(LevelRecords.ReadCareer(store, Engine.Log))));
         timeSpent?.Label?.SetText(formatTimeH(store.GetInt(StoredProgress.TimeSpent)));
         totalScore?.Label?.SetNumber(store.GetInt(StoredProgress.PlayerMoney));
     }
 
-    protected override void OnUpdate() => touchManager();
+    protected override void OnUpdate()
+    {
+        touchManager();
+        // The way back that every other screen offers on Escape (a phone's back button).
+        if (Input.KeyWentDown(Key.Escape)) Scenes.Load(SceneNames.Map);
+    }
 
     public void touchManager()
     {

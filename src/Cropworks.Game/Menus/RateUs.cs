@@ -3,7 +3,10 @@ using Cropworks.Platform;
 
 namespace Cropworks.Menus;
 
-/// <summary>The rating button: opens the game's page in the store. No gate: every tap opens it again.</summary>
+/// <summary>
+/// The rating button: opens the game's page in the store. No gate: every tap opens it again. Where nothing on
+/// the machine takes the store's address, a short note beside the button says so.
+/// </summary>
 public sealed class RateUs : TapBehaviour
 {
     public const string RateButton = "BtnRate";
@@ -12,7 +15,10 @@ public sealed class RateUs : TapBehaviour
     public string packageName = "com.Tovalo.Cropworks";
     /// <summary>Played on each tap: on a desktop without a store the button still answers.</summary>
     public SoundClip tapSfx;
+    /// <summary>Hidden until the platform reports that nothing opened the store page.</summary>
+    public SceneObject noStoreNote;
     private FrameTask bounce;
+    private Action nothingOpened;
 
     protected override void OnUpdate() => touchManager();
 
@@ -29,6 +35,12 @@ public sealed class RateUs : TapBehaviour
     public void Rate()
     {
         Log("Ready to Rate!");
-        Engine.OpenUrl(StorePage + packageName);
+        Engine.OpenUrl(StorePage + packageName, nothingOpened ??= showNoStore);
+    }
+
+    // The answer may come a few frames late, after the player has left the screen.
+    private void showNoStore()
+    {
+        if (!Object.IsDestroyed) noStoreNote?.SetActive(true);
     }
 }

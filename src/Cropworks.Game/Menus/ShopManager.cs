@@ -5,23 +5,37 @@ using Cropworks.Platform;
 namespace Cropworks.Menus;
 
 /// <summary>
-/// The shop screen, which has nothing for sale yet: it shows the career energy and leads back to
-/// the career map by its back button or by Escape (a phone's back button).
+/// The shop screen: sells the steps of the lasting upgrades for career money, shows the career energy
+/// and money, and leads back to the career map by its back button or by Escape (a phone's back button).
+/// A step is bought only with the money for it; its price and the step reach the store in one write.
 /// </summary>
 public sealed class ShopManager : TapBehaviour
 {
     public const string BackButton = "BtnBack";
+    public const int OffPicture = 0, OnPicture = 1;
     private static readonly Wait BackDelay = Wait.Seconds(1f);
 
     public SceneObject energyLabel;
+    public SceneObject moneyLabel;
     public SceneObject backButton;
     public SoundClip menuTap;
+    public UpgradeCard[] cards = Array.Empty<UpgradeCard>();
+    /// <summary>The buy button's pictures: out of reach, then affordable.</summary>
+    public Material[] buttonMat;
+    /// <summary>A step's pip: not bought yet, then bought.</summary>
+    public Material[] pipMat;
+    public SoundClip buySfx;
+    public SoundClip notPossibleSfx;
+    private int[] stepsBought;
     private bool leaving;
 
     protected override void OnStart()
     {
         canTap = true;
         energyLabel?.Label?.SetText(EnergyController.energyText(Settings.GetInt(StoredProgress.PlayerEnergy)));
+        stepsBought = new int[cards.Length];
+        for (int i = 0; i < cards.Length; i++) stepsBought[i] = OwnedUpgrades.StepOf(Settings, cards[i].row, Engine.Log);
+        showCards();
     }
 
     protected override void OnUpdate()
@@ -33,7 +47,53 @@ public sealed class ShopManager : TapBehaviour
     public void tapManager()
     {
         var hit = findTapped();
-        if (hit != null && hit.Name == BackButton) goBack(hit);
+        if (hit == null) return;
+        if (hit.Name == BackButton) goBack(hit);
+        for (int i = 0; i < cards.Length; i++)
+            if (cards[i].button == hit) buyUpgrade(i);
+    }
+
+    /// <summary>Buys the next step of an upgrade if there is one and the career money covers it; else refuses and changes nothing.</summary>
+    public void buyUpgrade(int _card)
+    {
+        var card = cards[_card];
+        int step = stepsBought[_card], money = Settings.GetInt(StoredProgress.PlayerMoney);
+        if (step >= card.row.Steps || money < card.row.Prices[step])
+        {
+            playOneshotSfx(notPossibleSfx);
+            return;
+        }
+        int left = money - card.row.Prices[step];
+        // One write: a kill right after the tap finds both the money paid and the step bought, or neither.
+        Settings.SetInts([(StoredProgress.PlayerMoney, left), (card.row.Key, step + 1)]);
+        stepsBought[_card] = step + 1;
+        Log($"Bought {card.row.Name} step {step + 1} for {card.row.Prices[step]}; {left} left.");
+        playOneshotSfx(buySfx);
+        StartTask(animateButton(card.button));
+        moneyLabel?.Label?.SetNumber(left);
+        showCards();
+    }
+
+    /// <summary>Every card by the money as it stands: a buy there is no money for dims every other button it leaves short.</summary>
+    private void showCards()
+    {
+        int money = Settings.GetInt(StoredProgress.PlayerMoney);
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var card = cards[i];
+            int step = stepsBought[i];
+            bool complete = step >= card.row.Steps;
+            bool affordable = !complete && money >= card.row.Prices[step];
+            card.words?.SetText(complete ? "Fully\nupgraded" : card.row.StepWords[step]);
+            card.price?.SetText(complete ? "Done" : card.row.Prices[step].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            card.coin?.SetActive(!complete);
+            // Without its coin the word stands in the button's middle.
+            if (complete && card.price != null && card.button != null)
+                card.price.Object.Position = card.price.Object.Position with { X = card.button.Position.X };
+            if (buttonMat is { Length: >= 2 }) card.button?.Renderer?.SetMaterial(buttonMat[affordable ? OnPicture : OffPicture]);
+            if (card.pips == null || pipMat is not { Length: >= 2 }) continue;
+            for (int p = 0; p < card.pips.Length; p++) card.pips[p]?.Renderer?.SetMaterial(pipMat[p < step ? OnPicture : OffPicture]);
+        }
     }
 
     private void goBack(SceneObject button)

@@ -19,6 +19,8 @@ public static class StoredProgress
     public const string GameMode = "gameMode";
     /// <summary>Number of the last level chosen on the career map.</summary>
     public const string CareerLevelId = "careerLevelID";
+    /// <summary>The names of the field's hints already shown in this career, separated by commas.</summary>
+    public const string HintsSeen = "hintsSeen";
 
     /// <summary>Flips the music switch between 1 and 0; any other stored value is left as it is.</summary>
     public static void toggleSound(SettingsStore store)

@@ -18,7 +18,8 @@ public sealed class TruckManager : TapBehaviour
     public const string TruckName = "Truck";
     public const string MapTruckTag = "MapTruck", MapTruckBodyTag = "MapTruckBody", MapTruckMoneyTextTag = "MapTruckMoneyText";
     private const float TripLength = 2.3f;
-    private const float TripSpeed = 0.1f;
+    /// <summary>How long a sale trip takes when the truck has not been made faster.</summary>
+    public const float PlainTripSeconds = 10f;
     private static readonly Wait PanelHideDelay = Wait.Seconds(0.15f);
 
     public static bool truckLoadPanelIsActive;
@@ -26,6 +27,8 @@ public sealed class TruckManager : TapBehaviour
     private SceneObject mapTruck;
     private SceneObject mapTruckBody;
     private SceneObject mapTruckMoneyText;
+    /// <summary>Seconds from a sale to the money: out along the road and home again.</summary>
+    public float tripSeconds = PlainTripSeconds;
     public SoundClip carHorn;
     public SoundClip notPossibleSfx;
     public SoundClip sellItem;
@@ -97,9 +100,11 @@ public sealed class TruckManager : TapBehaviour
         // The map truck drives in its map's own units, so the road can be drawn to any scale.
         var origin = mapTruck?.LocalPosition ?? Vector3.Zero;
         var destination = origin + new Vector3(TripLength, 0f, 0f);
+        // As a share of the trip per second: 1 / 10 is the very float the trip has always run at.
+        float tripSpeed = 1f / tripSeconds;
         for (float t = 0f; t < 1f;)
         {
-            t += Time.DeltaTime * TripSpeed;
+            t += Time.DeltaTime * tripSpeed;
             bool outward = t < 0.5f;
             float x = outward ? MathUtil.Lerp(origin.X, destination.X, 2f * t) : MathUtil.Lerp(destination.X, origin.X, 2f * t - 1f);
             if (t >= 1f) x = origin.X; // exactly home, whatever the rounding of the last step

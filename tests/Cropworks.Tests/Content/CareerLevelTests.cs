@@ -14,13 +14,17 @@ public class CareerLevelTests
     }
 
     /// <summary>
-    /// The whole career, one level after another, played by the bot: a change to a rule or a row that makes a
-    /// level unwinnable, or slower than its time limit, fails here; so does a level table left behind.
+    /// The whole career, one level after another, played by the bot at its own speed and at a person's pace:
+    /// a change to a rule or a row that makes a level unwinnable, or slower than its time limit, fails here;
+    /// so do time limits that leave a person less than a fifth of the time to spare, gold times a person
+    /// misses on most of the first half, and a level table left behind.
     /// </summary>
     [Fact]
     public void The_bot_wins_every_level_within_its_time_limit_and_the_level_table_is_current()
     {
-        var runs = CareerRun.Play(Enumerable.Range(1, SceneNames.CareerLength));
+        var levels = Enumerable.Range(1, SceneNames.CareerLength);
+        var runs = CareerRun.Play(levels);
+        var personRuns = CareerRun.Play(levels, pace: PlayerBot.PersonPace);
 
         foreach (var run in runs)
         {
@@ -31,9 +35,42 @@ public class CareerLevelTests
             Assert.Equal(level.Bears, run.SawBear);
             Assert.Equal(level.Dog, run.SawDog);
         }
+        foreach (var run in personRuns)
+        {
+            Assert.True(run.Won, $"a person would lose: {run}");
+            Assert.True(run.Time * 5 <= run.FailTime * 4, $"a person has less than a fifth of the time to spare: {run}");
+        }
+        var firstHalf = personRuns.Take(SceneNames.CareerLength / 2).ToList();
+        int golds = firstHalf.Count(run => run.Time <= run.GoldTime);
+        Assert.True(golds * 2 > firstHalf.Count, $"a person makes the gold time on only {golds} of the first {firstHalf.Count} levels");
+
+        // The shop's prices against what that person earns: about half of the steps by the middle, all by the end.
+        var earned = UpgradeBudget.Earned(personRuns);
+        Assert.InRange(UpgradeBudget.StepsAffordable(earned[SceneNames.CareerLength / 2 - 1]), UpgradeBudget.AllSteps * 2 / 5, UpgradeBudget.AllSteps * 3 / 5);
+        Assert.Equal(UpgradeBudget.AllSteps, UpgradeBudget.StepsAffordable(earned[^1]));
+
         string table = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
-        Assert.True(table == LevelTable.Markdown(runs),
+        Assert.True(table == LevelTable.Markdown(runs, personRuns),
             "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
+    }
+
+    /// <summary>
+    /// The career as a player goes through it on one settings file, spending the career money in the shop
+    /// between levels: every level still falls within its time limit with the upgrades in play, and by the
+    /// end every step has been bought.
+    /// </summary>
+    [Fact]
+    public void The_career_with_upgrades_bought_between_levels_is_won_level_by_level_and_buys_every_step()
+    {
+        var runs = CareerRun.PlayBuyingUpgrades();
+
+        foreach (var (run, _) in runs)
+        {
+            Assert.True(run.Won, $"the bot lost with upgrades: {run}");
+            Assert.True(run.Time <= run.FailTime, $"the bot passed the time limit with upgrades: {run}");
+        }
+        Assert.InRange(runs[SceneNames.CareerLength / 2 - 1].StepsOwned, 1, UpgradeBudget.AllSteps - 1);
+        Assert.Equal(UpgradeBudget.AllSteps, runs[^1].StepsOwned);
     }
 
     private static string RepositoryRoot()

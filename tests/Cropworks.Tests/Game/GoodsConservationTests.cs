@@ -12,7 +12,8 @@ namespace Cropworks.Tests.Game;
 
 /// <summary>
 /// Whatever the player taps, in whatever order, no unit of goods is lost or doubled: the warehouse, the load on
-/// its way and what was sold always add up to what there was, plus what was collected, minus what factories took.
+/// its way, what was sold and what was thrown away always add up to what there was, plus what was collected,
+/// minus what factories took.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public class GoodsConservationTests
@@ -70,7 +71,8 @@ public class GoodsConservationTests
 
             for (int id = Products.FirstId; id <= Products.LastId; id++)
             {
-                int held = HungerController.checkItemAvailability(id) + load.Count(u => (int)u.X == id) + sold[id];
+                int held = HungerController.checkItemAvailability(id) + load.Count(u => (int)u.X == id) + sold[id]
+                           + HungerController.thrownAwayProductIDs.Count(u => (int)u.X == id);
                 Assert.True(held == expected[id], $"{Products.getProductName(id)} after {step}: {held} held, {expected[id]} expected");
             }
 
@@ -133,6 +135,18 @@ public class GoodsConservationTests
                 level.Host.Key(key);
             }
             else if (!panelOpen && roll < 25) TapIfThere(action = TruckManager.TruckName);
+            else if (!panelOpen && roll >= 72 && roll < 80)
+            {
+                // A unit marked in the warehouse, now and then thrown away with a second tap.
+                var slot = level.Host.Find($"HungerSlot-{random.Next(HungerController.availableProductIDs.Count + 2):00}");
+                action = "mark " + slot?.Name;
+                TapIfThere(slot?.Name ?? "nothing");
+                if (roll < 76 && slot != null)
+                {
+                    action += " and throw it away";
+                    level.Host.Tap(slot);
+                }
+            }
             else if (panelOpen ? roll < 94 : roll < 50)
             {
                 var item = looseItems[random.Next(looseItems.Count)];
@@ -162,6 +176,7 @@ public class GoodsConservationTests
         ledger.Check("the end");
         Assert.Empty(ledger.Truck.loadOnItsWay);
         Assert.True(StartingMoney + ledger.SoldValue == GameController.playerMoney, string.Join(",", level.Host.Sounds.Distinct()) + " | " + string.Join("\n", level.Host.Log.TakeLast(30)));
-        Assert.True(ledger.Sales > 0 && ledger.Cycles > 0, $"{ledger.Sales} sales and {ledger.Cycles} factory cycles: the walk proved little");
+        Assert.True(ledger.Sales > 0 && ledger.Cycles > 0 && HungerController.thrownAwayProductIDs.Count > 0,
+            $"{ledger.Sales} sales, {ledger.Cycles} factory cycles and {HungerController.thrownAwayProductIDs.Count} units thrown away: the walk proved little");
     }
 }

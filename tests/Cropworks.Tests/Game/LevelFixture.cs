@@ -12,11 +12,18 @@ namespace Cropworks.Tests.Game;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("cropworks-game-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false)
+    /// <param name="settingsFolder">A folder the test keeps, whose settings file outlives the fixture, as a game started again reads it; a fresh folder by default.</param>
+    /// <param name="stored">Keys in the settings store before the level is built (upgrades bought, a career).</param>
+    public LevelFixture(LevelDefinition level = null, bool developerKeys = false, bool startPanel = false, string settingsFolder = null,
+        params (string Key, int Value)[] stored)
     {
+        ownsFolder = settingsFolder == null;
+        folder = settingsFolder ?? Directory.CreateTempSubdirectory("cropworks-game-").FullName;
         Host = GameHost.Headless(SettingsPath);
+        foreach (var (key, value) in stored) Host.Settings.SetInt(key, value);
         Host.DeveloperKeys = developerKeys;
         Level = level ?? new LevelDefinition { Number = 1 };
         Level.StartPanel = startPanel;
@@ -42,6 +49,6 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder) Directory.Delete(folder, recursive: true);
     }
 }

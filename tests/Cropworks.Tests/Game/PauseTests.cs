@@ -79,6 +79,27 @@ public class PauseTests
         Assert.Null(level.Host.Find("StartPanel"));
     }
 
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void Once_the_level_has_ended_nothing_pauses_it_over_the_results(Key key)
+    {
+        using var level = Opened();
+        level.Host.Tap(level.Host.Find(PauseManager.StartButton));
+        LevelFixture.Store(Cropworks.Core.ProductIds.WOOD, 3);
+        LevelFixture.Store(Cropworks.Core.ProductIds.FISH, 2);
+        level.Host.Step();
+        Assert.True(GameController.gameIsWon);
+
+        level.Host.Key(key);
+        level.Host.LoseFocus();
+        level.Host.Step();
+
+        AssertRunning(level, true);
+        Assert.NotNull(level.Host.Find("FinishPlane"));
+        Assert.Null(level.Host.Find("PausePanel"));
+    }
+
     [Fact]
     public void The_menu_button_leaves_a_paused_level_with_time_and_sound_back_on()
     {

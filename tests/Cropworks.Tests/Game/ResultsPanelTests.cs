@@ -25,7 +25,7 @@ public class ResultsPanelTests
     }
 
     /// <summary>Meets the level's one objective once the level time has reached <paramref name="seconds"/>.</summary>
-    private static void WinAt(LevelFixture level, float seconds)
+    internal static void WinAt(LevelFixture level, float seconds)
     {
         level.Host.RunFor(seconds + 0.5f - level.Host.Engine.Time.SinceSceneLoad);
         LevelFixture.Store(WOOD);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Level;
+using Cropworks.Menus;
 using Cropworks.Production;
 using static Cropworks.Core.ProductIds;
 using static Cropworks.Level.MissionConfig.missions;
@@ -13,7 +14,7 @@ namespace Cropworks.Tests.Game;
 public class SteadyFrameTests
 {
     // Everything a level can have going at once: workers of every kind, goods lying about, factories at work,
-    // the truck, a bear on the field and the dog.
+    // the truck, a bear on the field and the dog with its note following it.
     private static LevelDefinition Busy() => new()
     {
         Number = 1,
@@ -41,6 +42,11 @@ public class SteadyFrameTests
     {
         using var level = new LevelFixture(Busy());
         var host = level.Host;
+        // Every new thing but the dog already met, whose note stays up and follows it the whole time.
+        host.Settings.SetString(StoredProgress.HintsSeen, string.Join(",", FieldHints.All.Select(hint => hint.Name).Where(name => name != "dog")));
+        host.LoadLevel(level.Level);
+        host.Step();
+        host.Find("Hints").Get<HintManager>().showSeconds = 1e6f;
         level.Controller.canCreateBear = true;
         var objects = host.Engine.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -61,12 +67,20 @@ public class SteadyFrameTests
         bear.canBreakCage = false;
         bear.cageCurrentLevel = bear.cageCreationLevels / 2;
         host.RunFor(3f);
+        Assert.Equal("dog", host.Find("Hints").Get<HintManager>().Showing?.Name);
 
         // Across several clock seconds, so the clock's own text changes are in the count. Workers, the dog and
         // the bear start a frame task for each walk, and a start costs its routine and its task record; every
         // other frame must cost nothing, and a frame with starts nothing beyond them.
+        int quietFrames = StepsAllocatingNothingButTaskStarts(host, 300);
+        Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, each allocating at most what its task starts cost; returns how many started none.</summary>
+    private static int StepsAllocatingNothingButTaskStarts(GameHost host, int frames)
+    {
         int quietFrames = 0;
-        for (int frame = 0; frame < 300; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             int started = host.Engine.Tasks.Started;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -76,7 +90,35 @@ public class SteadyFrameTests
             if (starts == 0) quietFrames++;
             Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
         }
-        Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
+        return quietFrames;
+    }
+
+    [Theory]
+    [InlineData(TutorialManager.PlantingChain)]
+    [InlineData(-1)]
+    public void A_speech_bubble_finding_its_place_beside_a_walking_worker_allocates_nothing(int chain)
+    {
+        // The planting chain's card speaks of the field and makes way for the worker; without a chain, a full
+        // warehouse's hint points at the warehouse.
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, Tutorial = chain >= 0 ? chain : null, Workers = new[] { 0 }, WorkerVisitsBeforeEat = 1_000_000,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) }, FailTime = 6000, GoldTime = 3000,
+            Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
+        });
+        var host = level.Host;
+        // Nothing new to point at: a first-time note's coming and going are events, not steady frames.
+        host.Settings.SetString(StoredProgress.HintsSeen, string.Join(",", FieldHints.All.Select(hint => hint.Name)));
+        host.LoadLevel(level.Level);
+        host.Step();
+        // The hint stays up throughout: its going is an event, not a steady frame.
+        if (chain < 0) host.Find("FullHint").Get<Cropworks.Goods.FullWarehouseHint>().showSeconds = 1000f;
+        if (chain < 0) LevelFixture.Store(WOOD, 20);
+        // As long as the busy level's warm-up, so the runtime has settled its first calls.
+        host.RunFor(3f);
+        Assert.NotNull(host.Find(chain >= 0 ? "TutorialPopUp-00" : "FullHintPopUp"));
+
+        StepsAllocatingNothingButTaskStarts(host, 200);
     }
 
     [Theory]

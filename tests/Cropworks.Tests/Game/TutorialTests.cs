@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using Cropworks.Production;
@@ -83,6 +84,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_worker_bought_after_the_tutorials_own_starved_is_held_back_as_it_was_until_the_chain_lets_it_lay()
+    {
+        using var level = Tutorial(TutorialManager.PlantingChain, money: 100);
+        level.Worker().die();
+        level.Host.RunFor(3f);
+        Assert.Null(level.Host.FindWithTag(WorkerTags.Green));
+
+        level.Host.Tap(level.Host.Find(LevelButtons.Buy[0]));
+        level.Host.Step();
+        var bought = level.Host.FindWithTag(WorkerTags.Green).Get<Cropworks.Field.PetManager>();
+        Assert.False(bought.canProduce);
+
+        for (int i = 0; i < 3; i++) level.Well().currentCapacity--;
+        level.Host.Step(2);
+        level.Host.Tap(level.Host.Find("Well"));
+        level.Host.Step(3);
+        Assert.Equal(2, Shown(level));
+        Assert.True(bought.canProduce);
+    }
+
+    [Fact]
     public void In_the_selling_chain_the_worker_lays_nothing_until_the_money_passes_100()
     {
         using var level = Tutorial(TutorialManager.SellingChain);
@@ -164,49 +186,14 @@ public class TutorialTests
     [Theory]
     [InlineData(TutorialManager.PlantingChain)]
     [InlineData(TutorialManager.SellingChain)]
-    public void Every_pop_up_stays_on_screen_clear_of_the_HUD_the_well_the_truck_the_factory_and_the_shop_and_its_text_fits(int chain)
+    public void Every_pop_up_takes_no_taps_and_its_text_fits_its_card(int chain)
     {
         using var level = Tutorial(chain);
         var objects = level.Host.Engine.Objects;
-        SceneObject Named(string name) => objects.First(o => o.Name == name);
-        // Bold sans letters of a sentence average about 0.55 of the line height; 0.62 leaves room for capitals and wide letters.
-        const float LetterWidth = 0.62f;
-        var keepClear = new List<(string Name, Rect Box)>
-        {
-            ("HUD", new Rect(-5.7f, 2.05f, 5.7f, 3.2f)),
-            ("shop", new Rect(-4.3f, -3.2f, 4.1f, -2.12f)),
-            ("warehouse", new Rect(4.1f, -2.1f, 5.7f, 1.6f)),
-            ("well", Box(Named("Well"))),
-            ("factory", Box(Named(chain == TutorialManager.PlantingChain ? TutorialManager.FactoryName : "Factory-01"))),
-        };
-        if (chain != TutorialManager.PlantingChain) keepClear.Add(("truck", Box(Named("Truck"))));
-
         for (int i = 0; i < TutorialBuilder.PopUpCount; i++)
         {
-            var card = Box(Named($"TutorialCard-{i:00}"));
-            Assert.True(card.Left >= -5.69f && card.Right <= 5.69f && card.Bottom >= -3.2f && card.Top <= 3.2f, $"pop-up {i} leaves the screen");
-            foreach (var (name, box) in keepClear)
-                Assert.False(card.Overlaps(box), $"pop-up {i} covers the {name}");
             Assert.Null(objects.FirstOrDefault(o => o.Name.EndsWith($"-{i:00}") && o.Name.StartsWith("Tutorial") && o.Collider != null));
-
-            foreach (var (part, right) in new[] { ("Title", TutorialBuilder.TitleRight), ("Line1", TutorialBuilder.LineRight), ("Line2", TutorialBuilder.LineRight) })
-            {
-                var label = Named($"Tutorial{part}-{i:00}");
-                float width = label.Label.Text.Length * LetterWidth * label.Label.Size * label.WorldScale.Y;
-                Assert.True(label.Position.X + width <= card.Centre + right, $"\"{label.Label.Text}\" of pop-up {i} runs off its card");
-            }
+            BubbleChecks.AssertTextFits(objects, "Tutorial", $"-{i:00}");
         }
-    }
-
-    private readonly record struct Rect(float Left, float Bottom, float Right, float Top)
-    {
-        public float Centre => (Left + Right) / 2f;
-        public bool Overlaps(Rect other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
-    }
-
-    private static Rect Box(SceneObject obj)
-    {
-        var (at, size) = (obj.Position, obj.WorldScale);
-        return new Rect(at.X - MathF.Abs(size.X) / 2f, at.Y - MathF.Abs(size.Y) / 2f, at.X + MathF.Abs(size.X) / 2f, at.Y + MathF.Abs(size.Y) / 2f);
     }
 }

@@ -1,5 +1,7 @@
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
+using Cropworks.Platform;
 using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
@@ -57,5 +59,136 @@ public class WarehouseTests
         Assert.Equal(40f, HungerController.freeSpace);
         Assert.Equal(0, HungerController.totalItemsPrice);
         Assert.Equal(40, HungerController.totalSpace);
+    }
+
+    private static SceneObject Slot(LevelFixture level, int index) => level.Host.Find($"HungerSlot-{index:00}");
+    private static int[] Stored() => HungerController.availableProductIDs.Select(e => (int)e.X).ToArray();
+
+    [Fact]
+    public void A_stored_unit_is_thrown_away_by_a_second_tap_within_a_second_and_a_half_and_the_totals_follow()
+    {
+        using var level = new LevelFixture();
+        LevelFixture.Store(WOOD);
+        LevelFixture.Store(COW);
+        LevelFixture.Store(WOOD);
+        level.Host.Step();
+
+        level.Host.Tap(Slot(level, 1));
+        Assert.Equal(new[] { WOOD, COW, WOOD }, Stored());
+        Assert.Equal("Mark", level.Host.Sounds[^1]);
+        Assert.Equal(Slot(level, 1).Position.Y, level.Host.Find("HungerMark").Position.Y);
+        Assert.NotNull(level.Host.Find("HungerMarkTag"));
+
+        level.Host.RunFor(1.2f);
+        level.Host.Tap(Slot(level, 1));
+        Assert.Equal(new[] { WOOD, WOOD }, Stored());
+        Assert.Equal(new[] { COW }, HungerController.thrownAwayProductIDs.Select(e => (int)e.X));
+        Assert.Contains("ThrowAway", level.Host.Sounds);
+        Assert.Null(level.Host.Find("HungerMark"));
+        level.Host.Step();
+        Assert.Equal(4f, HungerController.usedSpace);
+        Assert.Equal(40, HungerController.totalItemsPrice);
+        // The emptied last slot takes no taps: nothing is there to mark.
+        Assert.False(Slot(level, 2).Collider.Enabled);
+    }
+
+    [Theory]
+    [InlineData("a tap elsewhere")]
+    [InlineData("the time running out")]
+    [InlineData("the unit leaving")]
+    [InlineData("the truck panel")]
+    public void Anything_else_cancels_the_mark_and_the_next_tap_only_marks_again(string cancel)
+    {
+        using var level = new LevelFixture(new LevelDefinition { Number = 1 });
+        LevelFixture.Store(FISH);
+        LevelFixture.Store(WOOD);
+        level.Host.Step();
+        level.Host.Tap(Slot(level, 1));
+
+        switch (cancel)
+        {
+            case "a tap elsewhere": level.Host.TapAt(0f, 0f); break;
+            case "the time running out": level.Host.RunFor(ThrowAwayController.ConfirmSeconds + 0.1f); break;
+            case "the unit leaving":
+                HungerController.removeItem(WOOD, 1);
+                LevelFixture.Store(COW);
+                level.Host.Step(2);
+                break;
+            default:
+                level.Host.Tap(level.Host.Find(Cropworks.Production.TruckManager.TruckName));
+                Assert.True(Cropworks.Production.TruckManager.truckLoadPanelIsActive);
+                level.Host.Tap(level.Host.Find(Cropworks.Production.TruckLoadPanelController.CloseTag));
+                level.Host.Step(30);
+                break;
+        }
+        Assert.Null(level.Host.Find("HungerMark"));
+        int[] before = Stored();
+
+        level.Host.Tap(Slot(level, 1));
+        Assert.Equal(before, Stored());
+        Assert.Empty(HungerController.thrownAwayProductIDs);
+        Assert.NotNull(level.Host.Find("HungerMark"));
+    }
+
+    [Fact]
+    public void A_tap_on_another_unit_moves_the_mark_to_it()
+    {
+        using var level = new LevelFixture();
+        LevelFixture.Store(FISH);
+        LevelFixture.Store(WOOD);
+        level.Host.Step();
+
+        level.Host.Tap(Slot(level, 0));
+        level.Host.Tap(Slot(level, 1));
+        Assert.Equal(new[] { FISH, WOOD }, Stored());
+        level.Host.Tap(Slot(level, 1));
+        Assert.Equal(new[] { FISH }, Stored());
+    }
+
+    [Fact]
+    public void The_first_time_the_warehouse_is_full_it_says_how_to_make_room_and_only_that_once()
+    {
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, LooseGoods = new[] { new LooseGood(FISH, 0f, 0f, 1000) } });
+        LevelFixture.Store(WOOD, 19);
+        level.Host.Step(2);
+        Assert.Null(level.Host.Find("FullHintPopUp"));
+
+        LevelFixture.Store(FISH);
+        level.Host.Step(2);
+        var hint = level.Host.Find("FullHintPopUp");
+        Assert.NotNull(hint);
+        Assert.Equal("Storehouse full!", level.Host.Find("FullHintTitle").Label.Text);
+        var bubble = hint.Get<SpeechBubble>();
+        Assert.Equal(TailSide.Right, bubble.Spot.Tail);
+        Assert.False(bubble.Card.Overlaps(Rect.Of(level.Host.FindWithTag(HungerController.WarehouseTag))));
+        level.Host.RunFor(6.2f);
+        Assert.Null(level.Host.Find("FullHintPopUp"));
+
+        // Room again, then full again and a good refused: the player has been told.
+        HungerController.removeItem(WOOD, 5);
+        level.Host.Step();
+        LevelFixture.Store(WOOD, 5);
+        level.Host.Step();
+        level.Host.Tap(level.Host.FindWithTag(ProductController.ProductTag));
+        Assert.Equal("NotPossible", level.Host.Sounds[^1]);
+        level.Host.Step(2);
+        Assert.Null(level.Host.Find("FullHintPopUp"));
+    }
+
+    [Fact]
+    public void A_good_refused_for_room_brings_the_hint_and_throwing_a_unit_away_sends_it_off()
+    {
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, LooseGoods = new[] { new LooseGood(COW, 0f, 0f, 1000) } });
+        LevelFixture.Store(FISH, 19);
+        level.Host.Step();
+        level.Host.Tap(level.Host.FindWithTag(ProductController.ProductTag));
+        Assert.Equal("NotPossible", level.Host.Sounds[^1]);
+        level.Host.Step();
+        Assert.NotNull(level.Host.Find("FullHintPopUp"));
+
+        level.Host.Tap(Slot(level, 0));
+        level.Host.Tap(Slot(level, 0));
+        level.Host.Step();
+        Assert.Null(level.Host.Find("FullHintPopUp"));
     }
 }

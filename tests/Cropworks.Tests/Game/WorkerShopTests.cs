@@ -237,4 +237,52 @@ public class WorkerShopTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private static bool Beating(LevelFixture level, int kind) => BuyButton(level, kind).Get<HeartBeatAnimationEffect>().Enabled;
+
+    [Fact]
+    public void Once_the_last_worker_is_gone_the_cheapest_affordable_worker_beats_in_the_shop_until_one_is_bought()
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, Workers = new[] { 0 }, StartingMoney = 120, BuyPrices = new[] { 100, 80, 250, 500 },
+            Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
+        });
+        level.Host.Step();
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
+
+        level.Host.FindWithTag(WorkerTags.Green).Get<PetManager>().die();
+        level.Host.RunFor(3f);
+        Assert.Null(level.Host.FindWithTag(WorkerTags.Green));
+        Assert.Equal(new[] { false, true, false, false }, Enumerable.Range(0, 4).Select(kind => Beating(level, kind)));
+        var blue = BuyButton(level, 1);
+        float rest = blue.LocalScale.X, widest = rest;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            level.Host.Step();
+            widest = MathF.Max(widest, blue.LocalScale.X);
+        }
+        Assert.True(widest > rest * 1.05f, $"the button swelled to {widest / rest:0.00} of its size");
+
+        level.Host.Tap(blue);
+        Assert.NotNull(level.Host.FindWithTag(WorkerTags.Blue));
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
+        level.Host.RunFor(1.5f);
+        Assert.Equal(rest, blue.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void With_no_worker_and_no_money_for_one_nothing_beats()
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 1, StartingMoney = 40, BuyPrices = new[] { 50, 80, 250, 500 },
+            Missions = new[] { new MissionConfig(AirplaneRequired, 1) },
+        });
+        level.Host.RunFor(1f);
+        Assert.DoesNotContain(Enumerable.Range(0, WorkerKinds.Count), kind => Beating(level, kind));
+        GameController.playerMoney = 50;
+        level.Host.Step();
+        Assert.True(Beating(level, 0));
+    }
 }

@@ -130,6 +130,32 @@ public class CareerMapTests
         Assert.Equal(SceneNames.Final, map.Host.SceneName);
     }
 
+    [Fact]
+    public void Won_levels_show_their_record_and_the_career_counts_its_stars_on_the_map_and_the_final_screen()
+    {
+        using var map = Map(22,
+            (LevelRecords.StarsKey(1), 3), (LevelRecords.BestTimeKey(1), 38),
+            (LevelRecords.StarsKey(2), 2), (LevelRecords.BestTimeKey(2), 125),
+            (LevelRecords.StarsKey(3), 5), (LevelRecords.BestTimeKey(3), 40)); // damaged
+
+        (bool Shown, int Lit, string Time) Record(int level)
+        {
+            var setup = map.Find(Item(level)).Get<CareerLevelSetup>();
+            int lit = setup.recordStars.Count(star => star.Renderer.Material.Name == "StarLit");
+            return (setup.record.IsActive, lit, setup.recordTime.Label.Text);
+        }
+        Assert.Equal((true, 3, "0:38"), Record(1));
+        Assert.Equal((true, 2, "2:05"), Record(2));
+        Assert.False(Record(3).Shown);
+        Assert.False(Record(4).Shown);
+        Assert.Single(map.Host.Log, line => line.Contains("Level 3's record"));
+        Assert.Equal("5 / 66", map.Find("StarTotalText").Label.Text);
+
+        map.Host.Load(SceneNames.Final);
+        map.Host.Step();
+        Assert.Equal("5 / 66", map.Find("Stars earnedValue").Label.Text);
+    }
+
     private sealed class ScriptedAds(bool ready) : IAdvertisingService
     {
         public List<string> Calls { get; } = new();

@@ -43,6 +43,29 @@ public class CreditsShopAndFinalTests
         Assert.Equal(new[] { "market://details?id=com.Tovalo.Cropworks", "market://details?id=com.Tovalo.Cropworks" }, credits.Backend.OpenedUrls);
         Assert.Equal(2, credits.Host.Log.Count(line => line == "Ready to Rate!"));
         Assert.Equal(SceneNames.Credits, credits.Host.SceneName);
+        credits.Host.Step();
+        Assert.Null(credits.Host.Find(CreditsScene.NoStoreNote));
+    }
+
+    [Fact]
+    public void Where_nothing_opens_the_store_page_a_note_beside_the_rating_button_says_so()
+    {
+        using var credits = new MenuFixture(SceneNames.Credits);
+        credits.Backend.NothingOpensUrls = true;
+
+        credits.Tap(RateUs.RateButton);
+        credits.Host.Step();
+
+        Assert.NotNull(credits.Host.Find(CreditsScene.NoStoreNote));
+        Assert.Equal("No store app here can open the rating page.",
+            string.Join(" ", credits.Host.Find(CreditsScene.NoStoreNote).Children.Select(line => line.Label.Text)));
+
+        // The answer for a second tap arrives once the player has already left for the menu.
+        credits.Tap(RateUs.RateButton);
+        credits.Host.Key(Key.Escape);
+        credits.Host.Step(2);
+        Assert.Equal(SceneNames.Menu, credits.Host.SceneName);
+        Assert.DoesNotContain(credits.Host.Log, line => line.Contains("failed"));
     }
 
     [Theory]
@@ -70,8 +93,10 @@ public class CreditsShopAndFinalTests
         Assert.Equal(shown, LastLevelManager.formatTimeH(seconds));
     }
 
-    [Fact]
-    public void The_summary_shows_the_stored_career_unchanged_and_only_its_back_button_leaves_at_once()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.None)]
+    public void The_summary_shows_the_stored_career_unchanged_and_its_back_button_or_Escape_leaves_for_the_map(Key key)
     {
         using var final = new MenuFixture(SceneNames.Final,
             (StoredProgress.UserLevelAdvance, 23), (StoredProgress.TimeSpent, 3725), (StoredProgress.PlayerMoney, -15));
@@ -80,11 +105,11 @@ public class CreditsShopAndFinalTests
         Assert.Equal("-15", final.Find("Career moneyValue").Label.Text);
 
         final.Host.TapAt(0f, 1.3f); // the trophy
-        final.Host.Key(Key.Escape);
         final.Host.RunFor(1f);
         Assert.Equal(SceneNames.Final, final.Host.SceneName);
 
-        final.Tap(LastLevelManager.BackButton);
+        if (key == Key.None) final.Tap(LastLevelManager.BackButton);
+        else final.Host.Key(key);
         Assert.Equal(SceneNames.Map, final.Host.SceneName);
     }
 }

@@ -24,6 +24,8 @@ public sealed class LevelArt
     public Material ObjectiveFrame { get; }
     public Material WarehousePanel { get; }
     public Material WarehouseSlot { get; }
+    /// <summary>The ring round a stored unit marked to be thrown away.</summary>
+    public Material WarehouseMark { get; }
     public Material BarBack { get; }
     public Material BarFill { get; }
     public Material Arrow { get; }
@@ -69,6 +71,7 @@ public sealed class LevelArt
         ObjectiveFrame = ArtKit.Picture("ObjectiveFrame", 80, 80, PanelPainter.ObjectiveFrame);
         WarehousePanel = ArtKit.Picture("WarehousePanel", 160, 408, c => PanelPainter.WarehousePanel(c, PanelRoof));
         WarehouseSlot = ArtKit.Picture("WarehouseSlot", 48, 48, PanelPainter.WarehouseSlot);
+        WarehouseMark = ArtKit.Picture("WarehouseMark", 48, 48, PanelPainter.WarehouseMark);
         BarBack = ArtKit.Picture("BarBack", 16, 336, PanelPainter.BarBack);
         BarFill = ArtKit.Picture("BarFill", 12, 64, PanelPainter.BarFill);
         Arrow = ArtKit.Picture("Arrow", 96, 96, PanelPainter.Arrow);

@@ -13,8 +13,14 @@ public sealed class LevelSounds
     public SoundClip Take { get; } = Named("Take", Collect());
     /// <summary>An action is refused (no room).</summary>
     public SoundClip NotPossible { get; } = Named("NotPossible", Refuse());
+    /// <summary>A stored unit is marked to be thrown away.</summary>
+    public SoundClip Mark { get; } = Named("Mark", Lift());
+    /// <summary>A marked unit is thrown out of the warehouse.</summary>
+    public SoundClip ThrowAway { get; } = Named("ThrowAway", Toss());
     public SoundClip LevelWon { get; } = Named("LevelWon", Victory());
     public SoundClip LevelLost { get; } = Named("LevelLost", Defeat());
+    /// <summary>A level beat its record.</summary>
+    public SoundClip NewBest { get; } = Named("NewBest", Record());
     public SoundClip ButtonTap { get; } = Named("ButtonTap", Tap());
 
     // Tests and the log know sounds by these names, whatever the kit calls its presets.
@@ -42,6 +48,21 @@ public sealed class LevelSounds
             .ToClip("refuse");
     }
 
+    /// <summary>A short questioning lift: two soft ticks, the second higher, as if asking "this one?".</summary>
+    private static SoundClip Lift() => new SoundBuilder()
+        .Add(0f, Synth.Slide(700f, 820f, 0.04f, Waveform.Sine, Envelope.Hit, 0.28f))
+        .Add(0.07f, Synth.Slide(980f, 1250f, 0.06f, Waveform.Sine, Envelope.Hit with { Decay = 0.06f }, 0.26f))
+        .Add(0f, Soften(Synth.Noise(0.012f, Envelope.Hit, 0.05f, seed: 17), 3000f))
+        .ToClip("lift");
+
+    /// <summary>A falling whoosh that ends in a soft papery thump, like a good tossed onto a heap.</summary>
+    private static SoundClip Toss() => new SoundBuilder()
+        .Add(0f, Soften(Synth.Noise(0.22f, new Envelope(0.03f, 0.12f, 0.3f, 0.06f), 0.22f, lowPassHz: 2200f, seed: 41), 1800f))
+        .Add(0f, Synth.Slide(Note(79), Note(62), 0.2f, Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.2f, 0.04f), 0.16f))
+        .Add(0.2f, Synth.Slide(150f, 80f, 0.09f, Waveform.Sine, Envelope.Hit with { Decay = 0.08f }, 0.4f))
+        .Add(0.2f, Soften(Synth.Noise(0.06f, Envelope.Hit, 0.25f, lowPassHz: 900f, seed: 42), 800f))
+        .ToClip("toss");
+
     /// <summary>A bouncy rising arpeggio onto a bright held chord, with sparkles falling over it.</summary>
     private static SoundClip Victory()
     {
@@ -61,6 +82,22 @@ public sealed class LevelSounds
         for (int i = 0; i < sparkle.Length; i++)
             builder.Add(0.45f + i * 0.09f, Bell(Note(sparkle[i]), 0.3f, 0.06f));
         return builder.ToClip("victory");
+    }
+
+    /// <summary>A quick glittering run up to a ringing high chord: brighter and shorter than the victory tune it follows.</summary>
+    private static SoundClip Record()
+    {
+        var builder = new SoundBuilder();
+        int[] run = [79, 84, 88, 91, 96];
+        for (int i = 0; i < run.Length; i++)
+        {
+            builder.Add(i * 0.05f, Bell(Note(run[i]), 0.25f, 0.12f));
+            builder.Add(i * 0.05f, Soften(Synth.Tone(Note(run[i] - 12), 0.06f, Waveform.Triangle, Envelope.Pluck, 0.12f), 3500f));
+        }
+        foreach (int midi in (int[])[84, 88, 91])
+            builder.Add(0.27f, Bell(Note(midi), 0.6f, 0.1f));
+        builder.Add(0.27f, Synth.Tone(Note(72), 0.45f, Waveform.Triangle, Envelope.Soft with { Release = 0.25f }, 0.16f));
+        return builder.ToClip("record");
     }
 
     /// <summary>Three drooping notes and a sagging last one, gentle rather than mocking.</summary>

@@ -35,7 +35,6 @@ public sealed class MenuArt
     public Material Star => star.Value;
     public Material Clock => clock.Value;
     public Material Panel => panel.Value;
-    public Material Stall => stall.Value;
     public Material Trophy => trophy.Value;
     public Material TrophyLocked => trophyLocked.Value;
     public Material Sunburst => sunburst.Value;
@@ -49,7 +48,7 @@ public sealed class MenuArt
     public Material WoodStrip => woodStrip.Value;
 
     private readonly Task<Material> farm, titleBoard, greenButton, woodButton, redButton, musicOn, musicOff;
-    private readonly Lazy<Material> map, goldButton, back, pill, pillWithPlus, bolt, coin, star, clock, panel, stall, trophy, trophyLocked;
+    private readonly Lazy<Material> map, goldButton, back, pill, pillWithPlus, bolt, coin, star, clock, panel, trophy, trophyLocked;
     private readonly Lazy<Material> sunburst, confetti, levelOpen, levelLocked, blank, woodStrip;
     private readonly Task<Material[]> workers;
 
@@ -96,7 +95,6 @@ public sealed class MenuArt
         panel = Later("Panel", 960, 620, ScreenPainter.Panel);
         goldButton = Later("GoldButton", 440, 120, c => MenuPainter.Button(c, Color.Hex("#FFBE2E")));
         star = Later("Star", 64, 64, MenuPainter.Star);
-        stall = Later("Stall", 400, 320, ScreenPainter.Stall);
         clock = Later("MenuClock", 64, 64, c => IconPainter.Clock(c, 64));
         sunburst = Later("Sunburst", 512, 512, ScreenPainter.Sunburst);
         confetti = Later("Confetti", 1280, 720, ScreenPainter.Confetti);
@@ -105,7 +103,7 @@ public sealed class MenuArt
         PaintingSchedule.AfterFirstScreen(() => back.Value, () => woodStrip.Value, () => pill.Value, () => pillWithPlus.Value,
             () => bolt.Value, () => coin.Value, () => levelOpen.Value, () => levelLocked.Value, () => trophy.Value,
             () => trophyLocked.Value, () => blank.Value, () => panel.Value, () => goldButton.Value, () => star.Value,
-            () => stall.Value, () => clock.Value, () => sunburst.Value, () => confetti.Value);
+            () => clock.Value, () => sunburst.Value, () => confetti.Value);
     }
 
     private static Lazy<Material> Later(string name, int width, int height, Action<Canvas> paint) =>

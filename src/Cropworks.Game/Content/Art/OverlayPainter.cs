@@ -14,6 +14,8 @@ internal static class OverlayPainter
     public static readonly Color Red = Color.Hex("#E2483C");
     public static readonly Color Blue = Color.Hex("#3E8EDE");
     public static readonly Color Orange = Color.Hex("#F29A2E");
+    /// <summary>Pixels from a board's edge to its panes, and the depth of the shadow along its right side.</summary>
+    public const int PaneMargin = 28, BoardShadow = 6;
     private static readonly Color Parchment = Color.Hex("#F7EBCF");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
@@ -28,10 +30,10 @@ internal static class OverlayPainter
     {
         float w = c.Width, h = c.Height;
         c.FillRoundedRect(6, 12, w - 12, h - 12, 34, Color.Black.WithAlpha(80));
-        PanelPainter.Board(c, 0, 0, w - 6, h - 10, 32, 6, planksAcross: true, seed);
+        PanelPainter.Board(c, 0, 0, w - BoardShadow, h - 10, 32, 6, planksAcross: true, seed);
         if (panes == 0) return;
-        float margin = 28, gap = 22;
-        float paneWidth = (w - 6 - margin * 2 - gap * (panes - 1)) / panes;
+        float margin = PaneMargin, gap = 22;
+        float paneWidth = (w - BoardShadow - margin * 2 - gap * (panes - 1)) / panes;
         for (int i = 0; i < panes; i++)
         {
             float x = margin + i * (paneWidth + gap);

@@ -94,6 +94,21 @@ internal static class PanelPainter
         c.FillRoundedRect(4, 4, w - 8, 6, 4, Color.Black.WithAlpha(50));
     }
 
+    /// <summary>A unit marked to be thrown away: a warm red ring round its slot with a small cross badge in the corner.</summary>
+    public static void WarehouseMark(Canvas c)
+    {
+        float w = c.Width;
+        var red = Color.Hex("#E2483C");
+        c.StrokeRoundedRect(4, 4, w - 8, w - 8, 11, 5f, Color.White);
+        c.StrokeRoundedRect(4, 4, w - 8, w - 8, 11, 3f, red);
+        float r = w * 0.17f, cx = w - r - 1, cy = r + 1;
+        c.FillCircle(cx, cy, r, Color.White);
+        c.FillCircle(cx, cy, r - 1.5f, red);
+        float arm = r * 0.45f;
+        c.Line(cx - arm, cy - arm, cx + arm, cy + arm, 2.2f, Color.White);
+        c.Line(cx - arm, cy + arm, cx + arm, cy - arm, 2.2f, Color.White);
+    }
+
     public static void BarBack(Canvas c)
     {
         float w = c.Width, h = c.Height;

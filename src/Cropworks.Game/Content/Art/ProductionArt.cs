@@ -15,7 +15,9 @@ public sealed class ProductionArt
 
     // Pixel heights of the panes on the boards, matching the layout of the panels built on them.
     public const int TruckBoardWidth = 756, TruckBoardHeight = 504, TruckPaneTop = 118, TruckPaneBottom = 392;
-    public const int StartBoardWidth = 594, StartBoardHeight = 468, StartPaneTop = 96, StartPaneBottom = 300;
+    public const int StartBoardWidth = 594, StartBoardHeight = 504, StartPaneTop = 96, StartPaneBottom = 336;
+    /// <summary>Pixels between a board's edge and its panes, and the depth of its shadow along the right.</summary>
+    public const int StartPaneMargin = OverlayPainter.PaneMargin, BoardShadow = OverlayPainter.BoardShadow;
     public const int PauseBoardWidth = 432, PauseBoardHeight = 468, PausePaneTop = 96, PausePaneBottom = 290;
 
     /// <summary>Factory buildings by <see cref="FactoryController.Factories"/> value; <see cref="Factory"/> finds one.</summary>

@@ -11,7 +11,7 @@ public sealed class ResultsArt
     /// <summary>Dims the level behind the panel.</summary>
     public Material Veil { get; }
     public Material Panel { get; }
-    /// <summary>The status ribbon of a won level (three gold stars) and of a lost one (three empty stars).</summary>
+    /// <summary>The status ribbon of a won level and of a lost one.</summary>
     public Texture Won { get; }
     public Texture Lost { get; }
     public Material RestartButton { get; }

@@ -4,7 +4,7 @@ using static Cropworks.Content.Art.ArtKit;
 
 namespace Cropworks.Content.Art;
 
-/// <summary>The results panel: its wooden board, the won and lost ribbons with their stars, and the three round buttons.</summary>
+/// <summary>The results panel: its wooden board, the won and lost ribbons, and the three round buttons.</summary>
 internal static class ResultsPainter
 {
     public const int PanelWidth = 600, PanelHeight = 460, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
@@ -12,7 +12,6 @@ internal static class ResultsPainter
     public const float RibbonBandCentre = 0.7f;
 
     private static readonly Color Parchment = Color.Hex("#FFF4DA");
-    private static readonly Color StarGold = Color.Hex("#FFC531");
     private static readonly Color Wood = Color.Hex("#4A2C17");
 
     public static void Panel(Canvas c)
@@ -27,13 +26,23 @@ internal static class ResultsPainter
             c.FillRect(60, h * y, w - 120, 2.5f, Color.Hex("#C9A878").WithAlpha(150));
     }
 
-    /// <summary>The ribbon of a won level: warm red, with three gold stars standing over it.</summary>
-    public static void Won(Canvas c) => Ribbon(c, Color.Hex("#E5483B"), star => Star(c, star, StarGold, filled: true));
+    /// <summary>The ribbon of a won level: warm red. Its stars stand over it as pictures of their own, lit or dim.</summary>
+    public static void Won(Canvas c) => Ribbon(c, Color.Hex("#E5483B"));
 
-    /// <summary>The ribbon of a lost level: slate blue, its three stars left empty.</summary>
-    public static void Lost(Canvas c) => Ribbon(c, Color.Hex("#6E7F99"), star => Star(c, star, Color.Hex("#8C8A86"), filled: false));
+    /// <summary>The ribbon of a lost level: slate blue.</summary>
+    public static void Lost(Canvas c) => Ribbon(c, Color.Hex("#6E7F99"));
 
-    private static void Ribbon(Canvas c, Color colour, Action<(float X, float Y, float R)> star)
+    /// <summary>
+    /// Where the three stars stand over the ribbon, in the ribbon picture's pixels: the middle one higher and bigger.
+    /// </summary>
+    public static readonly (float X, float Y, float Radius)[] StarSpots =
+    {
+        (RibbonWidth / 2f - 118, RibbonHeight * RibbonBandCentre - 68, 42),
+        (RibbonWidth / 2f, RibbonHeight * RibbonBandCentre - 96, 56),
+        (RibbonWidth / 2f + 118, RibbonHeight * RibbonBandCentre - 68, 42),
+    };
+
+    private static void Ribbon(Canvas c, Color colour)
     {
         float w = c.Width, h = c.Height, band = h * RibbonBandCentre, half = 38;
         // Tails fold behind the band's ends.
@@ -49,25 +58,6 @@ internal static class ResultsPainter
         c.FillRect(left, band - half, right - left, half * 2, Paint.Linear(new Vector2(0, band - half), new Vector2(0, band + half), Lighter(colour, 0.2f), Darker(colour, 0.12f)));
         c.FillRect(left, band - half + 6, right - left, 6, Color.White.WithAlpha(60));
         c.FillRect(left, band + half - 10, right - left, 4, Color.Black.WithAlpha(40));
-        star((w / 2f - 118, band - half - 30, 42));
-        star((w / 2f + 118, band - half - 30, 42));
-        star((w / 2f, band - half - 58, 56));
-    }
-
-    private static void Star(Canvas c, (float X, float Y, float R) at, Color colour, bool filled)
-    {
-        var centre = new Vector2(at.X, at.Y);
-        var outline = Polygons.Star(centre, at.R, at.R * 0.48f, 5);
-        c.FillPolygon(Polygons.Star(centre + new Vector2(3, 6), at.R, at.R * 0.48f, 5), Color.Black.WithAlpha(60));
-        c.StrokePolygon(outline, 9f, filled ? Color.Hex("#A86A12") : Color.Hex("#4E4C4A"));
-        if (!filled)
-        {
-            c.FillPolygon(outline, Color.Hex("#5E5C59"));
-            c.FillPolygon(Polygons.Star(centre + new Vector2(0, 3), at.R * 0.7f, at.R * 0.34f, 5), colour.WithAlpha(120));
-            return;
-        }
-        c.FillPolygon(outline, Lit(at.X, at.Y, at.R, colour));
-        c.FillPolygon(Polygons.Star(centre + new Vector2(-at.R * 0.08f, -at.R * 0.1f), at.R * 0.5f, at.R * 0.24f, 5), Lighter(colour, 0.45f).WithAlpha(170));
     }
 
     /// <summary>Round buttons: again (orange, a curling arrow), menu (blue, three bars), onwards (green, a play arrow).</summary>

@@ -4,7 +4,7 @@ using static Cropworks.Content.Art.ArtKit;
 
 namespace Cropworks.Content.Art;
 
-/// <summary>The pictures of the smaller screens: the parchment panel, the empty market stall, the trophy, the sunburst and the padlock.</summary>
+/// <summary>The pictures of the smaller screens: the parchment panel, the trophy, the sunburst and the padlock.</summary>
 internal static class ScreenPainter
 {
     private static readonly Color Parchment = Color.Hex("#FBEFD2");
@@ -29,45 +29,6 @@ internal static class ScreenPainter
         c.StrokeRoundedRect(ix + 6, iy + 6, iw - 12, ih - 12, 14, 3f, Color.Hex("#D9BE8C"));
         for (int i = 0; i < 6; i++)
             c.StrokeRoundedRect(ix + i * 3, iy + i * 3, iw - i * 6, ih - i * 6, 18 - i * 2, 3f, Color.Hex("#A07A3A").WithAlpha(14));
-    }
-
-    /// <summary>A market stall with a striped awning over an empty counter and crates.</summary>
-    public static void Stall(Canvas c)
-    {
-        float w = c.Width, h = c.Height;
-        var wood = Color.Hex("#B07840");
-        c.FillEllipse(w / 2, h - 12, w * 0.46f, 12, Color.Black.WithAlpha(55));
-        foreach (float x in (ReadOnlySpan<float>)[w * 0.1f, w * 0.86f])
-            c.FillRoundedRect(x, h * 0.2f, w * 0.04f, h * 0.76f, 4, Paint.Linear(new Vector2(x, 0), new Vector2(x + w * 0.04f, 0), Lighter(wood, 0.2f), Darker(wood, 0.2f)));
-        c.FillRoundedRect(w * 0.14f, h * 0.34f, w * 0.72f, h * 0.34f, 10, Darker(wood, 0.45f).WithAlpha(200));
-        for (int i = 0; i < 3; i++) Crate(c, w * (0.2f + i * 0.22f), h * 0.52f, w * 0.16f, h * 0.15f, i);
-        PanelPainter.Board(c, w * 0.06f, h * 0.66f, w * 0.88f, h * 0.3f, 12, 2, planksAcross: true, seed: 5);
-        Awning(c, w * 0.02f, h * 0.04f, w * 0.96f, h * 0.26f);
-    }
-
-    private static void Crate(Canvas c, float x, float y, float w, float h, int seed)
-    {
-        var slat = Color.Hex("#D9A767");
-        c.FillRect(x, y, w, h, OutlineOf(slat));
-        c.FillRect(x + 3, y + 3, w - 6, h - 6, Darker(slat, 0.35f));
-        c.FillRect(x + 3, y + 3, w - 6, h * 0.28f, slat);
-        c.FillRect(x + 3, y + h * 0.62f, w - 6, h * 0.28f, Darker(slat, 0.1f));
-        if (seed == 1) c.FillRect(x + 6, y + h * 0.4f, w - 12, 3, Color.Black.WithAlpha(40));
-    }
-
-    private static void Awning(Canvas c, float x, float y, float w, float h)
-    {
-        const int stripes = 8;
-        float sw = w / stripes, drop = h * 0.72f;
-        c.FillRoundedRect(x, y + 4, w, drop, 8, Color.Black.WithAlpha(60));
-        for (int i = 0; i < stripes; i++)
-        {
-            var colour = i % 2 == 0 ? MenuPainter.Berry : MenuPainter.Cream;
-            float sx = x + i * sw;
-            c.FillRect(sx, y, sw + 0.5f, drop, Paint.Linear(new Vector2(0, y), new Vector2(0, y + drop), Lighter(colour, 0.15f), Darker(colour, 0.1f)));
-            c.FillCircle(sx + sw / 2, y + drop, sw / 2, Darker(colour, 0.05f));
-        }
-        c.FillRoundedRect(x - 4, y - 4, w + 8, h * 0.18f, 8, Darker(MenuPainter.Berry, 0.35f));
     }
 
     /// <summary>A golden cup with two handles on a wooden plinth; without <paramref name="open"/> it is grey stone and padlocked.</summary>

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Platform;
+using static Cropworks.Content.SceneKit;
+
+namespace Cropworks.Content;
+
+/// <summary>What one speech bubble says: a short title and two lines.</summary>
+public readonly record struct PopUpText(string Title, string First, string Second);
+
+/// <summary>
+/// The farm's speech bubble, as the tutorial and the hints speak: a card with a picture in a round frame, a
+/// title and two lines, and a tail for each edge, of which the bubble shows the one that points at its subject.
+/// It takes no taps: everything under it stays in reach.
+/// </summary>
+public static class SpeechBubbleBuilder
+{
+    public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
+    public const float TitleSize = 0.2f, LineSize = 0.165f;
+    // Text starts right of the picture; the title stops short of the sprig in the top right corner.
+    public const float TextLeft = -CardWidth / 2f + 1.12f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
+    public const float PictureSize = 0.58f;
+    private const float FrameSize = 0.84f, FrameX = -CardWidth / 2f + 0.56f;
+    private const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;
+    // How far a tail reaches into the card so that it joins it past the rim; its painted tip stops a little short of its end.
+    private const float TailOverlap = 0.12f, TailTipInset = 0.03f;
+    public const float TailReach = TailLength - TailOverlap - TailTipInset;
+    private static readonly int TailSides = Enum.GetValues<TailSide>().Length;
+    private static readonly Color TitleInk = Color.Hex("#3F7A22");
+    private static readonly Color Ink = Color.Hex("#5A3A22");
+
+    /// <summary>
+    /// A hidden bubble named <paramref name="prefix"/> with each part's name after it and <paramref name="suffix"/>
+    /// at the end ("TutorialCard-03"), at <paramref name="at"/> until it places itself.
+    /// </summary>
+    public static SpeechBubble Build(Engine e, string prefix, string suffix, Vector2 at, float z, Material picture, float pictureSize, float pictureLift, PopUpText text)
+    {
+        var art = TutorialArt.Shared;
+        var (x, y) = (at.X, at.Y);
+        var root = e.CreateObject($"{prefix}PopUp{suffix}");
+        root.Position = new Vector3(x, y, z);
+        Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
+        var tails = new SceneObject[TailSides];
+        float offset = TailLength / 2f - TailOverlap;
+        tails[(int)TailSide.Left] = Sprite(e, $"{prefix}TailLeft{suffix}", art.TailLeft, x - CardWidth / 2f - offset, y, z - 0.01f, TailLength, TailLength, root);
+        tails[(int)TailSide.Right] = Sprite(e, $"{prefix}TailRight{suffix}", art.TailLeft, x + CardWidth / 2f + offset, y, z - 0.01f, -TailLength, TailLength, root);
+        tails[(int)TailSide.Up] = Sprite(e, $"{prefix}TailUp{suffix}", art.TailUp, x, y + CardHeight / 2f + offset, z - 0.01f, TailLength, -TailLength, root);
+        tails[(int)TailSide.Down] = Sprite(e, $"{prefix}TailDown{suffix}", art.TailDown, x, y - CardHeight / 2f - offset, z - 0.01f, TailLength, TailLength, root);
+        foreach (var tail in tails) tail?.SetActive(false);
+
+        Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
+        var (width, height) = Fit(picture, pictureSize);
+        Sprite(e, $"{prefix}Picture{suffix}", picture, x + FrameX, y + pictureLift, z - 0.03f, width, height, root);
+        Label(e, $"{prefix}Title{suffix}", text.Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
+        Label(e, $"{prefix}Line1{suffix}", text.First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Label(e, $"{prefix}Line2{suffix}", text.Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        root.Add(new PopInAnimator());
+        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), tailReach = TailReach, tailOffset = offset, tails = tails });
+        root.SetActive(false);
+        return bubble;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Cropworks.Core;
+
+/// <summary>Which edge of a speech bubble its tail leaves from, and so which way it points.</summary>
+public enum TailSide { None, Left, Right, Up, Down }
+
+/// <summary>Where a speech bubble stands: its centre, the edge its tail leaves from and how far along that edge (from the middle).</summary>
+public readonly record struct BubbleSpot(Vector2 Centre, TailSide Tail, float Along);
+
+/// <summary>
+/// Places speech bubbles (tutorial cards, hints) beside what they speak of: never over it, clear of whatever
+/// must stay in view where there is room, wholly inside an area, with the tail pointing at the thing itself.
+/// </summary>
+public static class BubbleLayout
+{
+    // How far the tail's root keeps from the card's corners, and the steps in which a card slides along its subject's
+    // edge, as far as the area allows: far enough, the tail can only point towards a subject with no room beside it.
+    private const float TailMargin = 0.3f, SlideStep = 0.2f;
+    // How far a card that stands may drift from its subject before it moves closer again, and how far a card stands
+    // back from a subject whose every spot nearby covers something.
+    private const float Drift = 0.35f, StandBack = 2.4f;
+    private static readonly float[] Distances = { 0f, 0.6f, 1.2f, 1.8f, StandBack };
+    private static readonly TailSide[] Sides = { TailSide.Down, TailSide.Up, TailSide.Left, TailSide.Right };
+    // Costs: covering what must stay clear outweighs everything, however little is covered; then a tail that points
+    // beside its subject (by how far it misses), a card standing back from it, standing off the home ground, standing
+    // near its middle, and a slide.
+    private const float TouchCost = 100f, CoverCost = 1000f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
+
+    /// <summary>
+    /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
+    /// edge. It prefers to stand on <paramref name="home"/> (the field), towards its edges so that its middle stays
+    /// in view. <paramref name="current"/>, the spot the card has now, is kept while it still points at the subject
+    /// from nearby and covers nothing, so that a card does not hop about while its subject or the worker moves.
+    /// </summary>
+    public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, BubbleSpot? current = null)
+    {
+        if (current is { Tail: not TailSide.None } now && Aimed(now.Centre, now.Tail, subject, size, tailReach, Drift, out float along) is 0f
+            && Fits(now.Centre, size, subject, area) && Covered(now.Centre, size, keepClear) == 0f)
+            return now with { Along = along };
+
+        // Where no spot beside the subject fits at all, the card stays where it is (or stands over the subject's middle).
+        var best = current ?? new BubbleSpot(Clamp(subject.Centre, size, area), TailSide.None, 0f);
+        float bestCost = float.MaxValue;
+        for (int s = 0; s < Sides.Length; s++)
+        {
+            var side = Sides[s];
+            bool across = side is TailSide.Up or TailSide.Down;
+            float lowest = across ? area.Left + size.X / 2f : area.Bottom + size.Y / 2f;
+            float highest = across ? area.Right - size.X / 2f : area.Top - size.Y / 2f;
+            float middle = across ? subject.Centre.X : subject.Centre.Y;
+            int steps = (int)MathF.Ceiling(MathF.Max(middle - lowest, highest - middle) / SlideStep);
+            foreach (float back in Distances)
+            for (int k = 0; k <= 2 * steps; k++)
+            {
+                // Centred on the subject first, then ever farther to either side.
+                float slide = (k + 1) / 2 * SlideStep * (k % 2 == 0 ? 1f : -1f);
+                if (middle + slide < lowest - SlideStep || middle + slide > highest + SlideStep) continue;
+                var centre = Beside(subject, side, size, tailReach + back, slide);
+                centre = across ? centre with { X = Math.Clamp(centre.X, lowest, MathF.Max(lowest, highest)) }
+                                : centre with { Y = Math.Clamp(centre.Y, lowest, MathF.Max(lowest, highest)) };
+                if (!Fits(centre, size, subject, area) || Aimed(centre, side, subject, size, tailReach, StandBack, out float tail) is not { } miss) continue;
+                var card = Rect.Around(centre, size.X, size.Y);
+                float cost = Covered(centre, size, keepClear) + miss * MissCost + back * BackCost
+                    + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
+                    + MathF.Abs(slide) * SlideCost + s * SideCost;
+                if (cost >= bestCost) continue;
+                bestCost = cost;
+                best = new BubbleSpot(centre, side, tail);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A card that speaks of nothing in particular: the first of <paramref name="spots"/> clear of everything, else the least covered.</summary>
+    public static BubbleSpot PlaceFree(ReadOnlySpan<Vector2> spots, Vector2 size, ReadOnlySpan<Rect> keepClear)
+    {
+        var best = new BubbleSpot(spots[0], TailSide.None, 0f);
+        float bestCover = float.MaxValue;
+        foreach (var spot in spots)
+        {
+            float cover = Covered(spot, size, keepClear);
+            if (cover >= bestCover) continue;
+            (best, bestCover) = (new BubbleSpot(spot, TailSide.None, 0f), cover);
+            if (cover == 0f) break;
+        }
+        return best;
+    }
+
+
+    /// <summary>Where the tail's tip is for a card at this spot: on the tail's edge, <paramref name="tailReach"/> out.</summary>
+    public static Vector2 TailTip(BubbleSpot spot, Vector2 size, float tailReach) => spot.Tail switch
+    {
+        TailSide.Down => new(spot.Centre.X + spot.Along, spot.Centre.Y - size.Y / 2f - tailReach),
+        TailSide.Up => new(spot.Centre.X + spot.Along, spot.Centre.Y + size.Y / 2f + tailReach),
+        TailSide.Left => new(spot.Centre.X - size.X / 2f - tailReach, spot.Centre.Y + spot.Along),
+        TailSide.Right => new(spot.Centre.X + size.X / 2f + tailReach, spot.Centre.Y + spot.Along),
+        _ => spot.Centre,
+    };
+
+    // The card's centre with its tail edge tailReach from the subject's facing edge, slid along that edge.
+    private static Vector2 Beside(Rect subject, TailSide side, Vector2 size, float tailReach, float slide)
+    {
+        var c = subject.Centre;
+        return side switch
+        {
+            TailSide.Down => new(c.X + slide, subject.Top + tailReach + size.Y / 2f),
+            TailSide.Up => new(c.X + slide, subject.Bottom - tailReach - size.Y / 2f),
+            TailSide.Left => new(subject.Right + tailReach + size.X / 2f, c.Y + slide),
+            _ => new(subject.Left - tailReach - size.X / 2f, c.Y + slide),
+        };
+    }
+
+    /// <summary>
+    /// How far a tail from this edge misses the subject: along the edge, where its root (kept off the corners) does
+    /// not face the subject, and across, by how much farther than <paramref name="slack"/> beyond the tail's reach the
+    /// subject lies; null when the subject does not lie beyond that edge.
+    /// </summary>
+    private static float? Aimed(Vector2 centre, TailSide side, Rect subject, Vector2 size, float tailReach, float slack, out float along)
+    {
+        var card = Rect.Around(centre, size.X, size.Y);
+        float gap = side switch
+        {
+            TailSide.Down => card.Bottom - subject.Top,
+            TailSide.Up => subject.Bottom - card.Top,
+            TailSide.Left => card.Left - subject.Right,
+            _ => subject.Left - card.Right,
+        };
+        bool across = side is TailSide.Up or TailSide.Down;
+        float middle = across ? centre.X : centre.Y, half = (across ? size.X : size.Y) / 2f - TailMargin;
+        float from = across ? subject.Left : subject.Bottom, to = across ? subject.Right : subject.Top;
+        float target = Math.Clamp((across ? subject.Centre.X : subject.Centre.Y), middle - half, middle + half);
+        along = target - middle;
+        if (gap < tailReach - 0.001f || gap > tailReach + StandBack + 0.001f) return null;
+        return MathF.Max(0f, MathF.Max(from - target, target - to)) + MathF.Max(0f, gap - tailReach - slack - 0.001f);
+    }
+
+    private static bool Fits(Vector2 centre, Vector2 size, Rect subject, Rect area)
+    {
+        var card = Rect.Around(centre, size.X, size.Y);
+        return area.Contains(card) && !card.Overlaps(subject);
+    }
+
+    private static float Covered(Vector2 centre, Vector2 size, ReadOnlySpan<Rect> keepClear)
+    {
+        var card = Rect.Around(centre, size.X, size.Y);
+        float covered = 0f;
+        foreach (var rect in keepClear)
+            if (card.Overlaps(rect)) covered += TouchCost + card.OverlapArea(rect) * CoverCost;
+        return covered;
+    }
+
+    private static Vector2 Clamp(Vector2 centre, Vector2 size, Rect area) => new(
+        Math.Clamp(centre.X, area.Left + size.X / 2f, MathF.Max(area.Left + size.X / 2f, area.Right - size.X / 2f)),
+        Math.Clamp(centre.Y, area.Bottom + size.Y / 2f, MathF.Max(area.Bottom + size.Y / 2f, area.Top - size.Y / 2f)));
+}

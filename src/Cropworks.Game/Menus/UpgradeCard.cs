@@ -1,0 +1,15 @@
+using Cropworks.Core;
+using Cropworks.Platform;
+
+namespace Cropworks.Menus;
+
+/// <summary>What the shop shows of one upgrade: its buy button with the price, the next step in words, and a pip per step.</summary>
+public sealed class UpgradeCard
+{
+    public UpgradeRow row;
+    public SceneObject button;
+    public SceneObject coin;
+    public TextLabel price;
+    public TextLabel words;
+    public SceneObject[] pips;
+}
