@@ -19,8 +19,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private const int FramesPerSecond = 60;
     // After a stall (window dragged, machine asleep) the game steps at most this far at once.
     private const float LongestFrame = 0.1f;
-    // Pictures made in the background go to the GPU while a frame has used less than this much of its 1/60 s.
-    private const double UploadAheadUntilMs = 8;
+    // Pictures made in the background go to the GPU while a frame has used less than this much of its 1/60 s:
+    // a quarter, so the menu's first frames, which take most of them, keep room for the painting threads' collections.
+    private const double UploadAheadUntilMs = 4;
 
     private readonly ProgramLog log;
     private readonly TextureCache textures = new();
