@@ -7,35 +7,22 @@ namespace Cropworks.Bench;
 /// very frames the game drew can be drawn again without the game. Frame slots are reused round after
 /// round, so recording allocates nothing once the first round has sized them.
 /// </summary>
-internal sealed class RecordingBackend : IPlatformBackend
+internal sealed class RecordingBackend : PassThroughBackend
 {
-    private readonly IPlatformBackend inner;
     private readonly List<RecordedFrame> frames = new();
 
-    public RecordingBackend(IPlatformBackend inner) => this.inner = inner;
+    public RecordingBackend(IPlatformBackend inner) : base(inner) { }
 
     /// <summary>The slot the next rendered frame is written into.</summary>
     public int NextSlot { get; set; }
     public IReadOnlyList<RecordedFrame> Frames => frames;
 
-    public void Render(IReadOnlyList<DrawCommand> commands, Color background)
+    public override void Render(IReadOnlyList<DrawCommand> commands, Color background)
     {
         if (NextSlot == frames.Count) frames.Add(new RecordedFrame());
         frames[NextSlot++].CopyFrom(commands, background);
-        inner.Render(commands, background);
+        Inner.Render(commands, background);
     }
-
-    public int VirtualWidth => inner.VirtualWidth;
-    public int VirtualHeight => inner.VirtualHeight;
-    public float BeginFrame(InputState input) => inner.BeginFrame(input);
-    public void SetPointerShape(PointerShape shape) => inner.SetPointerShape(shape);
-    public IAudioOutput Audio => inner.Audio;
-    public IAdvertisingService Ads => inner.Ads;
-    public bool CloseRequested => inner.CloseRequested;
-    public bool FullScreen { get => inner.FullScreen; set => inner.FullScreen = value; }
-    public void OpenUrl(string url, Action nothingOpened = null) => inner.OpenUrl(url, nothingOpened);
-    public void KeepScreenAwake() => inner.KeepScreenAwake();
-    public void Dispose() => inner.Dispose();
 }
 
 /// <summary>One frame's draw list as the backend received it, back to front.</summary>

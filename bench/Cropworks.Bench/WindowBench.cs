@@ -15,29 +15,34 @@ namespace Cropworks.Bench;
 internal static class WindowBench
 {
     public const string Mode = "window";
-    private const string BareStartMode = "window-bare-start", GameMemoryMode = "window-game-memory", RawMemoryMode = "window-raw-memory";
+    private const string BareStartMode = "window-bare-start", RawMemoryMode = "window-raw-memory";
+    public const string GameMemoryMode = "window-game-memory";
     private const int Rounds = 7, FramesPerRound = 200, ChildRounds = 5;
-    private const double FrameBound = 1.25, StartBound = 2, MemoryBound = 1.5;
+    private const double FrameBound = 1.25, StartBound = 1.4, MemoryBound = 1.25;
 
     public static int Run(string[] args)
     {
         switch (args[0])
         {
-            case Mode: return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? Compare() : UnderVirtualDisplay();
+            case Mode: return HasDisplay ? Compare() : UnderVirtualDisplay(Mode);
+            case ScenesBench.Mode: return HasDisplay ? ScenesBench.Compare() : UnderVirtualDisplay(ScenesBench.Mode);
+            case ScenesBench.WalkMode: return ScenesBench.Walk();
             case BareStartMode: return BareStart();
             case GameMemoryMode: return GameMemory();
             case RawMemoryMode: return RawMemory(args[1]);
             default:
-                Console.Error.WriteLine($"Unknown mode {args[0]}; modes: (none) headless, {Mode}.");
+                Console.Error.WriteLine($"Unknown mode {args[0]}; modes: (none) headless, {Mode}, {ScenesBench.Mode}.");
                 return 64;
         }
     }
 
+    private static bool HasDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+
     // Without a display of its own the bench runs itself again inside a private virtual one.
-    private static int UnderVirtualDisplay()
+    private static int UnderVirtualDisplay(string mode)
     {
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath, Mode }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath, mode }) start.ArgumentList.Add(a);
         try
         {
             using var child = Process.Start(start)!;
@@ -164,7 +169,7 @@ internal static class WindowBench
         return (Median(first), Median(second));
     }
 
-    private static string RunChild(string program, params string[] args)
+    internal static string RunChild(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in args) start.ArgumentList.Add(a);
@@ -177,14 +182,16 @@ internal static class WindowBench
     }
 
     private static double Seconds(string output) => NumberAfter(output, "first menu frame ");
-    private static double Megabytes(string output) => NumberAfter(output, "peak memory ");
+    internal static double Megabytes(string output) => NumberAfter(output, "peak memory ");
 
-    private static double NumberAfter(string output, string prefix)
+    /// <summary>The number after <paramref name="prefix"/>: at the start of a line, or anywhere in one when <paramref name="lineStart"/> is false.</summary>
+    internal static double NumberAfter(string output, string prefix, bool lineStart = true)
     {
         foreach (string line in output.Split('\n'))
         {
-            if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            string number = line[prefix.Length..].Split(' ')[0];
+            int at = line.IndexOf(prefix, StringComparison.Ordinal);
+            if (at < 0 || lineStart && at > 0) continue;
+            string number = line[(at + prefix.Length)..].Split(' ')[0];
             return double.Parse(number, CultureInfo.InvariantCulture);
         }
         Console.Error.WriteLine($"A child reported no '{prefix.Trim()}': {output}");
@@ -213,14 +220,14 @@ internal static class WindowBench
         return double.NaN;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         int n = sorted.Count;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
-    private static string Verdict(bool ok) => ok ? "ok" : "NOT MET";
+    internal static string Verdict(bool ok) => ok ? "ok" : "NOT MET";
     private static string Invariant2(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
-    private static string Invariant(FormattableString s) => FormattableString.Invariant(s);
+    internal static string Invariant(FormattableString s) => FormattableString.Invariant(s);
 }

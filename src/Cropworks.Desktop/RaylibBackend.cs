@@ -19,6 +19,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private const int FramesPerSecond = 60;
     // After a stall (window dragged, machine asleep) the game steps at most this far at once.
     private const float LongestFrame = 0.1f;
+    // Pictures made in the background go to the GPU while a frame has used less than this much of its 1/60 s:
+    // a quarter, so the menu's first frames, which take most of them, keep room for the painting threads' collections.
+    private const double UploadAheadUntilMs = 4;
 
     private readonly ProgramLog log;
     private readonly TextureCache textures = new();
@@ -84,6 +87,9 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
+    /// <summary>The GPU copies of the game's pictures, for the benchmark's counts.</summary>
+    internal TextureCache Textures => textures;
+
     public int VirtualWidth => ScreenWidth;
     public int VirtualHeight => ScreenHeight;
     public IAudioOutput Audio { get; }
@@ -131,6 +137,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
+        textures.UploadAhead(frameClock, UploadAheadUntilMs);
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);

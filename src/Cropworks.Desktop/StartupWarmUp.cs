@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Cropworks.Content;
+using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
 
@@ -8,7 +9,8 @@ namespace Cropworks.Desktop;
 
 /// <summary>
 /// Compiles the main menu's code on a worker thread while the boot scene waits its moment, so the
-/// menu's first frame runs compiled code instead of stopping at every first call.
+/// menu's first frame runs compiled code instead of stopping at every first call; the rest of the game's
+/// code follows once the first screen is up, so no later scene's first frame stops for it either.
 /// </summary>
 internal static class StartupWarmUp
 {
@@ -16,12 +18,19 @@ internal static class StartupWarmUp
     {
         string[] namespaces = { typeof(MenuController).Namespace, typeof(MenuScene).Namespace, typeof(Engine).Namespace };
         Assembly[] assemblies = { typeof(MenuScene).Assembly, typeof(Engine).Assembly };
-        Task.Run(() =>
+        Task.Run(() => CompileWhere(assemblies, type => Array.IndexOf(namespaces, type.Namespace) >= 0));
+        PaintingSchedule.AfterFirstScreen(() =>
         {
-            foreach (Assembly assembly in assemblies)
-                foreach (Type type in assembly.GetTypes())
-                    if (!type.ContainsGenericParameters && Array.IndexOf(namespaces, type.Namespace) >= 0) Compile(type);
+            CompileWhere(assemblies, type => Array.IndexOf(namespaces, type.Namespace) < 0);
+            return null;
         });
+    }
+
+    private static void CompileWhere(Assembly[] assemblies, Func<Type, bool> chosen)
+    {
+        foreach (Assembly assembly in assemblies)
+            foreach (Type type in assembly.GetTypes())
+                if (!type.ContainsGenericParameters && chosen(type)) Compile(type);
     }
 
     private static void Compile(Type type)

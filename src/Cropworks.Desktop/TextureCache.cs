@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Cropworks.Platform;
 using Raylib_cs;
 
@@ -6,6 +8,8 @@ namespace Cropworks.Desktop;
 /// <summary>
 /// GPU copies of the engine's textures, uploaded on first use and again whenever a texture's
 /// <see cref="Platform.Texture.Version"/> moves on. Keyed by the texture object itself, not its name.
+/// Pictures made in the background go up ahead of their first use, a few at a time in frames with room,
+/// and a picture that can be painted again keeps no copy in memory once the GPU has one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -16,6 +20,15 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<Platform.Texture, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
+    // Made on any thread; uploaded on the window's.
+    private readonly ConcurrentQueue<Platform.Texture> made = new();
+
+    public TextureCache() => Platform.Texture.Created += made.Enqueue;
+
+    /// <summary>Textures put on the GPU so far (first uploads; updates of changed pixels not counted).</summary>
+    public int Uploads { get; private set; }
+    /// <summary>Bytes of pixels on the GPU now.</summary>
+    public long ResidentBytes { get; private set; }
 
     public Texture2D Get(Platform.Texture texture)
     {
@@ -30,7 +43,16 @@ internal sealed class TextureCache : IDisposable
         }
         entry = new Uploaded { Gpu = Upload(texture), Version = texture.Version };
         uploaded.Add(texture, entry);
+        texture.ReleasePixels();
+        Uploads++;
+        ResidentBytes += texture.Width * texture.Height * 4L;
         return entry.Gpu;
+    }
+
+    /// <summary>Uploads pictures made since the last call, one after another, until <paramref name="frame"/> reaches <paramref name="untilMs"/>.</summary>
+    public void UploadAhead(Stopwatch frame, double untilMs)
+    {
+        while (frame.Elapsed.TotalMilliseconds < untilMs && made.TryDequeue(out Platform.Texture texture)) Get(texture);
     }
 
     private static unsafe Texture2D Upload(Platform.Texture texture)
@@ -56,6 +78,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        Platform.Texture.Created -= made.Enqueue;
         foreach (Uploaded entry in uploaded.Values) Raylib.UnloadTexture(entry.Gpu);
         uploaded.Clear();
     }

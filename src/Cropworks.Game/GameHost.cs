@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
         this.ownedLog = ownedLog;
         Engine = new Engine(backend, settings, log, seed);
         GameScenes.Register(Engine.Scenes);
+        ScenePreparation.Prepare(Engine);
         if (startScene != null) Load(startScene);
         // The boot scene is built as the first frame begins, so a test that loads a level before
         // stepping never boots the game around it (no music, no menu on the way).

@@ -8,9 +8,9 @@ namespace Cropworks.Platform;
 /// Everything is clipped to the canvas. Pixels are kept premultiplied in floats so repeated
 /// blending neither bands nor darkens edges; <see cref="ToTexture"/> turns them into straight-alpha bytes.
 /// </summary>
-public sealed partial class Canvas
+public sealed partial class Canvas : IDisposable
 {
-    private readonly Vector4[] pixels;
+    private Vector4[] pixels;
 
     public int Width { get; }
     public int Height { get; }
@@ -20,11 +20,21 @@ public sealed partial class Canvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        pixels = CanvasBuffers.Rent(width * height);
+    }
+
+    /// <summary>Lets go of the memory finished canvases left for the next ones, once the painting is over.</summary>
+    public static void ReleaseSpareMemory() => CanvasBuffers.Trim();
+
+    /// <summary>Hands the canvas's memory on to the next canvas; the canvas is not to be used after.</summary>
+    public void Dispose()
+    {
+        CanvasBuffers.Return(pixels);
+        pixels = null;
     }
 
     /// <summary>Replaces every pixel with the colour (no blending), e.g. Color.Transparent to start over.</summary>
-    public void Clear(Color color) => Array.Fill(pixels, Paint.Premultiply(color));
+    public void Clear(Color color) => pixels.AsSpan(0, Width * Height).Fill(Paint.Premultiply(color));
 
     /// <summary>The pixel as a straight-alpha colour.</summary>
     public Color GetPixel(int x, int y)
@@ -48,11 +58,14 @@ public sealed partial class Canvas
         }
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, Width, Height, ToRgba());
+
+    /// <summary>The canvas as straight-alpha RGBA bytes, row 0 at the top.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
         WriteRgba(rgba, Width, 0, 0);
-        return new Texture(name, Width, Height, rgba);
+        return rgba;
     }
 
     /// <summary>Writes a PNG of the canvas, for looking at generated art while working on it.</summary>

@@ -54,5 +54,8 @@ public sealed class SpriteSheetBuilder
     }
 
     /// <summary>A texture of the sheet as painted so far; later drawing does not change it.</summary>
-    public Texture Build(string name) => new(name, SheetWidth, SheetHeight, (byte[])pixels.Clone());
+    public Texture Build(string name) => new(name, SheetWidth, SheetHeight, ToRgba());
+
+    /// <summary>The sheet's bytes as painted so far, RGBA, row 0 at the top; later drawing does not change them.</summary>
+    public byte[] ToRgba() => (byte[])pixels.Clone();
 }

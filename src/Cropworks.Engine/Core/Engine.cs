@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     private readonly Renderer2D renderer;
     private int nextSequence;
     private bool loadingScene;
+    // A rehearsal builds a scene and creates none of it.
+    private bool rehearsing;
     private bool needsCompaction;
     private BoxCollider pressedCollider;
     private int pointerFrame = -1;
@@ -228,6 +230,7 @@ public sealed class Engine : IDisposable
     /// <summary>Creates every pending component whose object is active, in the order they were added.</summary>
     private void RunPendingCreation()
     {
+        if (rehearsing) return;
         for (int i = 0; i < pendingCreation.Count; i++)
         {
             var component = pendingCreation[i];
@@ -238,7 +241,7 @@ public sealed class Engine : IDisposable
 
     private void Create(Component component)
     {
-        if (component.Created) return;
+        if (component.Created || rehearsing) return;
         component.Created = true;
         if (Overrides(component.GetType(), nameof(Component.OnUpdate))) pendingUpdates.Add(component);
         Invoke(component, CallbackKind.Create);
@@ -436,6 +439,26 @@ public sealed class Engine : IDisposable
         finally { loadingScene = false; }
         RunPendingCreation();
         Time.SceneStartPending = true;
+    }
+
+    /// <summary>
+    /// Runs a scene's builder with no component created, then lets what it built go: whatever the builder
+    /// paints or composes is made, and nothing of the scene runs. On an engine of its own, on any thread, it
+    /// makes a scene's pictures and sounds before the scene is needed. Meant for an engine with no scene of its own.
+    /// </summary>
+    public void Rehearse(Action<Engine> build)
+    {
+        rehearsing = true;
+        loadingScene = true;
+        try { build(this); }
+        finally
+        {
+            loadingScene = false;
+            rehearsing = false;
+            objects.Clear();
+            pendingCreation.Clear();
+            Physics.Clear();
+        }
     }
 
     internal void Invoke(Component component, CallbackKind kind, BoxCollider other = null)

@@ -39,6 +39,9 @@ public sealed class SceneManager
 
     public bool Contains(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The scenes of the build, in build order, with their builders: a copy, so another thread may read it.</summary>
+    public (string Name, Action<Engine> Build)[] Registered => scenes.ToArray();
+
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame. The last request wins.</summary>
     public void Load(string name)
     {

@@ -7,6 +7,19 @@ namespace Cropworks.Tests.Art;
 public class CanvasOutputTests
 {
     [Fact]
+    public void A_canvas_starts_clear_on_memory_that_a_larger_painted_canvas_handed_on()
+    {
+        using (var big = new Canvas(64, 64)) big.Clear(Color.White);
+        using var small = new Canvas(8, 8);
+
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                Assert.Equal(Color.Transparent, small.GetPixel(x, y));
+        small.Clear(Color.Black);
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, small.ToRgba()[^4..]);
+    }
+
+    [Fact]
     public void DrawCanvas_composites_at_an_offset_and_clips()
     {
         var stamp = new Canvas(4, 4);

@@ -18,6 +18,32 @@ public class SceneTests
         }
     }
 
+    private sealed class Creation : Component
+    {
+        public static int Count;
+        protected internal override void OnCreate() => Count++;
+    }
+
+    [Fact]
+    public void A_rehearsed_scene_is_built_but_nothing_of_it_is_created_or_kept()
+    {
+        using var world = new TestWorld();
+        int built = 0, createdBefore = Creation.Count;
+
+        world.Engine.Rehearse(e =>
+        {
+            built++;
+            var shown = e.CreateObject("Shown");
+            shown.Add(new Creation());
+            e.CreateObject("Hidden", shown).SetActive(false);
+            shown.SetActive(true);
+        });
+
+        Assert.Equal(1, built);
+        Assert.Equal(createdBefore, Creation.Count);
+        Assert.Empty(world.Engine.Objects);
+    }
+
     [Fact]
     public void A_load_takes_effect_at_the_end_of_the_frame_and_keeps_only_survivors()
     {

@@ -9,11 +9,16 @@ namespace Cropworks.Content.Art;
 /// </summary>
 internal static class ArtKit
 {
-    public static Material Picture(string name, int width, int height, Action<Canvas> paint)
+    /// <summary>A picture painted now; once the screen has its own copy, its bytes may go and are painted again when needed.</summary>
+    public static Material Picture(string name, int width, int height, Action<Canvas> paint) =>
+        new(name, Texture.Painted(name, width, height, () => PaintPixels(width, height, paint)));
+
+    /// <summary>The bytes of a picture painted on a fresh canvas.</summary>
+    public static byte[] PaintPixels(int width, int height, Action<Canvas> paint)
     {
-        var canvas = new Canvas(width, height);
+        using var canvas = new Canvas(width, height);
         paint(canvas);
-        return new Material(name, canvas.ToTexture(name));
+        return canvas.ToRgba();
     }
 
     public static Color Darker(Color c, float amount) => c.Mix(Color.Black, amount);

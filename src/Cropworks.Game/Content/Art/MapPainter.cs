@@ -89,7 +89,7 @@ internal static class MapPainter
         float width = perUnit * 0.42f;
         var shadow = new Vector2[road.Length];
         for (int i = 0; i < road.Length; i++) shadow[i] = road[i] + new Vector2(0, 5);
-        var layer = new Canvas(c.Width, c.Height);
+        using var layer = new Canvas(c.Width, c.Height);
         Stroke(layer, shadow, width + 10, Color.Black);
         c.DrawCanvas(layer, 0, 0, 0.18f);
         Stroke(c, road, width + 8, Color.Hex("#8A5A2B"));

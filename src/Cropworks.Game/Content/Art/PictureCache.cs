@@ -29,15 +29,20 @@ public static class PictureCache
         }
     }
 
-    /// <summary>The picture as this build last painted it, or painted now (and kept for the next start).</summary>
+    /// <summary>
+    /// The picture as this build last painted it, or painted now (and kept for the next start); its bytes,
+    /// once released, come back the same way.
+    /// </summary>
     public static Material Picture(string name, int width, int height, Action<Canvas> paint)
     {
         string path = folder == null ? null : Path.Combine(folder, name + ".rgba");
-        byte[] kept = path == null ? null : Read(path, width * height * 4);
-        if (kept != null) return new Material(name, new Texture(name, width, height, kept));
-        var painted = ArtKit.Picture(name, width, height, paint);
-        if (path != null) Write(path, painted.MainTexture.Pixels);
-        return painted;
+        return new Material(name, Texture.Painted(name, width, height, () =>
+        {
+            if (path != null && Read(path, width * height * 4) is { } kept) return kept;
+            byte[] painted = ArtKit.PaintPixels(width, height, paint);
+            if (path != null) Write(path, painted);
+            return painted;
+        }));
     }
 
     private static byte[] Read(string path, int length)

@@ -40,7 +40,7 @@ public sealed class ShopArt
     }
 
     /// <summary>Mostly grey and a little darker; a trace of the colour stays so the kinds still differ.</summary>
-    private static Texture Greyed(Texture source, string name)
+    private static Texture Greyed(Texture source, string name) => Texture.Painted(name, source.Width, source.Height, () =>
     {
         var pixels = (byte[])source.Pixels.Clone();
         for (int i = 0; i < pixels.Length; i += 4)
@@ -51,8 +51,8 @@ public sealed class ShopArt
             pixels[i + 1] = Dim(grey, g);
             pixels[i + 2] = Dim(grey, b);
         }
-        return new Texture(name, source.Width, source.Height, pixels);
-    }
+        return pixels;
+    });
 
     private static byte Dim(float grey, float channel) => (byte)Math.Clamp((grey * 0.6f + channel * 0.4f) * 0.74f, 0f, 255f);
 }

@@ -57,7 +57,7 @@ internal static class WorkerSheets
         ReadOnlySpan<float> ghost = [-1f, -1f, -1f, -1f, 0f, 8f, 16f, 24f, 32f];
         if (body[i] > 0f)
         {
-            var figure = new Canvas(Width, Height);
+            using var figure = new Canvas(Width, Height);
             WorkerPainter.Paint(figure, kind, new WorkerPose
             {
                 Squash = squash[i],
@@ -72,7 +72,7 @@ internal static class WorkerSheets
         if (ghost[i] >= 0f) Ghost(c, ghost[i], 1f - ghost[i] / 42f);
     });
 
-    private static Texture Sheet(string name, Action<Canvas, int> paint)
+    private static Texture Sheet(string name, Action<Canvas, int> paint) => Texture.Painted(name, Width * Columns, Height * Rows, () =>
     {
         var builder = new SpriteSheetBuilder(Width, Height, Columns, Rows);
         for (int i = 0; i < Cells; i++)
@@ -80,8 +80,8 @@ internal static class WorkerSheets
             int cell = i;
             builder.Draw(cell, c => paint(c, cell));
         }
-        return builder.Build(name);
-    }
+        return builder.ToRgba();
+    });
 
     private static void Crumbs(Canvas c, int frame)
     {

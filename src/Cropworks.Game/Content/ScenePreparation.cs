@@ -1,0 +1,61 @@
+using Cropworks.Content.Art;
+using Cropworks.Platform;
+
+namespace Cropworks.Content;
+
+/// <summary>
+/// Makes every scene's pictures and sounds in the background once the first screen is up, by building each
+/// scene unseen on an engine of its own: whatever a scene's builders ask for is made before the player can
+/// ask for the scene, so a scene change itself makes nothing. The career levels go first, being the heaviest
+/// and the ones the map leads to.
+/// </summary>
+public static class ScenePreparation
+{
+    private static int started;
+    private static readonly TaskCompletionSource<IReadOnlyList<string>> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Ends once every scene of the build has been prepared, with the names of any that failed to be (which the log says).</summary>
+    public static Task<IReadOnlyList<string>> Done => done.Task;
+
+    /// <summary>Prepares the scenes registered on <paramref name="engine"/>; once a run, whichever engine asks first.</summary>
+    public static void Prepare(Engine engine)
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        var scenes = engine.Scenes.Registered
+            .Where(scene => scene.Name != GameScenes.Boot)
+            .OrderBy(scene => Array.Exists(CareerLevels.All, level => level.SceneName == scene.Name) ? 0 : 1)
+            .ToArray();
+        SettingsStore settings = engine.Settings;
+        ProgramLog log = engine.Log;
+        PaintingSchedule.AfterFirstScreen(() =>
+        {
+            RehearseAll(scenes, settings, log);
+            return null;
+        });
+    }
+
+    private static void RehearseAll((string Name, Action<Engine> Build)[] scenes, SettingsStore settings, ProgramLog log)
+    {
+        using var quiet = new ProgramLog(null, echoToStdout: false);
+        var failed = new List<string>();
+        foreach (var (name, build) in scenes)
+        {
+            // A fresh engine each time: nothing one rehearsal leaves behind reaches the next.
+            try
+            {
+                using var backend = new HeadlessBackend();
+                using var unseen = new Engine(backend, settings, quiet, seed: 1);
+                unseen.Rehearse(build);
+            }
+            catch (Exception e)
+            {
+                failed.Add(name);
+                log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}");
+            }
+        }
+        // What painting left behind is garbage now; collected in the background, it leaves the frames alone.
+        Canvas.ReleaseSpareMemory();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        done.TrySetResult(failed);
+    }
+}
