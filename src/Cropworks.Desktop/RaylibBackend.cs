@@ -24,7 +24,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private const double UploadAheadUntilMs = 4;
 
     private readonly ProgramLog log;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
+    private readonly SettledMemory settled = new();
     private readonly Task<TextRenderer.RasterisedFont> font;
     private readonly Stopwatch frameClock = new();
     private SpriteRenderer sprites;
@@ -60,6 +61,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         this.log = log;
         this.font = font;
+        textures = new TextureCache(() => DrawsHere);
         opener = new SystemOpener(log);
         // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
         Audio = new OpeningAudio(log);
@@ -165,6 +167,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
+        settled.AfterFrame(textures);
     }
 
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>
