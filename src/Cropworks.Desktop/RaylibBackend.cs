@@ -140,6 +140,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
         textures.UploadAhead(frameClock, UploadAheadUntilMs);
+        settled.BeforeDrawing(textures, frameClock, UploadAheadUntilMs);
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
@@ -167,7 +168,6 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
-        settled.AfterFrame(textures);
     }
 
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>

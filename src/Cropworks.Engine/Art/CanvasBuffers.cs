@@ -34,6 +34,15 @@ internal static class CanvasBuffers
         return buffer;
     }
 
+    /// <summary>Pixels of the buffers kept for the next canvases now.</summary>
+    public static long SparePixels
+    {
+        get
+        {
+            lock (free) return Kept();
+        }
+    }
+
     /// <summary>Lets every kept buffer go, for when no more painting is expected.</summary>
     public static void Trim()
     {
@@ -46,8 +55,7 @@ internal static class CanvasBuffers
         lock (free)
         {
             free.Add(buffer);
-            long kept = 0;
-            for (int i = 0; i < free.Count; i++) kept += free[i].Length;
+            long kept = Kept();
             // The smallest go first: a large buffer serves any canvas, a small one only small canvases.
             while (kept > KeptPixels)
             {
@@ -58,5 +66,12 @@ internal static class CanvasBuffers
                 free.RemoveAt(smallest);
             }
         }
+    }
+
+    private static long Kept()
+    {
+        long kept = 0;
+        for (int i = 0; i < free.Count; i++) kept += free[i].Length;
+        return kept;
     }
 }
