@@ -49,11 +49,26 @@ public sealed class RaylibBackend : IPlatformBackend
     /// A backend for the display, or null when there is none. The window opens when <see cref="OpenWindow"/>
     /// is called; frames run before that, or on another thread, are not shown.
     /// </summary>
-    public static RaylibBackend TryCreate(ProgramLog log)
+    public static RaylibBackend TryCreate(ProgramLog log) => DisplayProbe.CanOpenWindow() ? Create(log) : null;
+
+    /// <summary>A backend for a display already known to be there (<see cref="OpenNativeWindow"/> said so).</summary>
+    public static RaylibBackend Create(ProgramLog log)
     {
-        if (!DisplayProbe.CanOpenWindow()) return null;
         RaylibLog.Attach(log);
         return new RaylibBackend(log, TextRenderer.StartRasterising());
+    }
+
+    /// <summary>
+    /// Opens the bare window, before any backend exists, so that the longest wait of a start can begin first;
+    /// false when there is no display. <see cref="OpenWindow"/> makes it the backend's afterwards.
+    /// </summary>
+    public static bool OpenNativeWindow()
+    {
+        if (!DisplayProbe.CanOpenWindow()) return false;
+        RaylibLog.Start();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        return Raylib.IsWindowReady();
     }
 
     private RaylibBackend(ProgramLog log, Task<TextRenderer.RasterisedFont> font)
@@ -66,13 +81,18 @@ public sealed class RaylibBackend : IPlatformBackend
         icons = WindowIcon.StartPainting();
     }
 
-    /// <summary>Opens the window, once; the thread that calls it is the one whose frames are drawn.</summary>
-    /// <remarks>Opening the window is the longest wait of the start; the font is rasterised meanwhile.</remarks>
+    /// <summary>
+    /// Opens the window (or takes the one <see cref="OpenNativeWindow"/> opened), once; the thread that calls it
+    /// is the one whose frames are drawn.
+    /// </summary>
     public void OpenWindow(WindowPlacement? stored = null)
     {
         if (windowOpen) return;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        }
         Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         placer.Restore(stored);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)
