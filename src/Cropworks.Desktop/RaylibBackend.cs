@@ -51,20 +51,22 @@ public sealed class RaylibBackend : IPlatformBackend
     /// </summary>
     public static RaylibBackend TryCreate(ProgramLog log) => DisplayProbe.CanOpenWindow() ? Create(log) : null;
 
-    /// <summary>A backend for a display already known to be there (<see cref="OpenNativeWindow"/> said so).</summary>
+    /// <summary>A backend for a display already known to be there (<see cref="HasDisplay"/> said so).</summary>
     public static RaylibBackend Create(ProgramLog log)
     {
         RaylibLog.Attach(log);
         return new RaylibBackend(log, TextRenderer.StartRasterising());
     }
 
+    /// <summary>Whether there is a display to open a window on.</summary>
+    public static bool HasDisplay() => DisplayProbe.CanOpenWindow();
+
     /// <summary>
-    /// Opens the bare window, before any backend exists, so that the longest wait of a start can begin first;
-    /// false when there is no display. <see cref="OpenWindow"/> makes it the backend's afterwards.
+    /// Opens the bare window on a display <see cref="HasDisplay"/> found, before any backend exists, so that the
+    /// longest wait of a start can begin first. <see cref="OpenWindow"/> makes it the backend's afterwards.
     /// </summary>
     public static bool OpenNativeWindow()
     {
-        if (!DisplayProbe.CanOpenWindow()) return false;
         RaylibLog.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
