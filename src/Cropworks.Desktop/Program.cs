@@ -51,26 +51,29 @@ internal static class Program
         // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game
         // runs the boot screen's frames unseen, in real time, until the window is open or the boot screen has made
         // way for the menu: its short wait passes while the window opens, and the window's first frame may be the menu's.
-        if (!RaylibBackend.HasDisplay()) return NoDisplayFound(options, logPath);
+        if (!RaylibBackend.HasDisplay())
+        {
+            using var lonelyLog = new ProgramLog(logPath, verbose: options.Verbose);
+            return NoDisplayFound(lonelyLog);
+        }
         var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var windowOpened = new ManualResetEventSlim();
         var starting = Task.Run(() => StartGame(options, logPath, parts, windowOpened));
-        if (!RaylibBackend.OpenNativeWindow()) return NoDisplayFound(options, logPath);
+        bool opened = RaylibBackend.OpenNativeWindow();
         // A failure while the parts were made ends the start here, through the crash report.
         var (log, settings, backend) = parts.Task.GetAwaiter().GetResult();
         using (log)
         using (backend)
         {
-            backend.OpenWindow(WindowPlacement.Read(settings, log));
+            if (opened) backend.OpenWindow(WindowPlacement.Read(settings, log));
             windowOpened.Set();
             using GameHost host = starting.GetAwaiter().GetResult();
-            return Play(options, host, backend, settings, log);
+            return opened ? Play(options, host, backend, settings, log) : NoDisplayFound(log);
         }
     }
 
-    private static int NoDisplayFound(DeveloperOptions options, string logPath)
+    private static int NoDisplayFound(ProgramLog log)
     {
-        using var log = new ProgramLog(logPath, verbose: options.Verbose);
         log.Error("No display available: Cropworks needs a graphical desktop.");
         return NoDisplay;
     }
