@@ -78,7 +78,8 @@ public sealed class RaylibBackend : IPlatformBackend
         this.log = log;
         this.font = font;
         opener = new SystemOpener(log);
-        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
+        // Neither the sound device nor the icon is needed for the first frames: the device opens beside them, and the
+        // icon is painted once the first screen is up.
         Audio = new OpeningAudio(log);
         icons = WindowIcon.StartPainting();
     }
