@@ -37,9 +37,9 @@ internal sealed class DeveloperOptions
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; private set; }
 
-    /// <param name="sceneNames">The scenes of the build; a start scene must be one of them.</param>
+    /// <param name="sceneNames">The scenes of the build, asked for only when a start scene is given (the list costs the start time).</param>
     /// <returns>False with a <paramref name="problem"/> (its first line names what is wrong) when the arguments make no sense.</returns>
-    public static bool TryParse(string[] args, IReadOnlyCollection<string> sceneNames, out DeveloperOptions options, out string problem)
+    public static bool TryParse(string[] args, Func<IReadOnlyCollection<string>> sceneNames, out DeveloperOptions options, out string problem)
     {
         options = new DeveloperOptions();
         problem = null;
@@ -65,13 +65,14 @@ internal sealed class DeveloperOptions
         }
     }
 
-    private string Apply(string name, string value, IReadOnlyCollection<string> sceneNames)
+    private string Apply(string name, string value, Func<IReadOnlyCollection<string>> sceneNames)
     {
         double seconds;
         switch (name)
         {
             case "--scene":
-                if (!sceneNames.Contains(value)) return $"unknown scene {value}; the scenes are: {string.Join(", ", sceneNames)}";
+                IReadOnlyCollection<string> scenes = sceneNames();
+                if (!scenes.Contains(value)) return $"unknown scene {value}; the scenes are: {string.Join(", ", scenes)}";
                 StartScene = value;
                 return null;
             case "--settings":

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Cropworks.Desktop;
 
 /// <summary>
-/// The sound device, opened on a worker thread while the first frames are drawn: the first call that
-/// needs the device waits for it, and until then there is nothing playing for a frame to update.
+/// The sound device, opened on a worker thread while the first frames are drawn: the first sound to play
+/// waits for it, and until then there is nothing playing for a frame to update. The master volume, set as the
+/// game boots, is kept until the device is there rather than holding the boot up.
 /// Raylib's audio side shares nothing with its window side, so it may be opened off the game's thread.
 /// </summary>
 internal sealed class OpeningAudio : IAudioOutput, IDisposable
@@ -13,6 +14,7 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
     private readonly ProgramLog log;
     private readonly Task<bool> opening;
     private IAudioOutput output;
+    private float masterVolume = 1f;
 
     public OpeningAudio(ProgramLog log)
     {
@@ -31,9 +33,10 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
 
     private IAudioOutput Opened()
     {
-        if (opening.Result) return new RaylibAudio();
-        log.Warning("No sound device could be opened; the game runs silent.");
-        return new SilentAudio();
+        IAudioOutput opened = opening.Result ? new RaylibAudio() : new SilentAudio();
+        if (opened is SilentAudio) log.Warning("No sound device could be opened; the game runs silent.");
+        opened.SetMasterVolume(masterVolume);
+        return opened;
     }
 
     public bool IsAvailable => Output.IsAvailable;
@@ -42,7 +45,11 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
     public void Resume(int voice) => Output.Resume(voice);
     public void Stop(int voice) => Output.Stop(voice);
     public void SetVolume(int voice, float volume) => Output.SetVolume(voice, volume);
-    public void SetMasterVolume(float volume) => Output.SetMasterVolume(volume);
+    public void SetMasterVolume(float volume)
+    {
+        masterVolume = volume;
+        if (output != null || opening.IsCompleted) Output.SetMasterVolume(volume);
+    }
 
     public void Update()
     {

@@ -19,7 +19,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (!DeveloperOptions.TryParse(args, GameScenes.Names, out DeveloperOptions options, out string problem))
+        if (!DeveloperOptions.TryParse(args, () => GameScenes.Names, out DeveloperOptions options, out string problem))
         {
             Console.Error.WriteLine(problem);
             return BadOptions;
@@ -42,41 +42,73 @@ internal static class Program
         }
     }
 
+    /// <summary>What the workers make while the window opens: everything but the window and the running game.</summary>
+    private sealed record Parts(ProgramLog Log, SettingsStore Settings, RaylibBackend Backend);
+
     private static int Run(DeveloperOptions options, string logPath)
     {
-        using var log = new ProgramLog(logPath, verbose: options.Verbose);
-        if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
-
-        // The window takes longest to open: the menu's pictures and the stored settings are made ready meanwhile.
-        Task.Run(() =>
+        // Opening the window is the longest wait of the start, and only this thread may open it: so it opens first,
+        // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game
+        // runs the boot screen's frames unseen, in real time, until the window is open or the boot screen has made
+        // way for the menu: its short wait passes while the window opens, and the window's first frame may be the menu's.
+        if (!RaylibBackend.HasDisplay())
         {
-            PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
-            MenuArt.Prepare();
-        });
-        var settings = Task.Run(() => SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log));
-        using RaylibBackend backend = RaylibBackend.TryCreate(log);
-        if (backend == null)
-        {
-            log.Error("No display available: Cropworks needs a graphical desktop.");
-            return NoDisplay;
+            using var lonelyLog = new ProgramLog(logPath, verbose: options.Verbose);
+            return NoDisplayFound(lonelyLog);
         }
-        StartupWarmUp.Start();
-        // The window must open on this thread and takes longest. Meanwhile the game is made on another and runs the
-        // boot screen's frames unseen, in real time, until the window is open or the boot screen has made way for
-        // the menu: its short wait passes while the window opens, and the window's first frame may be the menu's.
+        var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var windowOpened = new ManualResetEventSlim();
-        var starting = Task.Run(() =>
+        var starting = Task.Run(() => StartGame(options, logPath, parts, windowOpened));
+        bool opened = RaylibBackend.OpenNativeWindow();
+        // A failure while the parts were made ends the start here, through the crash report.
+        var (log, settings, backend) = parts.Task.GetAwaiter().GetResult();
+        using (log)
+        using (backend)
         {
-            var game = GameHost.Desktop(backend, settings.Result, log, options.StartScene);
-            game.DeveloperKeys = options.DeveloperKeys;
-            do game.Step();
-            while (game.SceneName == GameScenes.Boot && !windowOpened.Wait(UnseenFrame));
-            return game;
-        });
-        backend.OpenWindow(WindowPlacement.Read(settings.Result, log));
-        windowOpened.Set();
-        using GameHost host = starting.GetAwaiter().GetResult();
+            if (opened) backend.OpenWindow(WindowPlacement.Read(settings, log));
+            windowOpened.Set();
+            using GameHost host = starting.GetAwaiter().GetResult();
+            return opened ? Play(options, host, backend, settings, log) : NoDisplayFound(log);
+        }
+    }
 
+    private static int NoDisplayFound(ProgramLog log)
+    {
+        log.Error("No display available: Cropworks needs a graphical desktop.");
+        return NoDisplay;
+    }
+
+    private static GameHost StartGame(DeveloperOptions options, string logPath, TaskCompletionSource<Parts> parts, ManualResetEventSlim windowOpened)
+    {
+        GameHost game;
+        try
+        {
+            var log = new ProgramLog(logPath, verbose: options.Verbose);
+            if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
+            Task.Run(() =>
+            {
+                PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
+                MenuArt.Prepare();
+            });
+            var settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
+            var backend = RaylibBackend.Create(log);
+            StartupWarmUp.Start();
+            parts.SetResult(new Parts(log, settings, backend));
+            game = GameHost.Desktop(backend, settings, log, options.StartScene);
+        }
+        catch (Exception e)
+        {
+            parts.TrySetException(e);
+            throw;
+        }
+        game.DeveloperKeys = options.DeveloperKeys;
+        do game.Step();
+        while (game.SceneName == GameScenes.Boot && !windowOpened.Wait(UnseenFrame));
+        return game;
+    }
+
+    private static int Play(DeveloperOptions options, GameHost host, RaylibBackend backend, SettingsStore settings, ProgramLog log)
+    {
         var clock = Stopwatch.StartNew();
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
@@ -102,7 +134,7 @@ internal static class Program
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
         }
         // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
-        backend.WindowedPlacement?.Write(settings.Result);
+        backend.WindowedPlacement?.Write(settings);
         if (backend.CloseRequested) log.Info("Window closed; Cropworks ends.");
         return 0;
     }

@@ -50,11 +50,28 @@ public sealed class RaylibBackend : IPlatformBackend
     /// A backend for the display, or null when there is none. The window opens when <see cref="OpenWindow"/>
     /// is called; frames run before that, or on another thread, are not shown.
     /// </summary>
-    public static RaylibBackend TryCreate(ProgramLog log)
+    public static RaylibBackend TryCreate(ProgramLog log) => DisplayProbe.CanOpenWindow() ? Create(log) : null;
+
+    /// <summary>A backend for a display already known to be there (<see cref="HasDisplay"/> said so).</summary>
+    public static RaylibBackend Create(ProgramLog log)
     {
-        if (!DisplayProbe.CanOpenWindow()) return null;
         RaylibLog.Attach(log);
         return new RaylibBackend(log, TextRenderer.StartRasterising());
+    }
+
+    /// <summary>Whether there is a display to open a window on.</summary>
+    public static bool HasDisplay() => DisplayProbe.CanOpenWindow();
+
+    /// <summary>
+    /// Opens the bare window on a display <see cref="HasDisplay"/> found, before any backend exists, so that the
+    /// longest wait of a start can begin first. <see cref="OpenWindow"/> makes it the backend's afterwards.
+    /// </summary>
+    public static bool OpenNativeWindow()
+    {
+        RaylibLog.Start();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        return Raylib.IsWindowReady();
     }
 
     private RaylibBackend(ProgramLog log, Task<TextRenderer.RasterisedFont> font)
@@ -63,18 +80,24 @@ public sealed class RaylibBackend : IPlatformBackend
         this.font = font;
         textures = new TextureCache(() => DrawsHere);
         opener = new SystemOpener(log);
-        // Neither the sound device nor the icon is needed for the first frames; both are made beside them.
+        // Neither the sound device nor the icon is needed for the first frames: the device opens beside them, and the
+        // icon is painted once the first screen is up.
         Audio = new OpeningAudio(log);
         icons = WindowIcon.StartPainting();
     }
 
-    /// <summary>Opens the window, once; the thread that calls it is the one whose frames are drawn.</summary>
-    /// <remarks>Opening the window is the longest wait of the start; the font is rasterised meanwhile.</remarks>
+    /// <summary>
+    /// Opens the window (or takes the one <see cref="OpenNativeWindow"/> opened), once; the thread that calls it
+    /// is the one whose frames are drawn.
+    /// </summary>
     public void OpenWindow(WindowPlacement? stored = null)
     {
         if (windowOpen) return;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        }
         Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         placer.Restore(stored);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)

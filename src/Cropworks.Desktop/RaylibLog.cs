@@ -12,20 +12,41 @@ internal static unsafe class RaylibLog
     private static readonly object Gate = new();
     private static readonly PrintfFormatter Formatter = new(HostSystems.Current);
     private static ProgramLog target;
+    // The window opens before the program log exists: what Raylib says meanwhile waits for it.
+    private static readonly List<(int Level, string Text)> early = new();
+    private static bool keepingEarly;
     private static bool unformattedReported;
     // Failures the game reports in a line of its own ("No sound device could be opened..."): the log says them once.
     private static readonly string[] ReportedByTheGame = { "AUDIO: Failed to initialize playback device" };
 
-    public static void Attach(ProgramLog log)
+    /// <summary>Quiets Raylib before anything else is called and keeps its messages until <see cref="Attach"/> gives them a log.</summary>
+    public static void Start()
     {
-        lock (Gate) target = log;
+        lock (Gate) keepingEarly = target == null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
+    public static void Attach(ProgramLog log)
+    {
+        lock (Gate)
+        {
+            target = log;
+            keepingEarly = false;
+            foreach (var (level, text) in early) Write(level, text);
+            early.Clear();
+        }
+        Start();
+    }
+
     public static void Detach()
     {
-        lock (Gate) target = null;
+        lock (Gate)
+        {
+            target = null;
+            keepingEarly = false;
+            early.Clear();
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -44,7 +65,11 @@ internal static unsafe class RaylibLog
         // The audio thread logs too, so the log is entered under a lock.
         lock (Gate)
         {
-            if (target == null) return;
+            if (target == null)
+            {
+                if (keepingEarly) early.Add((level, text));
+                return;
+            }
             if (Formatter.Unavailable != null && !unformattedReported)
             {
                 unformattedReported = true;

@@ -11,11 +11,19 @@ namespace Cropworks.Desktop;
 /// Compiles the main menu's code on a worker thread while the boot scene waits its moment, so the
 /// menu's first frame runs compiled code instead of stopping at every first call; the rest of the game's
 /// code follows once the first screen is up, so no later scene's first frame stops for it either.
+/// A build published ahead of time has its code compiled already: there it would only take a core from the start.
 /// </summary>
 internal static class StartupWarmUp
 {
+#if AHEAD_OF_TIME
+    private static readonly bool CompiledAhead = true;
+#else
+    private static readonly bool CompiledAhead = false;
+#endif
+
     public static void Start()
     {
+        if (CompiledAhead) return;
         string[] namespaces = { typeof(MenuController).Namespace, typeof(MenuScene).Namespace, typeof(Engine).Namespace };
         Assembly[] assemblies = { typeof(MenuScene).Assembly, typeof(Engine).Assembly };
         Task.Run(() => CompileWhere(assemblies, type => Array.IndexOf(namespaces, type.Namespace) >= 0));

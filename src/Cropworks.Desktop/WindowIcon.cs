@@ -7,9 +7,9 @@ namespace Cropworks.Desktop;
 /// <summary>Gives the window the game's own icon, at every size the painter offers, so no desktop has to shrink one.</summary>
 internal static class WindowIcon
 {
-    /// <summary>Paints every size on a worker thread; the pictures are plain pixels, no window needed.</summary>
+    /// <summary>Paints every size on a worker thread once the first screen is up; the pictures are plain pixels, no window needed.</summary>
     public static Task<Platform.Texture[]> StartPainting() =>
-        Task.Run(() => GameIconPainter.Sizes.Select(GameIconPainter.Picture).ToArray());
+        PaintingSchedule.MadeAfterFirstScreen(() => GameIconPainter.Sizes.Select(GameIconPainter.Picture).ToArray());
 
     public static unsafe void Apply(Platform.Texture[] icons)
     {

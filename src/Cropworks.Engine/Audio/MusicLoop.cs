@@ -28,6 +28,8 @@ public sealed class MusicLoop
     private readonly float secondsPerBeat;
     private readonly double samplesPerBeat;
     private readonly float[] ring;
+    // Each note is made here, one after another, and mixed into the ring.
+    private float[] note = new float[Synth.SampleRate];
     private int lowestIndex = int.MaxValue, highestIndex = int.MinValue;
 
     private MusicLoop(int seed, int bars, float beatsPerMinute)
@@ -159,8 +161,8 @@ public sealed class MusicLoop
             float seconds = note.Eighths * 0.5f * secondsPerBeat * 0.9f + envelope.Release;
             float velocity = Velocity();
             double beat = bar * 4 + note.StartEighth * 0.5;
-            Mix(beat, Synth.Tone(frequency, seconds, Waveform.Triangle, envelope, 0.22f * velocity));
-            Mix(beat, Synth.Tone(frequency * 2f, seconds, Waveform.Sine, envelope with { Decay = 0.12f, Sustain = 0.15f }, 0.05f * velocity));
+            Mix(beat, Tone(frequency, seconds, Waveform.Triangle, envelope, 0.22f * velocity));
+            Mix(beat, Tone(frequency * 2f, seconds, Waveform.Sine, envelope with { Decay = 0.12f, Sustain = 0.15f }, 0.05f * velocity));
         }
     }
 
@@ -170,7 +172,7 @@ public sealed class MusicLoop
         float seconds = 4f * secondsPerBeat + envelope.Release * 0.8f;
         foreach (int midi in Voicing(chord))
         {
-            float[] tone = Synth.Tone(Synth.NoteFrequency(midi), seconds, Waveform.Triangle, envelope, 0.05f);
+            Span<float> tone = Tone(Synth.NoteFrequency(midi), seconds, Waveform.Triangle, envelope, 0.05f);
             Synth.LowPass(tone, 1500f);
             Mix(bar * 4, tone);
         }
@@ -184,7 +186,9 @@ public sealed class MusicLoop
         var envelope = Envelope.Pluck with { Decay = 0.2f, Release = 0.06f };
         for (int beat = 1; beat < 4; beat += 2)
         {
-            float[] stab = Synth.Chord(frequencies, 0.45f * secondsPerBeat + envelope.Release, Waveform.Triangle, envelope, 0.3f * Velocity());
+            float seconds = 0.45f * secondsPerBeat + envelope.Release;
+            Span<float> stab = Note(seconds);
+            Synth.AddChord(stab, frequencies, seconds, Waveform.Triangle, envelope, 0.3f * Velocity());
             Synth.LowPass(stab, 3000f);
             Mix(bar * 4 + beat, stab);
         }
@@ -198,7 +202,7 @@ public sealed class MusicLoop
         {
             int midi = voicing[ArpeggioPattern[eighth]] + (eighth >= 4 && ArpeggioPattern[eighth] == 2 ? 12 : 0);
             float seconds = 0.5f * secondsPerBeat + envelope.Release;
-            Mix(bar * 4 + eighth * 0.5, Synth.Tone(Synth.NoteFrequency(midi), seconds, Waveform.Sine, envelope, 0.1f * Velocity()));
+            Mix(bar * 4 + eighth * 0.5, Tone(Synth.NoteFrequency(midi), seconds, Waveform.Sine, envelope, 0.1f * Velocity()));
         }
     }
 
@@ -223,8 +227,8 @@ public sealed class MusicLoop
         float frequency = Synth.NoteFrequency(midi);
         float seconds = beats * secondsPerBeat + envelope.Release;
         float velocity = Velocity();
-        Mix(beat, Synth.Tone(frequency, seconds, Waveform.Triangle, envelope, 0.22f * velocity));
-        Mix(beat, Synth.Tone(frequency, seconds, Waveform.Sine, envelope, 0.18f * velocity));
+        Mix(beat, Tone(frequency, seconds, Waveform.Triangle, envelope, 0.22f * velocity));
+        Mix(beat, Tone(frequency, seconds, Waveform.Sine, envelope, 0.18f * velocity));
     }
 
     private void PlayDrums(int bar, float[] kick, bool clap)
@@ -247,8 +251,26 @@ public sealed class MusicLoop
         }
     }
 
+    /// <summary>A tone in the note buffer, valid until the next note is made.</summary>
+    private Span<float> Tone(float frequency, float seconds, Waveform wave, Envelope envelope, float volume)
+    {
+        Span<float> samples = Note(seconds);
+        Synth.AddSlide(samples, frequency, frequency, seconds, wave, envelope, volume);
+        return samples;
+    }
+
+    /// <summary>The note buffer, silent, as long as <paramref name="seconds"/>.</summary>
+    private Span<float> Note(float seconds)
+    {
+        int count = Synth.SampleCount(seconds);
+        if (note.Length < count) note = new float[count];
+        Span<float> samples = note.AsSpan(0, count);
+        samples.Clear();
+        return samples;
+    }
+
     /// <summary>Adds a note into the ring; whatever runs past the end continues from the start.</summary>
-    private void Mix(double beat, float[] samples, float gain = 1f)
+    private void Mix(double beat, ReadOnlySpan<float> samples, float gain = 1f)
     {
         int start = (int)(Math.Round(beat * samplesPerBeat) % ring.Length);
         int written = 0;

@@ -21,29 +21,41 @@ public static partial class Synth
         Vibrato vibrato = default)
     {
         var samples = new float[SampleCount(seconds)];
+        AddSlide(samples, fromHz, toHz, seconds, wave, envelope, volume, vibrato);
+        return samples;
+    }
+
+    /// <summary>
+    /// Adds a slide onto what <paramref name="into"/> holds, one sample for each of its places: music mixes
+    /// thousands of notes, and a fresh buffer for each would keep the collector busy while the game starts.
+    /// </summary>
+    public static void AddSlide(Span<float> into, float fromHz, float toHz, float seconds, Waveform wave, Envelope envelope, float volume = 0.5f,
+        Vibrato vibrato = default)
+    {
         var oscillator = new Oscillator(wave, seed: BitConverter.SingleToInt32Bits(fromHz * 7f + toHz));
         float logFrom = MathF.Log(MathF.Max(fromHz, 1f)), logTo = MathF.Log(MathF.Max(toHz, 1f));
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < into.Length; i++)
         {
             float t = (float)i / SampleRate;
             float frequency = logTo == logFrom ? fromHz : MathF.Exp(logFrom + (logTo - logFrom) * (t / seconds));
             if (vibrato.DepthSemitones != 0f)
                 frequency *= MathF.Pow(2f, vibrato.DepthSemitones / 12f * MathF.Sin(MathF.Tau * vibrato.RateHz * t));
-            samples[i] = oscillator.Next(frequency / SampleRate) * envelope.Level(t, seconds) * volume;
+            into[i] += oscillator.Next(frequency / SampleRate) * envelope.Level(t, seconds) * volume;
         }
-        return samples;
     }
 
     /// <summary>Several tones at once, scaled so the chord peaks no louder than one tone at <paramref name="volume"/>.</summary>
     public static float[] Chord(ReadOnlySpan<float> frequencies, float seconds, Waveform wave, Envelope envelope, float volume = 0.5f)
     {
         var samples = new float[SampleCount(seconds)];
-        foreach (float frequency in frequencies)
-        {
-            float[] tone = Tone(frequency, seconds, wave, envelope, volume / frequencies.Length);
-            for (int i = 0; i < samples.Length; i++) samples[i] += tone[i];
-        }
+        AddChord(samples, frequencies, seconds, wave, envelope, volume);
         return samples;
+    }
+
+    /// <summary>Adds a chord onto what <paramref name="into"/> holds, as <see cref="AddSlide"/> does a tone.</summary>
+    public static void AddChord(Span<float> into, ReadOnlySpan<float> frequencies, float seconds, Waveform wave, Envelope envelope, float volume = 0.5f)
+    {
+        foreach (float frequency in frequencies) AddSlide(into, frequency, frequency, seconds, wave, envelope, volume / frequencies.Length);
     }
 
     /// <summary>White noise; a positive <paramref name="lowPassHz"/> darkens it into a rumble or a whoosh.</summary>

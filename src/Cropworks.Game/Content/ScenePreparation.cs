@@ -21,14 +21,16 @@ public static class ScenePreparation
     public static void Prepare(Engine engine)
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
-        var scenes = engine.Scenes.Registered
-            .Where(scene => scene.Name != GameScenes.Boot)
-            .OrderBy(scene => Array.Exists(CareerLevels.All, level => level.SceneName == scene.Name) ? 0 : 1)
-            .ToArray();
+        var registered = engine.Scenes.Registered;
         SettingsStore settings = engine.Settings;
         ProgramLog log = engine.Log;
+        // Even the order waits: the career's table is made on first use, and the boot has better things to do.
         PaintingSchedule.AfterFirstScreen(() =>
         {
+            var scenes = registered
+                .Where(scene => scene.Name != GameScenes.Boot)
+                .OrderBy(scene => Array.Exists(CareerLevels.All, level => level.SceneName == scene.Name) ? 0 : 1)
+                .ToArray();
             RehearseAll(scenes, settings, log);
             return null;
         });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -18,6 +19,9 @@ public readonly record struct LevelRecord(int Stars, int BestTime)
 /// </summary>
 public static class LevelRecords
 {
+    // The map reads every record each time it opens: a damaged one is reported the first time only.
+    private static readonly ConditionalWeakTable<SettingsStore, HashSet<(int Level, int Stars, int Time)>> reported = new();
+
     public static string StarsKey(int level) => "stars-" + TwoDigits(level);
     public static string BestTimeKey(int level) => "bestTime-" + TwoDigits(level);
 
@@ -31,7 +35,10 @@ public static class LevelRecords
         // A won level has at least one star and a time; anything else was damaged or edited by hand.
         if (stars is < 1 or > StarRating.Most || time <= 0)
         {
-            log.Info($"Level {level}'s record ({stars} stars, best time {time}) cannot be right; it counts as no record.");
+            HashSet<(int, int, int)> told = reported.GetOrCreateValue(store);
+            lock (told)
+                if (told.Add((level, stars, time)))
+                    log.Info($"Level {level}'s record ({stars} stars, best time {time}) cannot be right; it counts as no record.");
             return LevelRecord.None;
         }
         return new LevelRecord(stars, time);

@@ -109,4 +109,25 @@ public class StarsAndRecordsTests
         Assert.Equal(180, level.Host.Settings.GetInt("bestTime-05"));
         Assert.False(level.Controller.newBest.IsActive);
     }
+
+    [Fact]
+    public void A_damaged_record_is_reported_once_however_often_the_career_is_read()
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-records-").FullName;
+        try
+        {
+            using var log = new ProgramLog(echoToStdout: false, capture: true);
+            var store = SettingsStore.Open(Path.Combine(folder, "settings.json"), log);
+            store.SetInt(LevelRecords.StarsKey(5), 4);
+            store.SetInt(LevelRecords.BestTimeKey(5), 50);
+
+            for (int visit = 0; visit < 3; visit++) Assert.False(LevelRecords.ReadCareer(store, log)[4].Won);
+
+            Assert.Single(log.Lines, line => line.Contains("Level 5's record"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

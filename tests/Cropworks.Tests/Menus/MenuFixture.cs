@@ -39,6 +39,7 @@ internal sealed class MenuFixture : IDisposable
     public static MenuFixture BootedWithMusic(params (string Key, int Value)[] stored)
     {
         var game = new MenuFixture(null, stored);
+        game.Host.RunFor(0.2f); // the music is composed once the first screen is up
         MenuSounds.Music.Wait();
         game.Host.RunFor(0.2f);
         return game;

@@ -10,8 +10,9 @@ public sealed class MenuSounds
     public static MenuSounds Shared => shared.Value;
 
     // The music is long enough not to wear thin over an evening's play and takes about half a second
-    // to compose, so it is composed once per run, off the game's thread.
-    private static readonly Lazy<Task<SoundClip>> music = new(() => Task.Run(ComposeMusic));
+    // to compose, so it is composed once per run, off the game's thread, once the first screen is up:
+    // until then that half second of a core is the window's and the menu's.
+    private static readonly Lazy<Task<SoundClip>> music = new(() => PaintingSchedule.MadeAfterFirstScreen(ComposeMusic));
 
     /// <summary>The background music, done or still being composed.</summary>
     public static Task<SoundClip> Music => music.Value;

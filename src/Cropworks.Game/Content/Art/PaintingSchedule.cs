@@ -29,6 +29,19 @@ public static class PaintingSchedule
         Task.Run(PaintAll);
     }
 
+    /// <summary>Makes one thing on a worker thread once the first screen is up; the task ends with it, or with its failure.</summary>
+    public static Task<T> MadeAfterFirstScreen<T>(Func<T> make)
+    {
+        var made = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        AfterFirstScreen(() =>
+        {
+            try { made.SetResult(make()); }
+            catch (Exception e) { made.SetException(e); }
+            return null;
+        });
+        return made.Task;
+    }
+
     /// <summary>The first screen has been drawn: whatever was held back starts now.</summary>
     public static void FirstScreenDrawn()
     {
