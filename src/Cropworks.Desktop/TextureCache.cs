@@ -56,13 +56,18 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>Time spent uploading ahead so far, for the benchmark's account of a long frame.</summary>
+    public double UploadAheadMilliseconds { get; private set; }
+
     /// <summary>Pictures made but not on the GPU yet.</summary>
     public bool UploadsPending => !made.IsEmpty;
 
     /// <summary>Uploads pictures made since the last call, one after another, until <paramref name="frame"/> reaches <paramref name="untilMs"/>.</summary>
     public void UploadAhead(Stopwatch frame, double untilMs)
     {
+        double started = frame.Elapsed.TotalMilliseconds;
         while (frame.Elapsed.TotalMilliseconds < untilMs && made.TryDequeue(out Platform.Texture texture)) Get(texture);
+        UploadAheadMilliseconds += frame.Elapsed.TotalMilliseconds - started;
     }
 
     // A picture painted on the window's own thread (a scene built there before it was prepared) goes up at once and
