@@ -85,7 +85,7 @@ internal static class ScenesBench
         private readonly ScriptedKeys keys;
         private readonly RaylibBackend window;
         private readonly List<double> steadyFrames = new();
-        private readonly List<(string Scene, double LongestMs, int LongestAt, int Made, int Uploads, int Collections, int FullCollections, double Resident)> changes = new();
+        private readonly List<(string Scene, double LongestMs, int LongestAt, double LongestPauseMs, double LongestUploadMs, int Made, int Uploads, int Collections, int FullCollections, double Resident)> changes = new();
         private readonly Stopwatch clock = new();
         // From the menu's first frame to the end of the background preparation of every scene.
         private readonly Stopwatch sinceMenu = new();
@@ -125,19 +125,23 @@ internal static class ScenesBench
             ask();
             int madeBefore = Texture.MadeOnThisThread, uploadsBefore = window.Textures.Uploads;
             int gcBefore = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2), longestAt = 0;
-            double longest = 0;
+            double longest = 0, longestPause = 0, longestUpload = 0;
             int frames = (int)(seconds * 60);
             int f = 0;
             for (; f < frames || until != null && !until(); f++)
             {
+                TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+                double uploadingBefore = window.Textures.UploadAheadMilliseconds;
                 double ms = Frame();
                 if (f >= ChangeFrames) steadyFrames.Add(ms);
-                else if (ms > longest) (longest, longestAt) = (ms, f);
+                else if (ms > longest)
+                    (longest, longestAt, longestPause, longestUpload) = (ms, f, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds,
+                        window.Textures.UploadAheadMilliseconds - uploadingBefore);
                 if (f == ChangeFrames - 1) Record();
             }
             if (f < ChangeFrames) Record();
 
-            void Record() => changes.Add((name, longest, longestAt, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
+            void Record() => changes.Add((name, longest, longestAt, longestPause, longestUpload, Texture.MadeOnThisThread - madeBefore, window.Textures.Uploads - uploadsBefore,
                 GC.CollectionCount(0) - gcBefore, GC.CollectionCount(2) - gen2Before, ResidentMegabytes()));
         }
 
@@ -151,7 +155,7 @@ internal static class ScenesBench
         public void Report()
         {
             foreach (var change in changes)
-                Console.WriteLine(WindowBench.Invariant($"change {change.Scene}: longest frame {change.LongestMs:F1} ms (frame {change.LongestAt}), {change.Made} pictures made on the game's thread, {change.Uploads} uploads, {change.Collections} collections ({change.FullCollections} full), resident {change.Resident:F0} MB"));
+                Console.WriteLine(WindowBench.Invariant($"change {change.Scene}: longest frame {change.LongestMs:F1} ms (frame {change.LongestAt}, {change.LongestPauseMs:F1} ms of it the collector's pauses, {change.LongestUploadMs:F1} ms uploads ahead), {change.Made} pictures made on the game's thread, {change.Uploads} uploads, {change.Collections} collections ({change.FullCollections} full), resident {change.Resident:F0} MB"));
             // The boot scene's own frames are the start, measured by the window mode; the first level is reported apart.
             int firstLevel = changes.FindIndex(c => c.Scene == CareerLevels.All[0].SceneName);
             double first = changes[firstLevel].LongestMs;

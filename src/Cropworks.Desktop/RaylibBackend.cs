@@ -24,7 +24,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private const double UploadAheadUntilMs = 4;
 
     private readonly ProgramLog log;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
+    private readonly SettledMemory settled = new();
     private readonly Task<TextRenderer.RasterisedFont> font;
     private readonly Stopwatch frameClock = new();
     private SpriteRenderer sprites;
@@ -77,6 +78,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         this.log = log;
         this.font = font;
+        textures = new TextureCache(() => DrawsHere);
         opener = new SystemOpener(log);
         // Neither the sound device nor the icon is needed for the first frames: the device opens beside them, and the
         // icon is painted once the first screen is up.
@@ -161,6 +163,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
         textures.UploadAhead(frameClock, UploadAheadUntilMs);
+        settled.BeforeDrawing(textures, frameClock, UploadAheadUntilMs);
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);

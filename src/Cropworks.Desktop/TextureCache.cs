@@ -23,7 +23,14 @@ internal sealed class TextureCache : IDisposable
     // Made on any thread; uploaded on the window's.
     private readonly ConcurrentQueue<Platform.Texture> made = new();
 
-    public TextureCache() => Platform.Texture.Created += made.Enqueue;
+    // Whether the calling thread is the open window's, the one thread that may talk to the GPU.
+    private readonly Func<bool> onWindowThread;
+
+    public TextureCache(Func<bool> onWindowThread)
+    {
+        this.onWindowThread = onWindowThread;
+        Platform.Texture.Created += Made;
+    }
 
     /// <summary>Textures put on the GPU so far (first uploads; updates of changed pixels not counted).</summary>
     public int Uploads { get; private set; }
@@ -49,10 +56,26 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>Time spent uploading ahead so far, for the benchmark's account of a long frame.</summary>
+    public double UploadAheadMilliseconds { get; private set; }
+
+    /// <summary>Pictures made but not on the GPU yet.</summary>
+    public bool UploadsPending => !made.IsEmpty;
+
     /// <summary>Uploads pictures made since the last call, one after another, until <paramref name="frame"/> reaches <paramref name="untilMs"/>.</summary>
     public void UploadAhead(Stopwatch frame, double untilMs)
     {
+        double started = frame.Elapsed.TotalMilliseconds;
         while (frame.Elapsed.TotalMilliseconds < untilMs && made.TryDequeue(out Platform.Texture texture)) Get(texture);
+        UploadAheadMilliseconds += frame.Elapsed.TotalMilliseconds - started;
+    }
+
+    // A picture painted on the window's own thread (a scene built there before it was prepared) goes up at once and
+    // its bytes go with it: queued, a whole level's pictures would sit in memory twice until the build is over.
+    private void Made(Platform.Texture texture)
+    {
+        if (texture.Repaintable && onWindowThread()) Get(texture);
+        else made.Enqueue(texture);
     }
 
     private static unsafe Texture2D Upload(Platform.Texture texture)
@@ -78,7 +101,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        Platform.Texture.Created -= made.Enqueue;
+        Platform.Texture.Created -= Made;
         foreach (Uploaded entry in uploaded.Values) Raylib.UnloadTexture(entry.Gpu);
         uploaded.Clear();
     }

@@ -9,8 +9,9 @@ namespace Cropworks.Platform;
 /// </summary>
 internal static class CanvasBuffers
 {
-    // About as many as paint at once; the largest are kept, as a small canvas fits in a large buffer.
-    private const int Kept = 4;
+    // One full screen's worth, the largest canvas painted. Kept by count, the largest few could be several full
+    // screens at 16 bytes a pixel: tens of megabytes held while the painting that would reuse them is elsewhere.
+    private const int KeptPixels = 1280 * 720;
     private static readonly List<Vector4[]> free = new();
 
     /// <summary>A transparent buffer of at least <paramref name="length"/> pixels.</summary>
@@ -33,6 +34,15 @@ internal static class CanvasBuffers
         return buffer;
     }
 
+    /// <summary>Pixels of the buffers kept for the next canvases now.</summary>
+    public static long SparePixels
+    {
+        get
+        {
+            lock (free) return Kept();
+        }
+    }
+
     /// <summary>Lets every kept buffer go, for when no more painting is expected.</summary>
     public static void Trim()
     {
@@ -45,11 +55,23 @@ internal static class CanvasBuffers
         lock (free)
         {
             free.Add(buffer);
-            if (free.Count <= Kept) return;
-            int smallest = 0;
-            for (int i = 1; i < free.Count; i++)
-                if (free[i].Length < free[smallest].Length) smallest = i;
-            free.RemoveAt(smallest);
+            long kept = Kept();
+            // The smallest go first: a large buffer serves any canvas, a small one only small canvases.
+            while (kept > KeptPixels)
+            {
+                int smallest = 0;
+                for (int i = 1; i < free.Count; i++)
+                    if (free[i].Length < free[smallest].Length) smallest = i;
+                kept -= free[smallest].Length;
+                free.RemoveAt(smallest);
+            }
         }
+    }
+
+    private static long Kept()
+    {
+        long kept = 0;
+        for (int i = 0; i < free.Count; i++) kept += free[i].Length;
+        return kept;
     }
 }

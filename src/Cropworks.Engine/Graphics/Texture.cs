@@ -64,6 +64,9 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Whether a painter makes the bytes again when they were released: a texture made by <see cref="Painted"/>.</summary>
+    public bool Repaintable => painter != null;
+
     /// <summary>Whether the bytes are in memory now rather than waiting to be painted again.</summary>
     public bool HoldsPixels
     {

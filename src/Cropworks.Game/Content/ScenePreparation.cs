@@ -55,9 +55,8 @@ public static class ScenePreparation
                 log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}");
             }
         }
-        // What painting left behind is garbage now; collected in the background, it leaves the frames alone.
+        // What painting left behind is garbage now; the desktop gives it back once the pictures are on the GPU.
         Canvas.ReleaseSpareMemory();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         done.TrySetResult(failed);
     }
 }

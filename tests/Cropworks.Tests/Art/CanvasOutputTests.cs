@@ -20,6 +20,16 @@ public class CanvasOutputTests
     }
 
     [Fact]
+    public void Finished_full_screen_canvases_leave_at_most_one_screen_of_memory_for_the_next()
+    {
+        // Painted side by side, as the background threads do; each canvas is 16 bytes a pixel.
+        var screens = new[] { new Canvas(1280, 720), new Canvas(1280, 720), new Canvas(1280, 720) };
+        foreach (var screen in screens) screen.Dispose();
+
+        Assert.InRange(CanvasBuffers.SparePixels, 0, 1280 * 720);
+    }
+
+    [Fact]
     public void DrawCanvas_composites_at_an_offset_and_clips()
     {
         var stamp = new Canvas(4, 4);

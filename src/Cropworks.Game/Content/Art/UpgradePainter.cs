@@ -98,7 +98,7 @@ internal static class UpgradePainter
     /// <summary>Paints a picture of the level at its own size on a canvas of its own, and lays it over the medallion.</summary>
     private static void Subject(Canvas c, int width, int height, int x, int y, Action<Canvas> paint)
     {
-        var subject = new Canvas(width, height);
+        using var subject = new Canvas(width, height);
         paint(subject);
         c.DrawCanvas(subject, x, y);
     }
