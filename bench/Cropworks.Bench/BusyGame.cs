@@ -1,3 +1,4 @@
+using Cropworks.Content.Art;
 using Cropworks.Desktop;
 using Cropworks.Field;
 using Cropworks.Platform;
@@ -31,8 +32,10 @@ internal sealed class BusyGame : IDisposable
         }
     }
 
-    public static BusyGame Open(bool recording)
+    /// <param name="pictures">Where the game keeps its pictures between starts, as the desktop program does; null paints every one.</param>
+    public static BusyGame Open(bool recording, string pictures = null)
     {
+        if (pictures != null) PictureCache.Use(pictures);
         var log = new ProgramLog(null, echoToStdout: false);
         var window = RaylibBackend.TryCreate(log);
         if (window == null)

@@ -28,7 +28,7 @@ internal static class WindowBench
             case ScenesBench.Mode: return HasDisplay ? ScenesBench.Compare() : UnderVirtualDisplay(ScenesBench.Mode);
             case ScenesBench.WalkMode: return ScenesBench.Walk();
             case BareStartMode: return BareStart();
-            case GameMemoryMode: return GameMemory();
+            case GameMemoryMode: return GameMemory(args[1]);
             case RawMemoryMode: return RawMemory(args[1]);
             default:
                 Console.Error.WriteLine($"Unknown mode {args[0]}; modes: (none) headless, {Mode}, {ScenesBench.Mode}.");
@@ -62,7 +62,9 @@ internal static class WindowBench
         try
         {
             string recording = Path.Combine(folder, "frames.bin");
-            var (engineMs, rawMs) = MeasureFrames(recording);
+            // The game's pictures are kept between starts as a player's are; the frames' run paints and keeps them.
+            string pictures = Path.Combine(folder, "pictures");
+            var (engineMs, rawMs) = MeasureFrames(recording, pictures);
             string player = PlayerBuild.Publish(Path.Combine(folder, "player")) ?? DesktopProgram();
             // Timed as a player starts the game on any day but the first: with the pictures an earlier start painted
             // and the settings it wrote, which the first of them leaves.
@@ -70,7 +72,7 @@ internal static class WindowBench
             string StartOnce() => RunChild(player, "--report-start", "--settings", settings);
             StartOnce();
             var (start, rawStart) = Alternate(() => Seconds(StartOnce()), () => Seconds(RunChild(Environment.ProcessPath, BareStartMode)));
-            var (memory, rawMemory) = Alternate(() => Megabytes(RunChild(Environment.ProcessPath, GameMemoryMode)),
+            var (memory, rawMemory) = Alternate(() => Megabytes(RunChild(Environment.ProcessPath, GameMemoryMode, pictures)),
                                                 () => Megabytes(RunChild(Environment.ProcessPath, RawMemoryMode, recording)));
             double frameRatio = engineMs / rawMs, startRatio = start / rawStart, memoryRatio = memory / rawMemory;
             Console.WriteLine(Invariant($"bounds: frame ratio {frameRatio:F2} <= {FrameBound} {Verdict(frameRatio <= FrameBound)}, start ratio {startRatio:F2} <= {StartBound} {Verdict(startRatio <= StartBound)}, memory ratio {memoryRatio:F2} <= {MemoryBound} {Verdict(memoryRatio <= MemoryBound)}"));
@@ -84,9 +86,9 @@ internal static class WindowBench
     }
 
     /// <summary>The busy level for a fixed number of frames, then the same frames drawn raw, round after round.</summary>
-    private static (double EngineMs, double RawMs) MeasureFrames(string recordingPath)
+    private static (double EngineMs, double RawMs) MeasureFrames(string recordingPath, string pictures)
     {
-        using var game = BusyGame.Open(recording: true);
+        using var game = BusyGame.Open(recording: true, pictures);
         if (game == null) return (double.NaN, double.NaN);
         using var raw = new RawReplay();
         var engineRounds = new List<double>();
@@ -131,9 +133,9 @@ internal static class WindowBench
         return 0;
     }
 
-    private static int GameMemory()
+    private static int GameMemory(string pictures)
     {
-        using (var game = BusyGame.Open(recording: false))
+        using (var game = BusyGame.Open(recording: false, pictures))
         {
             if (game == null) return 2;
             game.Host.Step(2 * FramesPerRound);
