@@ -20,26 +20,34 @@ internal sealed class InputPicker(MonkeyRandom random)
     {
         "MenuBtn", "RestartBtn", "NextLevelBtn", "BtnBack", "BackBtn", "BtnExit", "OptionsBack",
     };
-    private const int WayOutWeight = 1, OtherWeight = 4;
-    private const float HandOverChance = 0.004f;
+    // A patient monkey wants the level's clock running: it takes no button that leaves the level while it has anything
+    // else to tap, and from the start, pause and options panels it goes back to the level as readily as a player would.
+    private static readonly HashSet<string> LevelLeavers = new(StringComparer.Ordinal) { "MenuBtn", "RestartBtn", "NextLevelBtn" };
+    private static readonly HashSet<string> BackToPlay = new(StringComparer.Ordinal) { "StartBtn", "ResumeBtn", "OptionsBack" };
+    private const int WayOutWeight = 1, OtherWeight = 4, BackToPlayWeight = 16;
+    private const float HandOverChance = 0.002f;
 
     private readonly List<BoxCollider> candidates = new(256);
     private readonly List<BoxCollider> visible = new(256);
 
     /// <param name="patient">
-    /// A patient monkey stays: it leaves no screen by a button or R unless nothing else is on offer, and
-    /// rests more, so that levels run on until they are won or lost on the clock.
+    /// A patient monkey stays: it leaves no unfinished level (by a button, R, P or turning to another window) while
+    /// anything else is on offer, and rests more, so that levels run on until they are won or lost on the clock.
     /// </param>
     public MonkeyInput Next(Engine engine, int number, long frame, bool patient)
     {
         string scene = engine.Scenes.ActiveName;
         // Now and then, in a patient stretch, the level goes to a competent player, seldom enough that most
         // patient levels still run out their clock: random taps alone win no real level.
-        if (patient && random.Chance(HandOverChance) && scene?.StartsWith("GameLevel-", StringComparison.Ordinal) == true)
+        bool inLevel = scene?.StartsWith("GameLevel-", StringComparison.Ordinal) == true;
+        if (patient && random.Chance(HandOverChance) && inLevel)
             return new MonkeyInput(number, frame, scene, InputKind.PlayLevel, null, default, default, Key.None, 0);
         int roll = random.Range(0, 100);
-        var (taps, points, drags, keys, focus) = patient ? (65, 71, 74, 77, 78) : (50, 62, 67, 84, 85);
-        if (roll < taps && PickTappable(engine, patient ? 0 : WayOutWeight) is { } target)
+        // A patient monkey never turns to another window: each time it did, the level would wait paused until a tap found RESUME.
+        var (taps, points, drags, keys, focus) = patient ? (65, 71, 74, 77, 77) : (50, 62, 67, 84, 85);
+        // Patience is for levels and their clocks: the screens around them, and the options over a paused level (a dozen
+        // things to tap), it leaves as anyone would.
+        if (roll < taps && PickTappable(engine, patient && inLevel && !Level.GameController.gameIsFinished) is { } target)
         {
             var point = ScreenPoint(engine, target);
             return new MonkeyInput(number, frame, scene, InputKind.TapObject, target.Object.Name, point, point, Key.None, HoldFrames());
@@ -68,7 +76,8 @@ internal sealed class InputPicker(MonkeyRandom random)
         while (true)
         {
             var key = random.Chance(0.85f) ? GameKeys[random.Range(0, GameKeys.Length)] : AllKeys[random.Range(1, AllKeys.Length)];
-            if (!patient || key != Key.R) return key;
+            // Nor does it restart, or pause a level whose clock it means to let run.
+            if (!patient || key is not (Key.R or Key.P or Key.Escape)) return key;
         }
     }
 
@@ -90,7 +99,7 @@ internal sealed class InputPicker(MonkeyRandom random)
     /// A random object the player could tap: marked tappable (or, on a screen that marks none, any
     /// collider), on the screen, and the first thing a tap on its centre would hit.
     /// </summary>
-    private BoxCollider PickTappable(Engine engine, int wayOutWeight)
+    private BoxCollider PickTappable(Engine engine, bool stayInLevel)
     {
         CollectTappable(engine, candidates);
         if (candidates.Count == 0) return null;
@@ -103,16 +112,22 @@ internal sealed class InputPicker(MonkeyRandom random)
         }
         var pool = visible.Count > 0 ? visible : candidates;
         int total = 0;
-        foreach (var collider in pool) total += Weight(collider, wayOutWeight);
+        foreach (var collider in pool) total += Weight(collider, stayInLevel);
         // Only ways out, and a monkey that takes none: it takes one after all rather than wait for ever.
         if (total == 0) return pool[random.Range(0, pool.Count)];
         int pick = random.Range(0, total);
         foreach (var collider in pool)
-            if ((pick -= Weight(collider, wayOutWeight)) < 0) return collider;
+            if ((pick -= Weight(collider, stayInLevel)) < 0) return collider;
         return pool[^1];
     }
 
-    private static int Weight(BoxCollider collider, int wayOutWeight) => WaysOut.Contains(collider.Object.Name) ? wayOutWeight : OtherWeight;
+    private static int Weight(BoxCollider collider, bool stayInLevel)
+    {
+        string name = collider.Object.Name;
+        if (stayInLevel && LevelLeavers.Contains(name)) return 0;
+        if (stayInLevel && BackToPlay.Contains(name)) return BackToPlayWeight;
+        return WaysOut.Contains(name) ? WayOutWeight : OtherWeight;
+    }
 
     /// <summary>Live, switched-on colliders that mark something to tap; all of them when the screen marks none.</summary>
     public static void CollectTappable(Engine engine, List<BoxCollider> into)

@@ -8,7 +8,7 @@ public sealed class MonkeyOptions
     public string StartScene;
     /// <summary>
     /// The run goes in blocks of this many inputs, four kinds in turn: restless (taps, keys and ways out
-    /// at random), patient (stays on each screen until it is won, lost or offers nothing else), restless
+    /// at random), patient (stays in each level until it is won or lost), restless
     /// again, and restless with the developers' keys (T, D) honoured, so three quarters play as a player can.
     /// </summary>
     public int Block = 1000;
