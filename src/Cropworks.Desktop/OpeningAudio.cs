@@ -1,10 +1,12 @@
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 using Raylib_cs;
 
 namespace Cropworks.Desktop;
 
 /// <summary>
-/// The sound device, opened on a worker thread while the first frames are drawn: the first sound to play
+/// The sound device, opened on a worker thread once the first screen is up (nothing plays before it, and until
+/// then the start has better use for the cores), or at once by a sound that comes sooner: the first sound to play
 /// waits for it, and until then there is nothing playing for a frame to update. The master volume, set as the
 /// game boots, is kept until the device is there rather than holding the boot up.
 /// Raylib's audio side shares nothing with its window side, so it may be opened off the game's thread.
@@ -12,14 +14,14 @@ namespace Cropworks.Desktop;
 internal sealed class OpeningAudio : IAudioOutput, IDisposable
 {
     private readonly ProgramLog log;
-    private readonly Task<bool> opening;
+    private readonly Lazy<Task<bool>> opening = new(() => Task.Run(OpenDevice));
     private IAudioOutput output;
     private float masterVolume = 1f;
 
     public OpeningAudio(ProgramLog log)
     {
         this.log = log;
-        opening = Task.Run(OpenDevice);
+        PaintingSchedule.AfterFirstScreen(() => opening.Value);
     }
 
     private static bool OpenDevice()
@@ -29,11 +31,13 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
         return Raylib.IsAudioDeviceReady();
     }
 
+    private bool DeviceReady => opening.IsValueCreated && opening.Value.IsCompleted;
+
     private IAudioOutput Output => output ??= Opened();
 
     private IAudioOutput Opened()
     {
-        IAudioOutput opened = opening.Result ? new RaylibAudio() : new SilentAudio();
+        IAudioOutput opened = opening.Value.Result ? new RaylibAudio() : new SilentAudio();
         if (opened is SilentAudio) log.Warning("No sound device could be opened; the game runs silent.");
         opened.SetMasterVolume(masterVolume);
         return opened;
@@ -48,16 +52,16 @@ internal sealed class OpeningAudio : IAudioOutput, IDisposable
     public void SetMasterVolume(float volume)
     {
         masterVolume = volume;
-        if (output != null || opening.IsCompleted) Output.SetMasterVolume(volume);
+        if (output != null || DeviceReady) Output.SetMasterVolume(volume);
     }
 
     public void Update()
     {
-        if (output != null || opening.IsCompleted) Output.Update();
+        if (output != null || DeviceReady) Output.Update();
     }
 
     public void Dispose()
     {
-        if (Output is RaylibAudio audio) audio.Dispose();
+        if (output is RaylibAudio audio) audio.Dispose();
     }
 }

@@ -80,8 +80,7 @@ public sealed class RaylibBackend : IPlatformBackend
         this.font = font;
         textures = new TextureCache(() => DrawsHere);
         opener = new SystemOpener(log);
-        // Neither the sound device nor the icon is needed for the first frames: the device opens beside them, and the
-        // icon is painted once the first screen is up.
+        // Neither the sound device nor the icon is needed for the first frames: both are made once the first screen is up.
         Audio = new OpeningAudio(log);
         icons = WindowIcon.StartPainting();
     }
