@@ -28,7 +28,7 @@ internal static class WindowBench
             case ScenesBench.Mode: return HasDisplay ? ScenesBench.Compare() : UnderVirtualDisplay(ScenesBench.Mode);
             case ScenesBench.WalkMode: return ScenesBench.Walk();
             case BareStartMode: return BareStart();
-            case GameMemoryMode: return GameMemory(args[1]);
+            case GameMemoryMode: return GameMemory(args.Length > 1 ? args[1] : null);
             case RawMemoryMode: return RawMemory(args[1]);
             default:
                 Console.Error.WriteLine($"Unknown mode {args[0]}; modes: (none) headless, {Mode}, {ScenesBench.Mode}.");
