@@ -9,9 +9,11 @@ namespace Cropworks.Content.Art;
 /// </summary>
 internal static class ArtKit
 {
-    /// <summary>A picture painted now; once the screen has its own copy, its bytes may go and are painted again when needed.</summary>
-    public static Material Picture(string name, int width, int height, Action<Canvas> paint) =>
-        new(name, Texture.Painted(name, width, height, () => PaintPixels(width, height, paint)));
+    /// <summary>
+    /// A picture painted now (or read back as an earlier start painted it); once the screen has its own copy, its
+    /// bytes may go and are made again when needed.
+    /// </summary>
+    public static Material Picture(string name, int width, int height, Action<Canvas> paint) => PictureCache.Picture(name, width, height, paint);
 
     /// <summary>The bytes of a picture painted on a fresh canvas.</summary>
     public static byte[] PaintPixels(int width, int height, Action<Canvas> paint)

@@ -4,16 +4,22 @@ namespace Cropworks.Content.Art;
 
 /// <summary>
 /// Pictures painted by an earlier start of this very build, kept as raw pixels, so the next start shows
-/// them without painting them again. A different build never reads them: each build has its own folder,
-/// and the folders of other builds are removed. Off until a folder is given, so tests always paint.
+/// them without painting them again: reading a picture back takes a fraction of the time and none of the
+/// memory its canvas took. A different build never reads them: each build has its own folder, and the
+/// folders of other builds are removed. Off until a folder is given, so tests always paint.
 /// </summary>
 public static class PictureCache
 {
     private static string folder;
+    // A name and size given to two pictures in one run: the second is never kept, so neither reads the other's bytes.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> claimed = new();
 
-    /// <summary>Keeps pictures under <paramref name="root"/>, in a folder of this build's own.</summary>
+    /// <summary>Keeps pictures under <paramref name="root"/>, in a folder of this build's own; null keeps none from now on.</summary>
     public static void Use(string root)
     {
+        claimed.Clear();
+        folder = null;
+        if (root == null) return;
         string build = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
         string mine = Path.Combine(root, build);
         try
@@ -33,16 +39,27 @@ public static class PictureCache
     /// The picture as this build last painted it, or painted now (and kept for the next start); its bytes,
     /// once released, come back the same way.
     /// </summary>
-    public static Material Picture(string name, int width, int height, Action<Canvas> paint)
+    public static Material Picture(string name, int width, int height, Action<Canvas> paint) =>
+        new(name, Painted(name, width, height, () => ArtKit.PaintPixels(width, height, paint)));
+
+    /// <summary>A texture that <paramref name="paint"/> makes, kept between starts as <see cref="Picture"/> is.</summary>
+    public static Texture Painted(string name, int width, int height, Func<byte[]> paint)
     {
-        string path = folder == null ? null : Path.Combine(folder, name + ".rgba");
-        return new Material(name, Texture.Painted(name, width, height, () =>
+        string path = PathOf(name, width, height);
+        return Texture.Painted(name, width, height, () =>
         {
             if (path != null && Read(path, width * height * 4) is { } kept) return kept;
-            byte[] painted = ArtKit.PaintPixels(width, height, paint);
+            byte[] painted = paint();
             if (path != null) Write(path, painted);
             return painted;
-        }));
+        });
+    }
+
+    private static string PathOf(string name, int width, int height)
+    {
+        string file = $"{name}-{width}x{height}.rgba";
+        if (folder == null || file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || !claimed.TryAdd(file, 0)) return null;
+        return Path.Combine(folder, file);
     }
 
     private static byte[] Read(string path, int length)

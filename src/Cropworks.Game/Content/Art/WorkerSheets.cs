@@ -72,7 +72,7 @@ internal static class WorkerSheets
         if (ghost[i] >= 0f) Ghost(c, ghost[i], 1f - ghost[i] / 42f);
     });
 
-    private static Texture Sheet(string name, Action<Canvas, int> paint) => Texture.Painted(name, Width * Columns, Height * Rows, () =>
+    private static Texture Sheet(string name, Action<Canvas, int> paint) => PictureCache.Painted(name, Width * Columns, Height * Rows, () =>
     {
         var builder = new SpriteSheetBuilder(Width, Height, Columns, Rows);
         for (int i = 0; i < Cells; i++)
