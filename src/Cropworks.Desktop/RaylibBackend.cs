@@ -162,7 +162,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
         textures.UploadAhead(frameClock, UploadAheadUntilMs);
-        settled.BeforeDrawing(textures, frameClock, UploadAheadUntilMs);
+        settled.BeforeDrawing(textures, frameClock);
         Raylib.BeginDrawing();
         Letterbox box = CurrentLetterbox();
         var backgroundColour = new Raylib_cs.Color(background.R, background.G, background.B, background.A);

@@ -1,23 +1,33 @@
 using System.Diagnostics;
 using Cropworks.Content;
+using Cropworks.Content.Art;
 
 namespace Cropworks.Desktop;
 
 /// <summary>
-/// Gives back, once, the memory the background painting left behind. The collector keeps what it once needed
-/// committed (some 70 MB for under 10 MB of live objects, after a few hundred paintings); one compacting
-/// collection returns it to the system. It waits until every scene is prepared and its pictures are on the GPU,
-/// so nothing big is made after it, and for a frame with room before it is drawn: the pause (about 15 ms) then
-/// takes the place of the frame's wait for its turn instead of adding to a full frame.
+/// Gives back the memory the background work leaves behind: the collector would keep tens of megabytes committed
+/// for under 10 MB of live objects until long after. Once every scene is prepared and its pictures are on the GPU,
+/// one compacting collection returns it to the system (a pause of about 15 ms). On a start that reads its pictures
+/// back from the picture cache, every picture taken to the GPU ahead leaves its bytes behind and little else is made,
+/// so after each 8 MB of them one more such collection (3 to 5 ms after the first) keeps the peak down too; while
+/// pictures are painted the heap is full of canvases, a pause costs more than it gives back, and only the last runs.
+/// Each runs before a frame is drawn, when the frame's time so far leaves the pause and the drawing room within two
+/// frames' budget.
 /// </summary>
 internal sealed class SettledMemory
 {
-    private bool given;
+    private const long GiveBackEvery = 8L << 20;
+    private const double ExpectedPauseMs = 15, RoomUntilMs = 25;
+    private long residentAtLastCollection;
+    private bool settled;
 
-    public void BeforeDrawing(TextureCache textures, Stopwatch frame, double roomUntilMs)
+    public void BeforeDrawing(TextureCache textures, Stopwatch frame)
     {
-        if (given || frame.Elapsed.TotalMilliseconds >= roomUntilMs || textures.UploadsPending || !ScenePreparation.Done.IsCompleted) return;
-        given = true;
+        if (settled || frame.Elapsed.TotalMilliseconds + ExpectedPauseMs > RoomUntilMs) return;
+        bool allPrepared = !textures.UploadsPending && ScenePreparation.Done.IsCompleted;
+        if (!allPrepared && (!PictureCache.ReadingBack || textures.ResidentBytes - residentAtLastCollection < GiveBackEvery)) return;
+        settled = allPrepared;
+        residentAtLastCollection = textures.ResidentBytes;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -13,11 +13,16 @@ public static class PictureCache
     private static string folder;
     // A name and size given to two pictures in one run: the second is never kept, so neither reads the other's bytes.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> claimed = new();
+    private static int painted;
+
+    /// <summary>Whether pictures are kept and every one asked for so far was read back rather than painted: a returning start.</summary>
+    public static bool ReadingBack => folder != null && Volatile.Read(ref painted) == 0;
 
     /// <summary>Keeps pictures under <paramref name="root"/>, in a folder of this build's own; null keeps none from now on.</summary>
     public static void Use(string root)
     {
         claimed.Clear();
+        painted = 0;
         folder = null;
         if (root == null) return;
         string build = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -49,9 +54,10 @@ public static class PictureCache
         return Texture.Painted(name, width, height, () =>
         {
             if (path != null && Read(path, width * height * 4) is { } kept) return kept;
-            byte[] painted = paint();
-            if (path != null) Write(path, painted);
-            return painted;
+            Interlocked.Increment(ref painted);
+            byte[] made = paint();
+            if (path != null) Write(path, made);
+            return made;
         });
     }
 
