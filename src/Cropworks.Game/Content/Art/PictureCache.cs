@@ -12,7 +12,8 @@ public static class PictureCache
 {
     private static string folder;
     // A name and size given to two pictures in one run: the second is never kept, so neither reads the other's bytes.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> claimed = new();
+    // (A plain set under a lock: a concurrent dictionary made here brings the Windows build down under Wine at start.)
+    private static readonly HashSet<string> claimed = new();
     private static int painted;
 
     /// <summary>Whether pictures are kept and every one asked for so far was read back rather than painted: a returning start.</summary>
@@ -21,7 +22,7 @@ public static class PictureCache
     /// <summary>Keeps pictures under <paramref name="root"/>, in a folder of this build's own; null keeps none from now on.</summary>
     public static void Use(string root)
     {
-        claimed.Clear();
+        lock (claimed) claimed.Clear();
         painted = 0;
         folder = null;
         if (root == null) return;
@@ -64,7 +65,9 @@ public static class PictureCache
     private static string PathOf(string name, int width, int height)
     {
         string file = $"{name}-{width}x{height}.rgba";
-        if (folder == null || file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || !claimed.TryAdd(file, 0)) return null;
+        if (folder == null || file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) return null;
+        lock (claimed)
+            if (!claimed.Add(file)) return null;
         return Path.Combine(folder, file);
     }
 
