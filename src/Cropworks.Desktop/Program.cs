@@ -15,7 +15,10 @@ namespace Cropworks.Desktop;
 internal static class Program
 {
     private const int Crashed = 1, NoDisplay = 2, BadOptions = 64;
-    private static readonly TimeSpan UnseenFrame = TimeSpan.FromSeconds(1.0 / 60);
+    // The boot screen is stepped unseen this finely, so that the menu follows the moment it ends...
+    private static readonly TimeSpan UnseenFrame = TimeSpan.FromMilliseconds(2);
+    // ...unless it is still up this long after the window opened (a slow machine), when the window shows it.
+    private static readonly TimeSpan LongBoot = TimeSpan.FromMilliseconds(250);
 
     private static int Main(string[] args)
     {
@@ -48,28 +51,44 @@ internal static class Program
     private static int Run(DeveloperOptions options, string logPath)
     {
         // Opening the window is the longest wait of the start, and only this thread may open it: so it opens first,
-        // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game
-        // runs the boot screen's frames unseen, in real time, until the window is open or the boot screen has made
-        // way for the menu: its short wait passes while the window opens, and the window's first frame may be the menu's.
+        // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game runs
+        // the boot screen's frames unseen, in real time: its tenth of a second passes while the window opens, and
+        // drawn it would only flash before the menu, so the window's first frame is the menu's.
         if (!RaylibBackend.HasDisplay())
         {
             using var lonelyLog = new ProgramLog(logPath, verbose: options.Verbose);
             return NoDisplayFound(lonelyLog);
         }
         var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var windowOpened = new ManualResetEventSlim();
-        var starting = Task.Run(() => StartGame(options, logPath, parts, windowOpened));
+        using var showBoot = new ManualResetEventSlim();
+        var starting = Task.Run(() => StartGame(options, logPath, parts, showBoot));
         bool opened = RaylibBackend.OpenNativeWindow();
         // A failure while the parts were made ends the start here, through the crash report.
         var (log, settings, backend) = parts.Task.GetAwaiter().GetResult();
         using (log)
         using (backend)
         {
-            if (opened) backend.OpenWindow(WindowPlacement.Read(settings, log));
-            windowOpened.Set();
+            if (opened)
+            {
+                backend.OpenWindow(WindowPlacement.Read(settings, log));
+                AwaitMenu(starting, backend);
+            }
+            showBoot.Set();
             using GameHost host = starting.GetAwaiter().GetResult();
             return opened ? Play(options, host, backend, settings, log) : NoDisplayFound(log);
         }
+    }
+
+    /// <summary>Puts the menu's pictures on the GPU as they are painted while the boot ends unseen, for a while at most.</summary>
+    private static void AwaitMenu(Task<GameHost> starting, RaylibBackend backend)
+    {
+        var waiting = Stopwatch.StartNew();
+        var started = ((IAsyncResult)starting).AsyncWaitHandle;
+        do
+        {
+            foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
+        }
+        while (!started.WaitOne(UnseenFrame) && waiting.Elapsed < LongBoot);
     }
 
     private static int NoDisplayFound(ProgramLog log)
@@ -78,7 +97,7 @@ internal static class Program
         return NoDisplay;
     }
 
-    private static GameHost StartGame(DeveloperOptions options, string logPath, TaskCompletionSource<Parts> parts, ManualResetEventSlim windowOpened)
+    private static GameHost StartGame(DeveloperOptions options, string logPath, TaskCompletionSource<Parts> parts, ManualResetEventSlim showBoot)
     {
         GameHost game;
         try
@@ -103,7 +122,7 @@ internal static class Program
         }
         game.DeveloperKeys = options.DeveloperKeys;
         do game.Step();
-        while (game.SceneName == GameScenes.Boot && !windowOpened.Wait(UnseenFrame));
+        while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame));
         return game;
     }
 
@@ -113,7 +132,7 @@ internal static class Program
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
-            // The boot scene waits its moment anyway; the menu's pictures go to the GPU meanwhile.
+            // A boot screen shown waits its moment anyway; the menu's pictures go to the GPU meanwhile.
             if (host.SceneName == GameScenes.Boot)
                 foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
             // The menu built at the end of a frame is first drawn by the next one.

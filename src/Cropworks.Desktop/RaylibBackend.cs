@@ -92,11 +92,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void OpenWindow(WindowPlacement? stored = null)
     {
         if (windowOpen) return;
-        if (!Raylib.IsWindowReady())
-        {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
-        }
+        if (!Raylib.IsWindowReady()) OpenNativeWindow();
         Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         placer.Restore(stored);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (menus, cancelling)
