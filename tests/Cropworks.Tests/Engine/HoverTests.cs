@@ -142,13 +142,14 @@ public class HoverTests
         world.Backend.MovePointer(camera.WorldToScreen(Vector3.Zero));
         world.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(60);
-        for (int i = 0; i < 60; i++)
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
         {
-            world.Backend.MovePointer(camera.WorldToScreen(new Vector3(-4 + i * 0.15f, 0, 0)));
-            world.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            world.Step(60);
+            for (int i = 0; i < 60; i++)
+            {
+                world.Backend.MovePointer(camera.WorldToScreen(new Vector3(-4 + i * 0.15f, 0, 0)));
+                world.Step();
+            }
+        }));
     }
 }

@@ -227,15 +227,16 @@ public class WorkerShopTests
         level.Host.RunFor(1f);
         var controller = level.Controller;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
         {
-            controller.touchManager();
-            controller.checkPetButtonState();
-            controller.checkPetSellButtonState();
-            controller.checkBtnMusicState();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                controller.touchManager();
+                controller.checkPetButtonState();
+                controller.checkPetSellButtonState();
+                controller.checkBtnMusicState();
+            }
+        }));
     }
 
     private static bool Beating(LevelFixture level, int kind) => BuyButton(level, kind).Get<HeartBeatAnimationEffect>().Enabled;

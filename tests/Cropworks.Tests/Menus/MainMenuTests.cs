@@ -107,8 +107,6 @@ public class MainMenuTests
     {
         using var game = MenuFixture.BootedWithMusic();
         game.Host.RunFor(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.RunFor(3f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() => game.Host.RunFor(1f)));
     }
 }

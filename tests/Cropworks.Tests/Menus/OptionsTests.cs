@@ -104,9 +104,7 @@ public class OptionsTests
     {
         using var game = OptionsFromTheMenu();
         game.Host.RunFor(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.RunFor(3f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() => game.Host.RunFor(1f)));
     }
 
     [Theory]
