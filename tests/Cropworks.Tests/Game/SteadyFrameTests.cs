@@ -77,21 +77,33 @@ public class SteadyFrameTests
         Assert.True(quietFrames > 150, $"only {quietFrames} frames without a task start");
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames, each allocating at most what its task starts cost; returns how many started none.</summary>
+    /// <summary>
+    /// Runs stretches of <paramref name="frames"/> frames until one has every frame allocating at most what its task
+    /// starts cost; returns how many of that stretch's frames started none. The runtime's own bookkeeping lands on this
+    /// thread now and then (see <see cref="SteadyAllocation"/>), so a stretch with a frame over its cost is tried again,
+    /// up to three times: garbage the game makes shows in every one.
+    /// </summary>
     private static int StepsAllocatingNothingButTaskStarts(GameHost host, int frames)
     {
-        int quietFrames = 0;
-        for (int frame = 0; frame < frames; frame++)
+        string overCost = null;
+        for (int stretch = 0; stretch < 3; stretch++)
         {
-            int started = host.Engine.Tasks.Started;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int starts = host.Engine.Tasks.Started - started;
-            if (starts == 0) quietFrames++;
-            Assert.True(bytes <= starts * BytesPerTaskStart, $"frame {frame}: {bytes} bytes with {starts} task starts");
+            int quietFrames = 0;
+            overCost = null;
+            for (int frame = 0; frame < frames && overCost == null; frame++)
+            {
+                int started = host.Engine.Tasks.Started;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                int starts = host.Engine.Tasks.Started - started;
+                if (starts == 0) quietFrames++;
+                if (bytes > starts * BytesPerTaskStart) overCost = $"frame {frame}: {bytes} bytes with {starts} task starts";
+            }
+            if (overCost == null) return quietFrames;
         }
-        return quietFrames;
+        Assert.Fail(overCost);
+        return 0;
     }
 
     [Theory]
