@@ -19,12 +19,9 @@ public sealed class Texture
 
     // Counted so that a check can tell which thread made which picture, and when.
     [ThreadStatic] private static int madeOnThisThread;
-    private static int made;
 
     /// <summary>Textures made (and released ones painted again) on the calling thread so far.</summary>
     public static int MadeOnThisThread => madeOnThisThread;
-    /// <summary>Textures made (and released ones painted again) on any thread so far.</summary>
-    public static int Made => Volatile.Read(ref made);
 
     /// <summary>Raised on the thread that made it whenever a texture is made, so a backend can take it to the GPU early.</summary>
     public static event Action<Texture> Created;
@@ -41,7 +38,7 @@ public sealed class Texture
         Height = height;
         this.pixels = pixels;
         this.painter = painter;
-        Counted();
+        madeOnThisThread++;
         Created?.Invoke(this);
     }
 
@@ -58,7 +55,7 @@ public sealed class Texture
                 if (pixels != null) return pixels;
                 byte[] again = painter();
                 if (again.Length != Width * Height * 4) throw new InvalidOperationException($"The painter of \"{Name}\" made a picture of another size.");
-                Counted();
+                madeOnThisThread++;
                 return pixels = again;
             }
         }
@@ -90,11 +87,5 @@ public sealed class Texture
     public void MarkChanged()
     {
         lock (gate) Version++;
-    }
-
-    private static void Counted()
-    {
-        madeOnThisThread++;
-        Interlocked.Increment(ref made);
     }
 }
