@@ -108,7 +108,7 @@ public static class CareerLevels
             Workers = new[] { 0, 0, 1 },
             Missions = new[] { new MissionConfig(MoneyRequired, 800) },
             GoldTime = 140,
-            FailTime = 250,
+            FailTime = 270,
             Factories = new FactoryPlacement[]
             {
                 new(GweToWood, -3f, 0.8f, 0), new(GweToMineral, -1f, 0.8f, 0), new(BweToFish, 1f, 0.8f, 0), new(BweToCow, 3f, 0.8f, 250),

@@ -1,5 +1,4 @@
 using Cropworks.Content.Art;
-using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -28,9 +27,7 @@ public static class FieldGoods
         {
             var good = goods[i];
             var (picture, width, height) = Look(art, good.ProductId);
-            // Eggs lie among the workers as the ones they drop do; other goods lie in front of everything.
-            float z = Core.WorkerKinds.Laying(good.ProductId) >= 0 ? PetManager.LyingDepth(good.Y, height, WorkerBuilder.Reach.Below) : LevelBuilder.GoodsZ;
-            var item = Sprite(e, $"Product-{i + 1:00}", picture, good.X, good.Y, z, width, height);
+            var item = Sprite(e, $"Product-{i + 1:00}", picture, good.X, good.Y, LevelBuilder.GoodsZ, width, height);
             item.Tag = ProductController.ProductTag;
             Tappable(item);
             placed.Add(WithSound(item, new ProductController

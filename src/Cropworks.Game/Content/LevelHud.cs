@@ -56,8 +56,8 @@ public sealed class LevelHud
     }
 
     /// <summary>
-    /// The slot's figures keep between its frame and the next: each is as large as its own text allows, and big goals
-    /// are written in thousands, so even a money goal stays large enough to read.
+    /// The slot's figures keep between its frame and the next: each is as large as its own text allows, so a short
+    /// figure is never written small because some goal of the level is long.
     /// </summary>
     private void AddObjective(Engine e, LevelArt art, int index, float x)
     {

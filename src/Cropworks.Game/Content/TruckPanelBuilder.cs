@@ -45,8 +45,7 @@ public static class TruckPanelBuilder
         float leftX = PaneCentre(0), rightX = PaneCentre(1);
         Label(e, "HungerSideTitle", "STOREHOUSE", leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
         Label(e, "TruckSideTitle", "TRUCK", rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
-        Sprite(e, "TruckLoadCoin", level.Art.Coin, rightX + 0.72f, headerY, Z - 0.25f, 0.32f, 0.32f, root);
-        var price = Label(e, "TruckLoadPrice", "0", rightX + 0.94f, headerY, Z - 0.25f, 0.3f, Gold, TextAlign.Left, root);
+        var price = Label(e, "TruckLoadPrice", "$0", rightX + 1.7f, headerY, Z - 0.25f, 0.3f, Gold, TextAlign.Right, root);
 
         var offered = Offered();
         int rows = (offered.Count + Columns - 1) / Columns;
@@ -103,8 +102,7 @@ public static class TruckPanelBuilder
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
         Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
-        Sprite(e, side + "Coin-" + good.Name, level.Art.Coin, x - 0.38f, y - 0.29f, Z - 0.35f, 0.15f, 0.15f, root);
-        Label(e, side + "Price-" + good.Name, "", x - 0.29f, y - 0.29f, Z - 0.35f, 0.16f, PriceInk, TextAlign.Left, root)
+        Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, 0.16f, PriceInk, TextAlign.Left, root)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
     }
 

@@ -25,6 +25,8 @@ public static class WorkerBuilder
     public static readonly (float Left, float Right, float Up, float Down) StandingArea = LevelBuilder.StandingArea(Reach);
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
+    // Nearer than the goods lying on the field wherever the worker stands, so a heap of eggs never covers how hungry it is.
+    private const float BarNearer = -0.1f + LevelBuilder.FieldTop / 100f - LevelBuilder.GoodsZ + 0.02f;
     /// <summary>How far above a worker's centre its hunger bar reaches.</summary>
     public const float BarTop = BarY + BarHeight / 2f;
 
@@ -129,7 +131,7 @@ public static class WorkerBuilder
     {
         var e = worker.Engine;
         var bar = e.CreateObject("HungerBar", worker);
-        bar.LocalPosition = new Vector3(0f, BarY / Height, 0.02f);
+        bar.LocalPosition = new Vector3(0f, BarY / Height, BarNearer);
         var back = e.CreateObject("HungerBarBack", bar);
         back.LocalScale = new Vector3(BarWidth / Size, BarHeight / Height, 1f);
         back.Add(new Renderer(art.HungerBarBack));

@@ -1,5 +1,4 @@
 using Cropworks.Content;
-using Cropworks.Content.Art;
 using System.Globalization;
 using System.Numerics;
 using Cropworks.Level;
@@ -16,10 +15,7 @@ namespace Cropworks.Field;
 public sealed class PetManager : Component, IFieldWanderer
 {
     public const string BearTag = "Bear";
-    // A dropped egg lies just behind a worker whose feet are on its ground line, so the worker is never hidden by it.
-    private const float BehindWorker = 0.001f;
-    // Where a dropped egg touches the ground, as a share of its picture's height below its centre: the middle of its shadow.
-    private const float EggGroundShare = ProductPainter.LyingGroundY / ProductPainter.LyingHeight - 0.5f;
+    public const float ProductDepth = -0.75f;
     private const float MealBite = 40f, StarvingSpeed = 1.75f, StarvationStep = 35f, EnduranceToWalk = 50f;
     private const float FoodWalkPace = 0.5f;
     /// <summary>How long a worker too weak to walk stands before it looks for grass again: as long as a food walk.</summary>
@@ -123,13 +119,6 @@ public sealed class PetManager : Component, IFieldWanderer
 
     /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
     public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
-
-    /// <summary>
-    /// The depth of a good lying with its centre at <paramref name="y"/>: just behind a worker whose feet, <paramref name="feetBelowCentre"/>
-    /// under its centre, stand on the good's ground line, and in front of workers higher up the field.
-    /// </summary>
-    public static float LyingDepth(float y, float height, float feetBelowCentre, float zOffset = -0.1f) =>
-        DepthAt(y - EggGroundShare * height + feetBelowCentre, zOffset) + BehindWorker;
 
     /// <summary>A waypoint the worker can walk to in a straight line from where its last walk or meal ended.</summary>
     public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
@@ -330,34 +319,14 @@ public sealed class PetManager : Component, IFieldWanderer
         if (product != null)
         {
             playSfx(produceSfx);
-            var good = Clone(product, dropSpot(), SceneKit.HalfTurn);
+            // Where the worker stands, which keeps all of it, and so the good, off the buildings.
+            var good = Clone(product, Object.Position, SceneKit.HalfTurn);
             good.Name = "PetProduct-" + Random.Range(0, 1000).ToString(CultureInfo.InvariantCulture);
+            var at = good.Position;
+            good.Position = new Vector3(at.X, at.Y, ProductDepth);
         }
         yield return CoolDown;
         canProduce = true;
-    }
-
-    /// <summary>
-    /// Where the good is dropped: on the ground beside the worker, behind it if there is room, else in front, else
-    /// on the nearest free ground; never on a building, its tags or off the field. It lies just behind workers
-    /// standing at its height, so a heap of eggs never hides a worker or its hunger bar.
-    /// </summary>
-    private Vector3 dropSpot()
-    {
-        var size = product.LocalScale;
-        var good = new FigureReach(MathF.Abs(size.X) / 2f, MathF.Abs(size.Y) / 2f, MathF.Abs(size.Y) / 2f);
-        var (left, right, up, down) = LevelBuilder.StandingArea(2f * good.HalfWidth, good.Above, good.Below);
-        var area = (left, right, up, down);
-        float groundRise = EggGroundShare * 2f * good.Below;
-        var feet = new Vector2(Object.Position.X, Object.Position.Y - reach.Below + groundRise);
-        float aside = reach.HalfWidth + good.HalfWidth * 0.4f;
-        // Facing right turns the scale negative, so the side behind the worker is the sign of its facing.
-        var behind = feet + new Vector2(moveDirection * aside, 0f);
-        var inFront = feet - new Vector2(moveDirection * aside, 0f);
-        var spot = Fits(behind) ? behind : Fits(inFront) ? inFront : Buildings.NearestClear(behind, good, area);
-        return new Vector3(spot, LyingDepth(spot.Y, 2f * good.Below, reach.Below, zOffset));
-
-        bool Fits(Vector2 point) => point.X >= left && point.X <= right && point.Y >= down && point.Y <= up && Buildings.IsClear(point, good);
     }
 
     private IEnumerator<Wait> restBeforeSearching()

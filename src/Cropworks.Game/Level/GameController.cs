@@ -100,8 +100,6 @@ public sealed partial class GameController : TapBehaviour
     public bool relaxedLevel;
 
     private int shownClock = -1;
-    // What each objective slot shows now, so that its text is made only when the amount changes.
-    private readonly int[] shownCurrent = Enumerable.Repeat(-1, ObjectiveSlots).ToArray();
 
     protected override float buttonSpeed => buttonAnimationSpeed;
 
@@ -204,7 +202,7 @@ public sealed partial class GameController : TapBehaviour
             var picture = resolveMissionMaterial(missions[i]);
             SlotAt(availableMissionObjects, i)?.Renderer?.SetMaterial(picture);
             SlotAt(availableMissionObjectsAtStart, i)?.Renderer?.SetMaterial(picture);
-            SlotAt(missionTargetAmountsText, i)?.SetText(ObjectiveNumber.Of(missions[i].requiredAmount));
+            SlotAt(missionTargetAmountsText, i)?.SetNumber(missions[i].requiredAmount);
             SlotAt(missionTargetAmountsTextAtStart, i)?.SetNumber(missions[i].requiredAmount);
         }
     }
@@ -237,7 +235,7 @@ public sealed partial class GameController : TapBehaviour
         for (int i = 0; i < n; i++)
         {
             int current = resolveMissionCurrentInventory(missions[i]);
-            ShowCurrent(i, current);
+            SlotAt(missionCurrentAmountsText, i)?.SetNumber(current);
             if (current >= missions[i].requiredAmount) met++;
         }
         // A level without objectives can only be lost, and a level lost this frame is not also won.
@@ -310,14 +308,6 @@ public sealed partial class GameController : TapBehaviour
     {
         int index = PictureIndex(mission.missionType);
         return availableMissionImages != null && index < availableMissionImages.Length ? availableMissionImages[index] : null;
-    }
-
-    private void ShowCurrent(int slot, int current)
-    {
-        var label = SlotAt(missionCurrentAmountsText, slot);
-        if (label == null || shownCurrent[slot] == current) return;
-        shownCurrent[slot] = current;
-        label.SetText(ObjectiveNumber.Of(current));
     }
 
     public int resolveMissionCurrentInventory(MissionConfig mission)

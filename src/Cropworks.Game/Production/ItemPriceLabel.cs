@@ -1,9 +1,10 @@
+using System.Globalization;
 using Cropworks.Core;
 using Cropworks.Platform;
 
 namespace Cropworks.Production;
 
-/// <summary>The unit price of one good beside a coin, on the truck loading panel.</summary>
+/// <summary>"@" and the unit price of one good, on the truck loading panel.</summary>
 public sealed class ItemPriceLabel : Component
 {
     public int labelID;
@@ -14,6 +15,6 @@ public sealed class ItemPriceLabel : Component
         int price = labelID >= 2 && labelID <= Products.LastId ? (int)Products.getProductInformation(labelID).Y : 0;
         if (price == productPrice) return;
         productPrice = price;
-        Object.Label?.SetNumber(price);
+        Object.Label?.SetText("@" + price.ToString(CultureInfo.InvariantCulture));
     }
 }

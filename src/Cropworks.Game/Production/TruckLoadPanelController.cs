@@ -136,7 +136,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
 
     public void UpdateTruckLoadStatus()
     {
-        truckLoadStatusUI?.Label?.SetText("Load: " + Shortest(currentTruckLoad) + " of " + Shortest(maxTruckLoad) + " space");
+        truckLoadStatusUI?.Label?.SetText("Truck Load Status: " + Shortest(currentTruckLoad) + "/" + Shortest(maxTruckLoad) + "(max)");
         if (truckLoadGauge != null)
         {
             float full = maxTruckLoad > 0f ? Math.Clamp(currentTruckLoad / maxTruckLoad, 0f, 1f) : 0f;
@@ -149,8 +149,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
         selectedItemsPrice = loadPrice();
         if (selectedItemsPrice == shownPrice) return;
         shownPrice = selectedItemsPrice;
-        // The coin beside it says that this is money, as everywhere else in the game.
-        selectedItemsPriceUI?.Label?.SetNumber(selectedItemsPrice);
+        selectedItemsPriceUI?.Label?.SetText("$" + selectedItemsPrice.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A diagnostic dump of the warehouse side; nothing in play calls it.</summary>

@@ -138,8 +138,7 @@ public class BuildingClearanceTests
     /// <summary>An egg lying on the field drawn over a hunger bar it overlaps would hide how hungry that worker is.</summary>
     private static void CheckHungerBarsShow(GameHost host, List<string> faults)
     {
-        var eggs = host.FindAllWithTag(ProductController.ProductTag).Where(egg => egg.Name.StartsWith("PetProduct-") && egg.Renderer.Enabled
-            && egg.Position.Z > LevelBuilder.GoodsZ).ToList(); // one on its way to the warehouse flies over everything
+        var eggs = host.FindAllWithTag(ProductController.ProductTag).Where(egg => egg.Name.StartsWith("PetProduct-") && egg.Renderer.Enabled).ToList();
         foreach (var worker in host.Engine.Objects.Where(o => o.Get<PetManager>() is { deathState: false }))
         {
             var bar = worker.Children.FirstOrDefault(child => child.Name == "HungerBar")?.Children.FirstOrDefault(child => child.Name == "HungerBarBack");

@@ -29,20 +29,6 @@ public class LevelControllerTests
         Assert.Null(level.Host.Find("Mission-3"));
     }
 
-    [Theory]
-    [InlineData(0, "0")]
-    [InlineData(999, "999")]
-    [InlineData(1000, "1k")]
-    [InlineData(1800, "1.8k")]
-    [InlineData(2999, "2.9k")] // rounded down: never met before it is
-    [InlineData(11170, "11k")]
-    [InlineData(15000, "15k")]
-    [InlineData(2_500_000, "2.5M")]
-    public void Objective_slots_write_big_numbers_in_thousands(int amount, string shown)
-    {
-        Assert.Equal(shown, ObjectiveNumber.Of(amount));
-    }
-
     [Fact]
     public void A_big_money_goal_stays_readable_in_its_slot()
     {
@@ -53,17 +39,20 @@ public class LevelControllerTests
         var current = level.Host.Find("MissionCurrent-3");
         var target = level.Host.Find("MissionTarget-3");
         Assert.Equal("120", current.Label.Text);
-        Assert.Equal("15k", target.Label.Text);
-        // Written in full, five figures had to shrink to 0.12 to fit the column.
-        Assert.True(WorldSize(current) >= 0.2f && WorldSize(target) >= 0.2f, $"figures of {WorldSize(current):F2} and {WorldSize(target):F2}");
+        Assert.Equal("15000", target.Label.Text);
+        // A short figure keeps its size; a long one shrinks only as far as its column needs.
+        Assert.True(WorldSize(current) >= 0.2f, $"\"120\" written {WorldSize(current):F2} high");
+        Assert.InRange(Width(target), 0.34f, 0.361f);
         GameController.playerMoney = 7890;
         level.Host.RunFor(0.1f);
-        Assert.Equal("7.8k", current.Label.Text);
+        Assert.Equal("7890", current.Label.Text);
+        Assert.InRange(Width(current), 0.34f, 0.361f);
         // The widest figure of the goal still keeps clear of the pause button beside the last slot.
         var pause = level.Host.Find(PauseManager.PauseButton);
-        float rightEdge = current.Position.X + current.Label.Text.Length * Cropworks.Core.ColumnFit.CharacterWidth * WorldSize(current) / 2f;
-        Assert.True(rightEdge < pause.Position.X - pause.WorldScale.X / 2f, $"\"{current.Label.Text}\" reaches {rightEdge:F2}");
+        Assert.True(target.Position.X + Width(target) / 2f < pause.Position.X - pause.WorldScale.X / 2f, $"\"{target.Label.Text}\" reaches too far");
     }
+
+    private static float Width(SceneObject label) => label.Label.Text.Length * Cropworks.Core.ColumnFit.CharacterWidth * WorldSize(label);
 
     private static float WorldSize(SceneObject label) => label.Label.Size * MathF.Abs(label.WorldScale.Y);
 

@@ -47,7 +47,7 @@ public class TruckPanelTests
         Assert.Equal(fits ? 0 : 1, Panel(level).getItemQuantity(WOOD));
         Assert.Equal(fits ? "PanelTap" : "TruckFull", level.Host.Sounds.Last());
         Assert.Equal(!fits, level.Host.Log.Last() == "Truck doesn't have enough free storage to accept this item. faild to add.");
-        Assert.Equal($"Load: {(fits ? 20 : 19)} of 20 space", level.Host.Find("TruckLoadStatus").Label.Text);
+        Assert.Equal($"Truck Load Status: {(fits ? 20 : 19)}/20(max)", level.Host.Find("TruckLoadStatus").Label.Text);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class TruckPanelTests
         Assert.Equal(1, Panel(level).getItemQuantity(WOOD));
         level.Host.Step();
         Assert.Equal(200, TruckLoadPanelController.selectedItemsPrice);
-        Assert.Equal("200", level.Host.Find("TruckLoadPrice").Label.Text);
+        Assert.Equal("$200", level.Host.Find("TruckLoadPrice").Label.Text);
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class TruckPanelTests
     public void Cancel_and_close_leave_the_warehouse_as_it_was_and_the_next_opening_starts_afresh(string button)
     {
         using var level = Opened(WOOD, FISH, COW);
-        Assert.Equal("Load: 0 of 20 space", level.Host.Find("TruckLoadStatus").Label.Text);
+        Assert.Equal("Truck Load Status: 0/20(max)", level.Host.Find("TruckLoadStatus").Label.Text);
         Move(level, FISH, toTruck: true);
         Move(level, COW, toTruck: true);
 
@@ -85,9 +85,9 @@ public class TruckPanelTests
         level.Host.Tap(level.Host.Find(TruckManager.TruckName));
         Assert.Equal(new[] { WOOD, FISH, COW }, Ids(Panel(level).availableItemIDs));
         Assert.Empty(Panel(level).exportItemIDs);
-        Assert.Equal("Load: 0 of 20 space", level.Host.Find("TruckLoadStatus").Label.Text);
+        Assert.Equal("Truck Load Status: 0/20(max)", level.Host.Find("TruckLoadStatus").Label.Text);
         level.Host.Step();
-        Assert.Equal("0", level.Host.Find("TruckLoadPrice").Label.Text);
+        Assert.Equal("$0", level.Host.Find("TruckLoadPrice").Label.Text);
     }
 
     [Fact]
@@ -123,8 +123,8 @@ public class TruckPanelTests
         Assert.Equal("x0", level.Host.Find("HungerSide-Count-FISH").Label.Text);
         Assert.Equal("x0", level.Host.Find("HungerSide-Count-AIRPLANE").Label.Text);
         Assert.Equal("x1", level.Host.Find("TruckSide-Count-AIRPLANE").Label.Text);
-        Assert.Equal("1960", level.Host.Find("TruckSide-Price-AIRPLANE").Label.Text);
-        Assert.Equal("20", level.Host.Find("HungerSide-Price-WOOD").Label.Text);
+        Assert.Equal("@1960", level.Host.Find("TruckSide-Price-AIRPLANE").Label.Text);
+        Assert.Equal("@20", level.Host.Find("HungerSide-Price-WOOD").Label.Text);
         var absent = level.Host.Find("HungerSide-AIRPLANE");
         Assert.False(absent.Renderer.Enabled);
         Assert.False(absent.Collider.Enabled);

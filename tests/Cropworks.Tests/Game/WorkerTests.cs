@@ -156,9 +156,7 @@ public class WorkerTests
         var good = level.Host.FindWithTag(ProductController.ProductTag);
         Assert.Matches(@"^PetProduct-\d{1,3}$", good.Name);
         Assert.Equal(ProductIds.BWE, good.Get<ProductController>().productID);
-        // Beside the worker rather than under it, and drawn behind it: a worker is never hidden by its own egg.
-        Assert.InRange(MathF.Abs(good.Position.X - pet.Object.Position.X), 0.3f, 0.8f);
-        Assert.True(good.Position.Z > pet.Object.Position.Z);
+        Assert.Equal(PetManager.ProductDepth, good.Position.Z);
         Assert.Equal("Produce", level.Host.Sounds.Last());
 
         Assert.False(pet.canProduce);

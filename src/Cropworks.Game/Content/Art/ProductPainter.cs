@@ -39,8 +39,8 @@ internal static class ProductPainter
 
     /// <summary>Pixels of the picture of an egg lying on the field; it is wider than tall, as an egg on its side is.</summary>
     public const int LyingWidth = 96, LyingHeight = 64;
-    /// <summary>Where the lying egg touches the ground, in pixels from the top: the middle of its shadow.</summary>
-    public const float LyingGroundY = 53f;
+    // Where the lying egg touches the ground, in pixels from the top: the middle of its shadow.
+    private const float LyingGroundY = 53f;
 
     /// <summary>
     /// The same egg lying on its side in the grass, on a broad soft shadow, so that a heap of them reads as eggs
