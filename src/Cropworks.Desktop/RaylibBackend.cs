@@ -221,12 +221,31 @@ public sealed class RaylibBackend : IPlatformBackend
         string path = pendingScreenshot;
         pendingScreenshot = null;
         Rlgl.DrawRenderBatchActive(); // the frame is still queued in rlgl's batch until flushed
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        bool written = false;
+        if (FolderMadeFor(path))
+        {
+            Image image = Raylib.LoadImageFromScreen();
+            written = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+        }
         if (written) log.Info($"Screenshot written to {path}");
         else log.Warning($"Screenshot could not be written to {path}");
+    }
+
+    // A folder that cannot be made (a file in its place, no permission, a path too long) is one more path that cannot be written.
+    private static bool FolderMadeFor(string path)
+    {
+        string folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder)) return false; // the root itself names no file
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
     }
 
     private static Letterbox CurrentLetterbox() =>

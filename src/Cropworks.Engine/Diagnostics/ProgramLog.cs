@@ -3,14 +3,15 @@ namespace Cropworks.Platform;
 /// <summary>
 /// The program log: one plain line per message, to a log file and, as the terminal allows, to the terminal.
 /// A player's terminal stays quiet: it shows warnings and errors (on standard error), and the informational
-/// lines (on standard output) only when the log is verbose. A log that cannot open its file says so on the
-/// terminal and goes on without it; logging never throws into the game.
+/// lines (on standard output) only when the log is verbose. A log that cannot open or write its file says so
+/// on the terminal once and goes on without it; logging never throws into the game.
 /// </summary>
 public sealed class ProgramLog : IDisposable
 {
     private enum Level { Info, Warning, Error }
 
-    private readonly StreamWriter file;
+    private readonly string filePath;
+    private StreamWriter file;
     private readonly bool echo;
     private readonly bool verbose;
     private readonly List<string> captured;
@@ -26,6 +27,7 @@ public sealed class ProgramLog : IDisposable
         echo = echoToStdout;
         this.verbose = verbose;
         captured = capture ? new List<string>() : null;
+        this.filePath = filePath;
         if (filePath == null) return;
         try
         {
@@ -58,8 +60,18 @@ public sealed class ProgramLog : IDisposable
             WriteOut(level, message);
             if (file == null) return;
             try { file.WriteLine(message); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk must not stop the game */ }
+            catch (IOException e) { LetGoOfFile(e); }
         }
+    }
+
+    // A file that takes no more lines (a full disk) is given up at once: its unwritten bytes would fail the game again at exit.
+    private void LetGoOfFile(IOException failure)
+    {
+        WriteOut(Level.Warning, $"Log file {filePath} cannot be written ({failure.Message}); the log goes to the terminal only.");
+        StreamWriter failed = file;
+        file = null;
+        try { failed.Dispose(); }
+        catch (IOException) { /* the same failure once more, on what it still held */ }
     }
 
     private void WriteOut(Level level, string message)
@@ -70,6 +82,15 @@ public sealed class ProgramLog : IDisposable
 
     public void Dispose()
     {
-        lock (writing) file?.Dispose();
+        lock (writing)
+        {
+            if (file == null) return;
+            try
+            {
+                file.Dispose();
+                file = null;
+            }
+            catch (IOException e) { LetGoOfFile(e); }
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.Loader;
 using Cropworks.Content.Art;
 using Cropworks.Platform;
 using Cropworks.Tests.Game;
@@ -37,6 +39,25 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void An_update_that_changes_only_the_engine_paints_every_picture_anew_and_drops_the_old_ones()
+    {
+        PictureCache.Use(root);
+        byte[] before = Picture("Barn", 90).Pixels;
+        string oldFolder = Assert.Single(Directory.GetDirectories(root));
+
+        using var update = new EngineOnlyUpdate();
+        byte[] after = update.PaintOnItsFirstStart(root, "Barn", 4, 2, () =>
+        {
+            painted++;
+            return Enumerable.Repeat((byte)90, 4 * 2 * 4).ToArray();
+        });
+
+        Assert.Equal(before, after);
+        Assert.Equal(2, painted);
+        Assert.NotEqual(oldFolder, Assert.Single(Directory.GetDirectories(root)));
+    }
+
+    [Fact]
     public void Two_pictures_given_one_name_in_a_run_never_read_each_others_bytes()
     {
         PictureCache.Use(root);
@@ -62,5 +83,40 @@ public sealed class PictureCacheTests : IDisposable
         Assert.All(Picture("Silo", 42).Pixels, value => Assert.Equal(42, value));
         Assert.Equal(2, painted);
         Assert.Equal(4 * 2 * 4, new FileInfo(file).Length);
+    }
+
+    /// <summary>
+    /// The game's own build beside an engine that differs from the running one only in its build identity,
+    /// as after an update that changed nothing but the engine's painting code.
+    /// </summary>
+    private sealed class EngineOnlyUpdate : AssemblyLoadContext, IDisposable
+    {
+        private readonly Assembly engine;
+        private readonly Assembly game;
+
+        public EngineOnlyUpdate() : base(isCollectible: true)
+        {
+            Assembly running = typeof(Canvas).Assembly;
+            byte[] image = File.ReadAllBytes(running.Location);
+            byte[] identity = running.ManifestModule.ModuleVersionId.ToByteArray(), rebuilt = Guid.NewGuid().ToByteArray();
+            int replaced = 0;
+            for (int at; (at = image.AsSpan().IndexOf(identity)) >= 0; replaced++) rebuilt.CopyTo(image, at);
+            Assert.True(replaced > 0, "The engine's build identity was not found in its file.");
+            engine = LoadFromStream(new MemoryStream(image));
+            game = LoadFromAssemblyPath(typeof(PictureCache).Assembly.Location);
+        }
+
+        protected override Assembly Load(AssemblyName name) => name.Name == engine.GetName().Name ? engine : null;
+
+        /// <summary>The picture as the updated build's first start shows it.</summary>
+        public byte[] PaintOnItsFirstStart(string root, string name, int width, int height, Func<byte[]> paint)
+        {
+            Type cache = game.GetType(typeof(PictureCache).FullName!)!;
+            cache.GetMethod(nameof(PictureCache.Use))!.Invoke(null, new object[] { root });
+            object texture = cache.GetMethod(nameof(PictureCache.Painted))!.Invoke(null, new object[] { name, width, height, paint })!;
+            return (byte[])texture.GetType().GetProperty(nameof(Texture.Pixels))!.GetValue(texture);
+        }
+
+        public void Dispose() => Unload();
     }
 }

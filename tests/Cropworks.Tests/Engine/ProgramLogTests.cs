@@ -2,9 +2,22 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Engine;
 
-/// <summary>Lines reach the log from several threads at once at start-up (settings, sound device, window, game).</summary>
+/// <summary>Lines reach the log from several threads at once at start-up (settings, sound device, window, game), on a disk that may be full.</summary>
 public class ProgramLogTests
 {
+    [Fact]
+    public void A_log_on_a_full_disk_keeps_taking_lines_and_closes_without_a_fault()
+    {
+        // Every write to /dev/full fails with "no space left", as on a full disk; opening it succeeds.
+        var log = new ProgramLog("/dev/full", echoToStdout: false, capture: true);
+        for (int i = 0; i < 1000; i++) log.Warning($"line {i}");
+
+        log.Dispose();
+
+        Assert.Equal(1000, log.Lines.Count);
+        log.Info("a worker's line after the end"); // the sound device or the settings may still speak
+    }
+
     [Fact]
     public void Lines_written_from_many_threads_at_once_all_arrive_whole_and_in_each_threads_order()
     {

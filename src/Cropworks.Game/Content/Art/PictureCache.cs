@@ -1,3 +1,4 @@
+using System.Reflection;
 using Cropworks.Platform;
 
 namespace Cropworks.Content.Art;
@@ -5,8 +6,8 @@ namespace Cropworks.Content.Art;
 /// <summary>
 /// Pictures painted by an earlier start of this very build, kept as raw pixels, so the next start shows
 /// them without painting them again: reading a picture back takes a fraction of the time and none of the
-/// memory its canvas took. A different build never reads them: each build has its own folder, and the
-/// folders of other builds are removed. Off until a folder is given, so tests always paint.
+/// memory its canvas took. A different build never reads them: each build of what paints has its own
+/// folder, and the folders of other builds are removed. Off until a folder is given, so tests always paint.
 /// </summary>
 public static class PictureCache
 {
@@ -15,6 +16,8 @@ public static class PictureCache
     // (A plain set under a lock: a concurrent dictionary made here brings the Windows build down under Wine at start.)
     private static readonly HashSet<string> claimed = new();
     private static int painted;
+    // Every build whose code decides a picture's pixels: the painters, the kit they paint with and the runtime's maths.
+    private static readonly Assembly[] Painting = { typeof(PictureCache).Assembly, typeof(Canvas).Assembly, typeof(MathF).Assembly };
 
     /// <summary>Whether pictures are kept and every one asked for so far was read back rather than painted: a returning start.</summary>
     public static bool ReadingBack => folder != null && Volatile.Read(ref painted) == 0;
@@ -26,8 +29,7 @@ public static class PictureCache
         painted = 0;
         folder = null;
         if (root == null) return;
-        string build = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        string mine = Path.Combine(root, build);
+        string mine = Path.Combine(root, BuildOfPainting());
         try
         {
             Directory.CreateDirectory(mine);
@@ -39,6 +41,18 @@ public static class PictureCache
         {
             folder = null; // painting every start is slower, never wrong
         }
+    }
+
+    // The build identities folded into one: a change to any of them names another folder.
+    private static string BuildOfPainting()
+    {
+        Span<byte> folded = stackalloc byte[16], build = stackalloc byte[16];
+        foreach (Assembly assembly in Painting)
+        {
+            assembly.ManifestModule.ModuleVersionId.TryWriteBytes(build);
+            for (int i = 0; i < folded.Length; i++) folded[i] ^= build[i];
+        }
+        return Convert.ToHexStringLower(folded);
     }
 
     /// <summary>
