@@ -93,6 +93,15 @@ public class CreditsShopAndFinalTests
         Assert.Equal(shown, LastLevelManager.formatTimeH(seconds));
     }
 
+    [Fact]
+    public void The_summary_shows_a_damaged_career_as_the_nearest_real_one()
+    {
+        using var final = new MenuFixture(SceneNames.Final, (StoredProgress.UserLevelAdvance, 99), (StoredProgress.TimeSpent, -3725));
+        Assert.Equal("22/22", final.Find("Levels completedValue").Label.Text);
+        Assert.Equal("00:00:00", final.Find("Total timeValue").Label.Text);
+        Assert.Equal(2, final.Host.Log.Count(line => line.StartsWith("Stored \"", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.None)]
