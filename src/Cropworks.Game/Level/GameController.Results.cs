@@ -56,7 +56,7 @@ public sealed partial class GameController
             levelExtraPrize?.SetNumber(missionGoldPrize);
             int timeSpent = Saturating.Add(StoredProgress.ReadTimeSpent(store, Engine.Log), timeTaken);
             int completed = StoredProgress.ReadLevelAdvance(store, Engine.Log);
-            // A level past the career's last (a test's or a tool's) opens nothing further.
+            // A level numbered past the career's last opens nothing further: there is no level beyond it to open.
             if (completed < levelNumber) completed = Math.Min(completed + 1, SceneNames.CareerLength);
             var (record, beaten) = LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log);
             // One save for all of it: a kill in between must never leave the prize paid and the level still to win.
