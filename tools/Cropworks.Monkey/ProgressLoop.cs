@@ -10,8 +10,9 @@ namespace Cropworks.Monkey;
 /// The kill test's child: plays one short level after another on a settings file until it is killed
 /// (or, given a number of levels, until it has played them and printed the game's log),
 /// mostly winning by tapping the one good that the level asks for, now and then losing on the clock.
-/// It says what it is about to do and, once a level's end has been stored, what was stored, one line
-/// each, so the test can tell what the file must hold at any moment it kills it.
+/// It says what it is about to do and, once a level's end has been stored, what was stored (money, time
+/// spent, levels completed and levels with a record), one line each, so the test can tell what the file
+/// must hold at any moment it kills it.
 /// </summary>
 internal static class ProgressLoop
 {
@@ -27,7 +28,8 @@ internal static class ProgressLoop
         for (int played = 0; levels == 0 || played < levels; played++)
         {
             bool win = random.Chance(0.8f);
-            int number = host.Settings.GetInt(StoredProgress.UserLevelAdvance) + 1;
+            // The career's next level, and its last one over and over once the career is done.
+            int number = Math.Min(host.Settings.GetInt(StoredProgress.UserLevelAdvance) + 1, SceneNames.CareerLength);
             output.WriteLine($"level {number} {(win ? "win" : "loss")}");
             output.Flush();
             host.LoadLevel(new LevelDefinition
@@ -61,7 +63,10 @@ internal static class ProgressLoop
     private static void Report(TextWriter output, string what, GameHost host)
     {
         var store = host.Settings;
-        output.WriteLine($"{what} {store.GetInt(StoredProgress.PlayerMoney)} {store.GetInt(StoredProgress.TimeSpent)} {store.GetInt(StoredProgress.UserLevelAdvance)}");
+        int recorded = 0;
+        for (int level = 1; level <= SceneNames.CareerLength; level++)
+            if (store.GetInt(LevelRecords.StarsKey(level)) > 0) recorded++;
+        output.WriteLine($"{what} {store.GetInt(StoredProgress.PlayerMoney)} {store.GetInt(StoredProgress.TimeSpent)} {store.GetInt(StoredProgress.UserLevelAdvance)} {recorded}");
         output.Flush();
     }
 }

@@ -1,3 +1,5 @@
+using Cropworks.Content;
+using Cropworks.Core;
 using Cropworks.Menus;
 using Cropworks.Platform;
 
@@ -49,18 +51,24 @@ public sealed partial class GameController
         int total;
         if (gameIsWon)
         {
-            total = store.GetInt(StoredProgress.PlayerMoney) + missionPrize + missionGoldPrize;
+            total = Saturating.Add(store.GetInt(StoredProgress.PlayerMoney), Saturating.Add(missionPrize, missionGoldPrize));
             levelPrize?.SetNumber(missionPrize);
             levelExtraPrize?.SetNumber(missionGoldPrize);
-            store.SetInt(StoredProgress.PlayerMoney, total);
-            store.SetInt(StoredProgress.TimeSpent, store.GetInt(StoredProgress.TimeSpent) + timeTaken);
-            int completed = store.GetInt(StoredProgress.UserLevelAdvance);
-            if (completed < levelNumber) store.SetInt(StoredProgress.UserLevelAdvance, completed + 1);
-            if (LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log)) StartTask(tellNewBest(stars));
+            int timeSpent = Saturating.Add(StoredProgress.ReadTimeSpent(store, Engine.Log), timeTaken);
+            int completed = StoredProgress.ReadLevelAdvance(store, Engine.Log);
+            // A level numbered past the career's last opens nothing further: there is no level beyond it to open.
+            if (completed < levelNumber) completed = Math.Min(completed + 1, SceneNames.CareerLength);
+            var (record, beaten) = LevelRecords.Improve(store, levelNumber, stars, timeTaken, Engine.Log);
+            // One save for all of it: a kill in between must never leave the prize paid and the level still to win.
+            store.SetInts([
+                (StoredProgress.PlayerMoney, total), (StoredProgress.TimeSpent, timeSpent), (StoredProgress.UserLevelAdvance, completed),
+                (LevelRecords.StarsKey(levelNumber), record.Stars), (LevelRecords.BestTimeKey(levelNumber), record.BestTime),
+            ]);
+            if (beaten) StartTask(tellNewBest(stars));
         }
         else
         {
-            total = store.GetInt(StoredProgress.PlayerMoney) - LossPenalty;
+            total = Saturating.Subtract(store.GetInt(StoredProgress.PlayerMoney), LossPenalty);
             levelPrize?.SetText("-" + LossPenalty);
             levelExtraPrize?.SetText("0");
             store.SetInt(StoredProgress.PlayerMoney, total);

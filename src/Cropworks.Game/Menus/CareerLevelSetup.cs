@@ -25,13 +25,14 @@ public sealed class CareerLevelSetup : Component
     protected override void OnStart()
     {
         label?.Label?.SetNumber(levelID);
-        int u = CareerMapManager.userLevelAdvance;
-        if (levelID == u + 1)
+        // Counted wide, so that no stored figure can wrap the next level round to below the first.
+        long next = (long)CareerMapManager.userLevelAdvance + 1;
+        if (levelID == next)
         {
             var pulse = Get<HeartBeatAnimationEffect>();
             if (pulse != null) pulse.Enabled = true;
         }
-        bool locked = levelID > u + 1;
+        bool locked = levelID > next;
         if (statusMat is { Length: >= 2 }) Object.Renderer?.SetMaterial(statusMat[locked ? LockedPicture : OpenPicture]);
         else Log($"Level item {levelID} needs a locked and an open picture; it keeps the one it has.");
         if (Object.Collider != null) Object.Collider.Enabled = !locked;

@@ -39,7 +39,7 @@ public sealed class CareerMapManager : TapBehaviour
     protected override void OnCreate()
     {
         canTap = true;
-        userLevelAdvance = Settings.HasKey(StoredProgress.UserLevelAdvance) ? Settings.GetInt(StoredProgress.UserLevelAdvance) : 0;
+        userLevelAdvance = StoredProgress.ReadLevelAdvance(Settings, Engine.Log);
         levelRecords = LevelRecords.ReadCareer(Settings, Engine.Log);
     }
 

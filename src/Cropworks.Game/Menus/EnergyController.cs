@@ -17,7 +17,7 @@ public sealed class EnergyController : TapBehaviour
     protected override void OnStart()
     {
         canTap = true;
-        energyLable?.Label?.SetText(energyText(Settings.GetInt(StoredProgress.PlayerEnergy)));
+        energyLable?.Label?.SetText(energyText(StoredProgress.ReadEnergy(Settings, Engine.Log)));
     }
 
     protected override void OnUpdate()

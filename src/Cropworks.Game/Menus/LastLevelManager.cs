@@ -19,10 +19,10 @@ public sealed class LastLevelManager : TapBehaviour
     protected override void OnStart()
     {
         var store = Settings;
-        levelPassed?.Label?.SetText(store.GetInt(StoredProgress.UserLevelAdvance).ToString(CultureInfo.InvariantCulture) + "/" +
+        levelPassed?.Label?.SetText(StoredProgress.ReadLevelAdvance(store, Engine.Log).ToString(CultureInfo.InvariantCulture) + "/" +
             SceneNames.CareerLength.ToString(CultureInfo.InvariantCulture));
         starsEarned?.Label?.SetText(LevelRecords.StarsText(LevelRecords.TotalStars(LevelRecords.ReadCareer(store, Engine.Log))));
-        timeSpent?.Label?.SetText(formatTimeH(store.GetInt(StoredProgress.TimeSpent)));
+        timeSpent?.Label?.SetText(formatTimeH(StoredProgress.ReadTimeSpent(store, Engine.Log)));
         totalScore?.Label?.SetNumber(store.GetInt(StoredProgress.PlayerMoney));
     }
 

@@ -64,19 +64,17 @@ public static class LevelRecords
         stars.ToString(CultureInfo.InvariantCulture) + " / " + CareerMost.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Keeps a won level's result where it beats the record: more stars, or a faster time. True when an
-    /// earlier record was beaten; a first win sets the record without calling it a new best.
+    /// A won level's record once this result has had its say: more stars, or a faster time, than the one
+    /// stored. Beaten is true when an earlier record was bettered; a first win sets the record without
+    /// calling it a new best. The caller stores the record with the rest of the level's end, in one save.
     /// </summary>
-    public static bool Improve(SettingsStore store, int level, int stars, int time, ProgramLog log)
+    public static (LevelRecord Best, bool Beaten) Improve(SettingsStore store, int level, int stars, int time, ProgramLog log)
     {
         // A win in the level's first second still has to read back as a win.
         time = Math.Max(time, 1);
         var old = Read(store, level, log);
-        int bestStars = Math.Max(old.Stars, stars);
-        int bestTime = old.Won ? Math.Min(old.BestTime, time) : time;
-        // One save for the pair, so that a kill can never leave stars without their time.
-        store.SetInts([(StarsKey(level), bestStars), (BestTimeKey(level), bestTime)]);
-        return old.Won && (bestStars > old.Stars || bestTime < old.BestTime);
+        var best = new LevelRecord(Math.Max(old.Stars, stars), old.Won ? Math.Min(old.BestTime, time) : time);
+        return (best, old.Won && (best.Stars > old.Stars || best.BestTime < old.BestTime));
     }
 
     private static string TwoDigits(int level) => level.ToString("00", CultureInfo.InvariantCulture);

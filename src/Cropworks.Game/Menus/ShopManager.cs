@@ -32,7 +32,7 @@ public sealed class ShopManager : TapBehaviour
     protected override void OnStart()
     {
         canTap = true;
-        energyLabel?.Label?.SetText(EnergyController.energyText(Settings.GetInt(StoredProgress.PlayerEnergy)));
+        energyLabel?.Label?.SetText(EnergyController.energyText(StoredProgress.ReadEnergy(Settings, Engine.Log)));
         stepsBought = new int[cards.Length];
         for (int i = 0; i < cards.Length; i++) stepsBought[i] = OwnedUpgrades.StepOf(Settings, cards[i].row, Engine.Log);
         showCards();

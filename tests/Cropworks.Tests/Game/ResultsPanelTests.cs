@@ -104,6 +104,30 @@ public class ResultsPanelTests
         Assert.Equal(2, level.Host.Settings.GetInt(StoredProgress.UserLevelAdvance));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 0, 2, true, int.MaxValue, 140, 3, 0)]        // the richest career stays the richest
+    [InlineData(int.MinValue, 70, 2, false, int.MinValue, 70, 2, 0)]       // the deepest debt stays a debt
+    [InlineData(100, int.MaxValue - 10, 2, true, 900, int.MaxValue, 3, 0)] // the longest career stays the longest
+    [InlineData(100, -500, -1, true, 900, 140, 1, 2)]                       // damaged time and count start from none
+    [InlineData(100, 0, int.MaxValue, true, 900, 140, 22, 1)]               // a damaged count stops at the whole career
+    public void Career_figures_never_wrap_and_damaged_ones_count_as_the_nearest_real_figure(
+        int money, int timeSpent, int completed, bool win, int moneyAfter, int timeAfter, int completedAfter, int damagedKeys)
+    {
+        using var level = Level(3, failTime: win ? 250 : 5);
+        Career(level.Host, money, timeSpent, completed);
+
+        if (win) WinAt(level, 140);
+        else Lose(level);
+
+        Assert.Equal(moneyAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(level, "TotalMoney"));
+        using var log = new ProgramLog(echoToStdout: false);
+        var reopened = SettingsStore.Open(level.SettingsPath, log);
+        Assert.Equal(moneyAfter, reopened.GetInt(StoredProgress.PlayerMoney));
+        Assert.Equal(timeAfter, reopened.GetInt(StoredProgress.TimeSpent));
+        Assert.Equal(completedAfter, reopened.GetInt(StoredProgress.UserLevelAdvance));
+        Assert.Equal(damagedKeys, level.Host.Log.Count(line => line.StartsWith("Stored \"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Once_the_panel_shows_the_level_underneath_takes_no_taps_but_the_sound_switch_still_works()
     {

@@ -37,6 +37,25 @@ public class CareerMapTests
         Assert.Equal(advance >= 22, map.Find(CareerMapManager.FinalButton).Collider.Enabled);
     }
 
+    [Theory]
+    [InlineData(-1, 99, 0, "10/10")]
+    [InlineData(int.MaxValue, -3, 22, "0/10")]
+    public void A_damaged_career_opens_the_map_as_the_nearest_real_one_and_says_so_once_per_key(
+        int storedAdvance, int storedEnergy, int readAdvance, string energyShown)
+    {
+        using var map = Map(storedAdvance, (StoredProgress.PlayerEnergy, storedEnergy));
+        for (int level = 1; level <= SceneNames.CareerLength; level++)
+        {
+            var item = map.Find(Item(level));
+            Assert.Equal(level <= readAdvance + 1, item.Collider.Enabled);
+            Assert.Equal(level == readAdvance + 1, item.Get<HeartBeatAnimationEffect>().Enabled);
+        }
+        Assert.Equal(readAdvance == SceneNames.CareerLength, map.Find(CareerMapManager.FinalButton).Collider.Enabled);
+        Assert.Equal(energyShown, map.Find(EnergyController.EnergyButton + "Text").Label.Text);
+        Assert.Single(map.Host.Log, line => line.Contains($"\"{StoredProgress.UserLevelAdvance}\" is {storedAdvance}"));
+        Assert.Single(map.Host.Log, line => line.Contains($"\"{StoredProgress.PlayerEnergy}\" is {storedEnergy}"));
+    }
+
     [Fact]
     public void A_locked_level_cannot_be_tapped()
     {

@@ -93,14 +93,23 @@ public class CreditsShopAndFinalTests
         Assert.Equal(shown, LastLevelManager.formatTimeH(seconds));
     }
 
+    [Fact]
+    public void The_summary_shows_a_damaged_career_as_the_nearest_real_one()
+    {
+        using var final = new MenuFixture(SceneNames.Final, (StoredProgress.UserLevelAdvance, 99), (StoredProgress.TimeSpent, -3725));
+        Assert.Equal("22/22", final.Find("Levels completedValue").Label.Text);
+        Assert.Equal("00:00:00", final.Find("Total timeValue").Label.Text);
+        Assert.Equal(2, final.Host.Log.Count(line => line.StartsWith("Stored \"", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.None)]
     public void The_summary_shows_the_stored_career_unchanged_and_its_back_button_or_Escape_leaves_for_the_map(Key key)
     {
         using var final = new MenuFixture(SceneNames.Final,
-            (StoredProgress.UserLevelAdvance, 23), (StoredProgress.TimeSpent, 3725), (StoredProgress.PlayerMoney, -15));
-        Assert.Equal("23/22", final.Find("Levels completedValue").Label.Text);
+            (StoredProgress.UserLevelAdvance, 22), (StoredProgress.TimeSpent, 3725), (StoredProgress.PlayerMoney, -15));
+        Assert.Equal("22/22", final.Find("Levels completedValue").Label.Text);
         Assert.Equal("01:02:05", final.Find("Total timeValue").Label.Text);
         Assert.Equal("-15", final.Find("Career moneyValue").Label.Text);
 

@@ -73,7 +73,7 @@ public class DataFolderTests : IDisposable
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, string.Join("\n", game.Lines));
         var lines = game.Lines;
-        Assert.Equal("start 100 50 3", lines[0]);
+        Assert.Equal("start 100 50 3 0", lines[0]);
         var stored = lines.Where(line => line.StartsWith("stored ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(4, stored.Length);
         Assert.StartsWith("stored ", stored[^1]);

@@ -44,14 +44,18 @@ internal sealed class MonkeyProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Waits until a line starting with <paramref name="prefix"/> has arrived; false if the program ended or the time ran out first.</summary>
-    public bool WaitForLine(string prefix, TimeSpan limit)
+    /// <summary>
+    /// Waits until <paramref name="count"/> lines starting with <paramref name="prefix"/> have arrived; false
+    /// if the program ended or the time ran out first.
+    /// </summary>
+    public bool WaitForLine(string prefix, TimeSpan limit, int count = 1)
     {
         var clock = Stopwatch.StartNew();
+        bool Arrived() => Lines.Count(line => line.StartsWith(prefix, StringComparison.Ordinal)) >= count;
         while (clock.Elapsed < limit)
         {
-            if (Lines.Any(line => line.StartsWith(prefix, StringComparison.Ordinal))) return true;
-            if (process.HasExited) return Lines.Any(line => line.StartsWith(prefix, StringComparison.Ordinal));
+            if (Arrived()) return true;
+            if (process.HasExited) return Arrived();
             Thread.Sleep(5);
         }
         return false;
