@@ -27,7 +27,7 @@ public sealed class SettingsStore
         var loaded = SettingsRecovery.Load(files, log);
         values = loaded.Values;
         mainIsGood = loaded.MainIsGood;
-        if (loaded.FromBackup) Save();
+        if (loaded.Rewrite) Save();
     }
 
     /// <summary>The settings file, as a full path.</summary>
