@@ -72,11 +72,13 @@ internal sealed class SettingsSalvage
 
     private Section? SectionNamed()
     {
-        if (!tokenComplete) return null;
-        var name = token.WrittenSpan;
-        if (name.SequenceEqual("\"ints\""u8)) return Section.Ints;
-        if (name.SequenceEqual("\"strings\""u8)) return Section.Strings;
-        return null;
+        if (!tokenComplete || !tokenFits) return null;
+        return Decode() switch
+        {
+            SettingsJson.IntsSection => Section.Ints,
+            SettingsJson.StringsSection => Section.Strings,
+            _ => null,
+        };
     }
 
     private void ReadSection(Section section)

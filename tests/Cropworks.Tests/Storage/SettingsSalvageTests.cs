@@ -117,6 +117,25 @@ public sealed class SettingsSalvageTests : StorageFixture
         else Assert.False(File.Exists(BackupPath));
     }
 
+    [Theory]
+    [InlineData("""{"ints":{"PlayerMoney":5000,"TimeSpent":NaN,"userLevelAdvance":4}}""", "PlayerMoney=5000|userLevelAdvance=4", 1)]
+    [InlineData("\uFEFF" + """{"strings":{"farmName":"Gr\u00fcne \"Ost\" \\","gameMode":"CAR""", "farmName=Grüne \"Ost\" \\", 1)]
+    [InlineData("""{"ints":{"PlayerMoney":5000,"list":[1,{"a":2}],"TimeSpent":1.5,"stars-03":3}""", "PlayerMoney=5000|stars-03=3", 2)]
+    /// <param name="kept">The values read back, as key=value separated by |.</param>
+    public void A_file_edited_by_hand_onto_one_line_keeps_what_still_parses(string text, string kept, int dropped)
+    {
+        WriteText(SettingsPath, text);
+
+        var store = Open();
+
+        foreach (string pair in kept.Split('|'))
+        {
+            var (key, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+            Assert.Equal(value, ValueOf(store, key)?.ToString());
+        }
+        Assert.Contains(Log.Lines, line => line.Contains($"kept {kept.Split('|').Length} value(s) that can still be read, dropped {dropped} that cannot"));
+    }
+
     [Fact]
     public void A_damaged_backup_still_fills_what_the_damaged_file_lost()
     {
