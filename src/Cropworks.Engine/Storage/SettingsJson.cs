@@ -14,8 +14,8 @@ internal static class SettingsJson
     /// <summary>Far above any real settings file; a bigger file is not ours and is not loaded into memory.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    private const string IntsSection = "ints";
-    private const string StringsSection = "strings";
+    public const string IntsSection = "ints";
+    public const string StringsSection = "strings";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {

@@ -27,7 +27,7 @@ public sealed class SettingsStore
         var loaded = SettingsRecovery.Load(files, log);
         values = loaded.Values;
         mainIsGood = loaded.MainIsGood;
-        if (loaded.FromBackup) Save();
+        if (loaded.Rewrite) Save();
     }
 
     /// <summary>The settings file, as a full path.</summary>
@@ -35,7 +35,8 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Loads the settings file at <paramref name="path"/>, creating its folder when missing. A missing,
-    /// damaged or unreadable file never stops the game: the store starts from the backup or empty.
+    /// damaged or unreadable file never stops the game: the store starts from what can still be read of
+    /// it, with the backup giving what it lost, or empty.
     /// </summary>
     public static SettingsStore Open(string path, ProgramLog log)
     {

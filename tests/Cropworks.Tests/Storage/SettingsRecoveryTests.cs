@@ -8,7 +8,8 @@ public sealed class SettingsRecoveryTests : StorageFixture
 {
     private const string GoodBackup = """{"ints":{"PlayerMoney":500},"strings":{"gameMode":"zen"}}""";
 
-    private static readonly Dictionary<string, byte[]> DamagedFiles = new()
+    /// <summary>Files that hold no value that can still be read.</summary>
+    private static readonly Dictionary<string, byte[]> UnreadableFiles = new()
     {
         ["empty"] = [],
         ["cut off mid-write"] = """{"ints":{"PlayerMoney":9"""u8.ToArray(),
@@ -17,17 +18,17 @@ public sealed class SettingsRecoveryTests : StorageFixture
         ["a JSON array"] = "[1, 2, 3]"u8.ToArray(),
         ["some other program's JSON"] = """{"volume":3}"""u8.ToArray(),
         ["a section that is not an object"] = """{"ints":[1,2]}"""u8.ToArray(),
-        ["valid but larger than any settings file"] =
-            Encoding.UTF8.GetBytes($$$"""{"ints":{"PlayerMoney":1},"strings":{"pad":"{{{new string('x', (int)SettingsJson.MaxFileBytes)}}}"}}"""),
+        ["larger than any settings file, all of it one value"] =
+            Encoding.UTF8.GetBytes($$$"""{"strings":{"pad":"{{{new string('x', (int)SettingsJson.MaxFileBytes)}}}"}}"""),
     };
 
-    public static TheoryData<string> Damage => new(DamagedFiles.Keys);
+    public static TheoryData<string> Damage => new(UnreadableFiles.Keys);
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_moved_aside_intact_and_the_backup_is_used(string damage)
+    public void An_unreadable_file_is_moved_aside_intact_and_the_backup_is_used(string damage)
     {
-        byte[] contents = DamagedFiles[damage];
+        byte[] contents = UnreadableFiles[damage];
         File.WriteAllBytes(SettingsPath, contents);
         WriteText(BackupPath, GoodBackup);
 
@@ -45,9 +46,9 @@ public sealed class SettingsRecoveryTests : StorageFixture
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_without_a_backup_gives_an_empty_store_that_still_saves(string damage)
+    public void An_unreadable_file_without_a_backup_gives_an_empty_store_that_still_saves(string damage)
     {
-        File.WriteAllBytes(SettingsPath, DamagedFiles[damage]);
+        File.WriteAllBytes(SettingsPath, UnreadableFiles[damage]);
 
         var store = Open();
 
