@@ -31,12 +31,13 @@ public static class ScenePreparation
                 .Where(scene => scene.Name != GameScenes.Boot)
                 .OrderBy(scene => Array.Exists(CareerLevels.All, level => level.SceneName == scene.Name) ? 0 : 1)
                 .ToArray();
-            RehearseAll(scenes, settings, log);
+            done.TrySetResult(RehearseAll(scenes, settings, log));
             return null;
         });
     }
 
-    private static void RehearseAll((string Name, Action<Engine> Build)[] scenes, SettingsStore settings, ProgramLog log)
+    /// <summary>Builds each scene unseen on a fresh engine, on the calling thread; the names of those that failed.</summary>
+    internal static List<string> RehearseAll(IEnumerable<(string Name, Action<Engine> Build)> scenes, SettingsStore settings, ProgramLog log)
     {
         using var quiet = new ProgramLog(null, echoToStdout: false);
         var failed = new List<string>();
@@ -57,6 +58,6 @@ public static class ScenePreparation
         }
         // What painting left behind is garbage now; the desktop gives it back once the pictures are on the GPU.
         Canvas.ReleaseSpareMemory();
-        done.TrySetResult(failed);
+        return failed;
     }
 }

@@ -34,9 +34,7 @@ public static class WarehouseBuilder
         var panel = Sprite(e, HungerController.WarehouseTag, art.WarehousePanel, CenterX, CenterY, z, PanelWidth, PanelHeight);
         panel.Tag = HungerController.WarehouseTag;
 
-        // Shared by the goods, the factories and the truck, so set for each level.
-        HungerController.totalSpace = (int)level.Upgrades.Apply(Upgrades.Warehouse, HungerController.PlainSpace);
-        var slots = new SceneObject[HungerController.totalSpace];
+        var slots = new SceneObject[(int)level.Upgrades.Apply(Upgrades.Warehouse, HungerController.PlainSpace)];
         var (columns, pitchX, pitchY) = Grid(slots.Length);
         float size = MathF.Min(pitchX, pitchY);
         for (int i = 0; i < slots.Length; i++)
@@ -64,6 +62,7 @@ public static class WarehouseBuilder
             hungerProgressBar = bar,
             HungerItemsImage = art.Products,
             hungerItemDummies = slots,
+            space = slots.Length,
         });
     }
 

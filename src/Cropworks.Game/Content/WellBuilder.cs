@@ -19,8 +19,6 @@ public static class WellBuilder
 
     public static WellController Build(LevelContext level)
     {
-        // Shared by every well, so set for each level: a deeper well bought since the last one holds more.
-        WellController.fullCapacity = (int)level.Upgrades.Apply(Upgrades.Well, WellController.PlainCapacity);
         if (!level.Level.HasWell) return null;
         var (e, art, sounds, row) = (level.Engine, FieldArt.Shared, FieldSounds.Shared, level.Level);
 
@@ -46,6 +44,7 @@ public static class WellBuilder
             wellProgressBar = gauge,
             rechargePrice = row.WellRefillPrice,
             fillDelay = row.WellFillDelay,
+            capacity = (int)level.Upgrades.Apply(Upgrades.Well, WellController.PlainCapacity),
             refillSfx = sounds.Refill,
             notPossibleSfx = level.Sounds.NotPossible,
         });

@@ -19,6 +19,8 @@ public sealed class WellController : TapBehaviour
     public const int PlainCapacity = 5;
     /// <summary>Water units of a full well, shared by every well.</summary>
     public static int fullCapacity = PlainCapacity;
+    /// <summary>This level's well, bought upgrades included; it becomes <see cref="fullCapacity"/> only when the well is created.</summary>
+    public int capacity = PlainCapacity;
     public float currentCapacity;
     public int rechargePrice = 25;
     public int fillDelay = 5;
@@ -34,6 +36,8 @@ public sealed class WellController : TapBehaviour
 
     protected override void OnCreate()
     {
+        // Level-wide, so written here on the game loop: a scene built unseen in the background creates nothing and changes nothing.
+        fullCapacity = capacity;
         currentCapacity = fullCapacity;
         fullProgressBarLength = wellProgressBar?.LocalScale.Y ?? 0f;
         isRecharging = false;

@@ -33,9 +33,13 @@ public sealed class HungerController : Component
     private float fullProgressBarLength;
     public Material[] HungerItemsImage;
     public SceneObject[] hungerItemDummies;
+    /// <summary>This level's room, bought upgrades included; it becomes <see cref="totalSpace"/> only when the warehouse is created.</summary>
+    public int space = PlainSpace;
 
     protected override void OnCreate()
     {
+        // Level-wide, so written here on the game loop: a scene built unseen in the background creates nothing and changes nothing.
+        totalSpace = space;
         freeSpace = totalSpace;
         usedSpace = 0;
         totalItemsPrice = 0;

@@ -11,7 +11,7 @@ namespace Cropworks.Level;
 public sealed partial class GameController
 {
     private static readonly int ShopKinds = WorkerKinds.Count;
-    private static readonly Wait SceneChangeDelay = Wait.Seconds(1f);
+    private const float SceneChangeDelay = 1f;
 
     // The sell labels are built from text; remember what they show so a refresh builds none.
     private readonly int?[] shownSellPrices = new int?[ShopKinds];
@@ -234,7 +234,7 @@ public sealed partial class GameController
     {
         canTap = false;
         StartTask(animateButton(button));
-        yield return SceneChangeDelay;
+        yield return SceneTransition.fadeOutFor(Engine, SceneChangeDelay);
         Scenes.Load(sceneName);
     }
 }

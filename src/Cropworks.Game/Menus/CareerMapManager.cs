@@ -15,8 +15,7 @@ public sealed class CareerMapManager : TapBehaviour
     public const string LevelItemTag = "levelSelectionItem";
     public const string BackButton = "BtnBack", FinalButton = "BtnFinal";
     public const string CareerMode = "CAREER";
-    private static readonly Wait LevelDelay = Wait.Seconds(0.25f);
-    private static readonly Wait BackDelay = Wait.Seconds(1f);
+    private const float LevelDelay = 0.25f, BackDelay = 1f;
 
     public static int userLevelAdvance;
     /// <summary>The career's level records, index 0 for level 1, loaded with the progress; every level item reads its own.</summary>
@@ -118,15 +117,15 @@ public sealed class CareerMapManager : TapBehaviour
 
     private IEnumerator<Wait> loadLevel(int _levelId)
     {
-        yield return LevelDelay;
+        yield return SceneTransition.fadeOutFor(Engine, LevelDelay);
         string scene = SceneNames.Level(_levelId);
         Log("loading level: " + scene);
         Scenes.Load(scene);
     }
 
-    private IEnumerator<Wait> loadAfter(Wait delay, string scene)
+    private IEnumerator<Wait> loadAfter(float delay, string scene)
     {
-        yield return delay;
+        yield return SceneTransition.fadeOutFor(Engine, delay);
         Scenes.Load(scene);
     }
 }

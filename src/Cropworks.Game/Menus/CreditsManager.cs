@@ -8,7 +8,7 @@ namespace Cropworks.Menus;
 public sealed class CreditsManager : TapBehaviour
 {
     public const string BackButton = "BtnBack";
-    private static readonly Wait ButtonDelay = Wait.Seconds(1f);
+    private const float ButtonDelay = 1f;
 
     public float buttonAnimationSpeed = DefaultButtonSpeed;
     public SoundClip tapSfx;
@@ -36,7 +36,7 @@ public sealed class CreditsManager : TapBehaviour
 
     private IEnumerator<Wait> backToMenu()
     {
-        yield return ButtonDelay;
+        yield return SceneTransition.fadeOutFor(Engine, ButtonDelay);
         Scenes.Load(SceneNames.Menu);
     }
 }

@@ -9,7 +9,7 @@ namespace Cropworks.Menus;
 public sealed class EnergyController : TapBehaviour
 {
     public const string EnergyButton = "EnergyUI", MoneyButton = "MoneyUI";
-    private static readonly Wait ShopDelay = Wait.Seconds(0.75f);
+    private const float ShopDelay = 0.75f;
 
     public SceneObject energyLable;
     public SoundClip menuTap;
@@ -39,7 +39,7 @@ public sealed class EnergyController : TapBehaviour
 
     private IEnumerator<Wait> openShop()
     {
-        yield return ShopDelay;
+        yield return SceneTransition.fadeOutFor(Engine, ShopDelay);
         Scenes.Load(SceneNames.Shop);
     }
 }

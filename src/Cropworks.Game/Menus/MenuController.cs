@@ -15,7 +15,7 @@ public sealed class MenuController : TapBehaviour
     public const string StartButton = "BtnStart", CreditButton = "BtnCredit", VideoAdButton = "BtnVideoAd";
     public const string ExitButton = "BtnExit", MusicButton = "BtnMusic", OptionsButton = "BtnOptions";
     public const int FullEnergy = 10;
-    private static readonly Wait ButtonDelay = Wait.Seconds(1f);
+    private const float ButtonDelay = 1f;
 
     public float buttonAnimationSpeed = DefaultButtonSpeed;
     public SoundClip tapSfx;
@@ -73,7 +73,8 @@ public sealed class MenuController : TapBehaviour
     /// <summary>Lets the button's animation be seen, then does what the button is for.</summary>
     private IEnumerator<Wait> pressSceneButton(string _btnName)
     {
-        yield return ButtonDelay;
+        // The video advert button leads nowhere, so its wait shows no way out.
+        yield return _btnName == VideoAdButton ? Wait.Seconds(ButtonDelay) : SceneTransition.fadeOutFor(Engine, ButtonDelay);
         switch (_btnName)
         {
             case StartButton: Scenes.Load(SceneNames.Map); break;

@@ -14,7 +14,7 @@ namespace Cropworks.Menus;
 public sealed class OptionsController : TapBehaviour
 {
     public const string BackButton = "OptionsBack";
-    private static readonly Wait ButtonDelay = Wait.Seconds(0.3f);
+    private const float ButtonDelay = 0.3f;
     private static readonly string[] PercentTexts = Enumerable.Range(0, FullVolume / VolumeStep + 1).Select(i => $"{i * VolumeStep}%").ToArray();
     private const string OnText = "On", OffText = "Off";
 
@@ -143,7 +143,8 @@ public sealed class OptionsController : TapBehaviour
 
     private IEnumerator<Wait> leaveAfterButton()
     {
-        yield return ButtonDelay;
+        // Over a paused level the panel only closes: no scene to fade to.
+        yield return returnTo == null ? SceneTransition.fadeOutFor(Engine, ButtonDelay) : Wait.Seconds(ButtonDelay);
         leave();
     }
 

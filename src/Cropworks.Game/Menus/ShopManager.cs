@@ -13,7 +13,7 @@ public sealed class ShopManager : TapBehaviour
 {
     public const string BackButton = "BtnBack";
     public const int OffPicture = 0, OnPicture = 1;
-    private static readonly Wait BackDelay = Wait.Seconds(1f);
+    private const float BackDelay = 1f;
 
     public SceneObject energyLabel;
     public SceneObject moneyLabel;
@@ -107,7 +107,7 @@ public sealed class ShopManager : TapBehaviour
 
     private IEnumerator<Wait> backToMap()
     {
-        yield return BackDelay;
+        yield return SceneTransition.fadeOutFor(Engine, BackDelay);
         Scenes.Load(SceneNames.Map);
     }
 }

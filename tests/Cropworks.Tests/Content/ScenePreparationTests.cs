@@ -1,7 +1,11 @@
 using Cropworks.Content;
 using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Field;
+using Cropworks.Goods;
 using Cropworks.Platform;
 using Cropworks.Tests.Game;
+using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Content;
 
@@ -30,6 +34,37 @@ public class ScenePreparationTests
             }
 
             Assert.Empty(madeBy);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_live_level_keeps_its_bigger_warehouse_and_deeper_well_while_every_scene_is_prepared_beside_it()
+    {
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, LooseGoods = [new LooseGood(GWE, 1, 0)] },
+            stored: [(Upgrades.Warehouse.Key, 3), (Upgrades.Well.Key, 3)]);
+        string folder = Directory.CreateTempSubdirectory("cropworks-preparation-").FullName;
+        try
+        {
+            // The background's engines, on a thread of their own, for a career that bought nothing.
+            using var log = new ProgramLog(null, echoToStdout: false);
+            var plainCareer = SettingsStore.Open(Path.Combine(folder, "settings.json"), log);
+            var scenes = level.Host.Engine.Scenes.Registered.Where(scene => scene.Name != GameScenes.Boot);
+            Assert.Empty(Task.Run(() => ScenePreparation.RehearseAll(scenes, plainCareer, log)).Result);
+
+            LevelFixture.Store(GWE, 69);
+            level.Host.Step();
+            level.Host.Tap(level.Item("Product-01"));
+            Assert.Equal("Take", level.Host.Sounds.Last());
+
+            Assert.NotNull(level.Plant(-2f, 0.5f));
+            level.Host.Step();
+            var well = level.Well();
+            Assert.Equal(7f, well.currentCapacity);
+            Assert.Equal(7f / 8f * well.fullProgressBarLength, level.Host.Find("WellGauge").LocalScale.Y, 4);
         }
         finally
         {
