@@ -45,8 +45,8 @@ public static class ResultsPanelBuilder
     private const float PanelZ = -4.1f, ContentZ = -4.3f;
     private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
     private const float ColumnX = 1.3f;
-    // Between the ribbon and the time captions.
-    private const float RelaxedNoteY = PanelY + 1.68f;
+    // The ribbon stands high enough over the board to leave, under it, a line for a relaxed win's note.
+    private const float RibbonRise = 0.27f, RelaxedNoteY = PanelY + 1.51f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");
@@ -63,7 +63,7 @@ public static class ResultsPanelBuilder
         Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
 
         float ribbonWidth = 4.7f, ribbonHeight = ribbonWidth * ResultsPainter.RibbonHeight / ResultsPainter.RibbonWidth;
-        float ribbonY = PanelY + PanelHeight / 2f + 0.1f;
+        float ribbonY = PanelY + PanelHeight / 2f + RibbonRise;
         var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
         float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
         var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
@@ -87,7 +87,7 @@ public static class ResultsPanelBuilder
         timesUp.SetActive(false);
         var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
         penalty.SetActive(false);
-        var relaxed = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, RelaxedNoteY, ContentZ, 0.22f, SoftInk, parent: plane).Object;
+        var relaxed = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, RelaxedNoteY, ContentZ - 0.1f, 0.17f, SoftInk, parent: plane).Object;
         relaxed.SetActive(false);
 
         var panel = new ResultsPanel
