@@ -77,7 +77,7 @@ public static class CareerLevels
         {
             Number = 5,
             Lesson = "Blue workers and the fishery; buy a second blue worker",
-            Intro = LevelIntro.OfWorker(1, "New: blue workers lay blue eggs for the fishery. Buy a second one in the shop."),
+            Intro = LevelIntro.OfWorker(1, "New: blue workers lay eggs for the fishery. Buy a second with the worker buttons below."),
             Workers = new[] { 0, 0, 1 },
             StartingMoney = 100,
             Missions = new[] { new MissionConfig(FishRequired, 7), new MissionConfig(WoodRequired, 5), new MissionConfig(BlueWorkerRequired, 2) },
@@ -118,7 +118,7 @@ public static class CareerLevels
         {
             Number = 8,
             Lesson = "Worker orders: grow the herd while it feeds itself",
-            Intro = LevelIntro.OfWorker(0, "Worker orders: buy workers in the shop until you have as many as the goals ask."),
+            Intro = LevelIntro.OfWorker(0, "Worker orders: buy workers with the buttons below until you have as many as the goals ask."),
             Workers = new[] { 0, 1 },
             StartingMoney = 150,
             Missions = new[] { new MissionConfig(GreenWorkerRequired, 5), new MissionConfig(BlueWorkerRequired, 4), new MissionConfig(MoneyRequired, 500) },

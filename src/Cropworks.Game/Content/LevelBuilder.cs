@@ -133,6 +133,7 @@ public static class LevelBuilder
             newBest = results.NewBest,
             newBestSfx = sounds.NewBest,
             timesUp = results.TimesUp,
+            relaxedNote = results.RelaxedNote,
             lossPenalty = results.LossPenalty,
             btnMusic = soundButton.Button,
             btnMusicImage = soundButton.Pictures,

@@ -1,6 +1,7 @@
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
+using Cropworks.Menus;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
 
@@ -27,10 +28,13 @@ public sealed class ResultsPanel
     /// <summary>A lost level's reason, under the time, and its penalty, under the money.</summary>
     public SceneObject TimesUp { get; init; }
     public SceneObject LossPenalty { get; init; }
+    /// <summary>Under the stars of a relaxed win: why there are no more.</summary>
+    public SceneObject RelaxedNote { get; init; }
 }
 
 /// <summary>
-/// The results panel over a dimmed level: a ribbon with the level's name and the stars earned, the time taken
+/// The results panel over a dimmed level: a ribbon with the level's name and the stars earned (with the limit of a
+/// relaxed level under them), the time taken
 /// against the gold time (with a new record, or why the level was lost, under it), the prizes and the new
 /// career total (with the penalty of a loss under it), and the again, menu and onwards buttons.
 /// The veil behind it catches every tap, so nothing of the level underneath reacts once it shows.
@@ -41,6 +45,8 @@ public static class ResultsPanelBuilder
     private const float PanelZ = -4.1f, ContentZ = -4.3f;
     private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
     private const float ColumnX = 1.3f;
+    // The ribbon stands high enough over the board to leave, under it, a line for a relaxed win's note.
+    private const float RibbonRise = 0.27f, RelaxedNoteY = PanelY + 1.51f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");
@@ -57,7 +63,7 @@ public static class ResultsPanelBuilder
         Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
 
         float ribbonWidth = 4.7f, ribbonHeight = ribbonWidth * ResultsPainter.RibbonHeight / ResultsPainter.RibbonWidth;
-        float ribbonY = PanelY + PanelHeight / 2f + 0.1f;
+        float ribbonY = PanelY + PanelHeight / 2f + RibbonRise;
         var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
         float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
         var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
@@ -81,6 +87,8 @@ public static class ResultsPanelBuilder
         timesUp.SetActive(false);
         var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
         penalty.SetActive(false);
+        var relaxed = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, RelaxedNoteY, ContentZ - 0.1f, 0.17f, SoftInk, parent: plane).Object;
+        relaxed.SetActive(false);
 
         var panel = new ResultsPanel
         {
@@ -98,6 +106,7 @@ public static class ResultsPanelBuilder
             NewBest = newBest,
             TimesUp = timesUp,
             LossPenalty = penalty,
+            RelaxedNote = relaxed,
         };
 
         float buttonY = PanelY - PanelHeight / 2f + 0.1f;

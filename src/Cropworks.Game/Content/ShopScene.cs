@@ -9,12 +9,17 @@ namespace Cropworks.Content;
 
 /// <summary>
 /// The shop: the career energy and money, and a row of cards, one per upgrade, each with its picture,
-/// what its next step does, a pip per step and the button that buys the step; and the way back to the map.
+/// what is owned and what its next step gives, a pip per step and the button that buys the step; and the way back to the map.
 /// </summary>
 public static class ShopScene
 {
     private const float CardY = -0.62f, CardWidth = 1.9f, CardHeight = 3.72f, CardPitch = 2.04f;
     private const float ButtonWidth = 1.56f, ButtonHeight = 0.52f, PipSize = 0.24f, PipPitch = 0.32f;
+    public const float WordsSize = 0.17f;
+    /// <summary>How far from its centre a card's words may reach and stay on the card's face.</summary>
+    public const float WordsHalfWidth = 0.85f;
+    // The loss red of the results panel: money that is not there.
+    private static readonly Color ShortfallInk = Color.Hex("#C0392B");
 
     public static void Build(Engine e)
     {
@@ -60,13 +65,17 @@ public static class ShopScene
         var pips = new SceneObject[row.Steps];
         for (int step = 0; step < pips.Length; step++)
             pips[step] = Sprite(e, $"{row.Name}Pip-{step + 1}", upgradeArt.PipOff, x + (step - (pips.Length - 1) / 2f) * PipPitch, top - 2.1f, ButtonZ, PipSize, PipSize);
-        var words = Text(e, row.Name + "Words", "", x, top - 2.62f, TextZ, 0.19f, Ink, shadow: 0);
+        var words = Text(e, row.Name + "Words", "", x, top - 2.62f, TextZ, WordsSize, Ink, shadow: 0);
+        var shortfall = Text(e, row.Name + "Shortfall", "", x, top - 2.62f, TextZ, 0.21f, ShortfallInk, shadow: 0);
+        // A career deep in debt can miss a long figure: it shrinks to stay on the card.
+        shortfall.Object.Add(new ColumnFit { width = 1.5f, largest = 0.21f });
+        shortfall.Object.SetActive(false);
 
         float buttonY = CardY - CardHeight / 2f + 0.46f;
         var button = Sprite(e, row.Button, art.GreenButton, x, buttonY, ButtonZ, ButtonWidth, ButtonHeight);
         Tappable(button);
         var coin = Sprite(e, row.Name + "Coin", art.Coin, x - 0.46f, buttonY + 0.03f, ButtonZ - 0.3f, 0.34f, 0.34f, button);
         var price = Text(e, row.Name + "Price", "", x + 0.14f, buttonY + 0.03f, ButtonZ - 0.5f, 0.24f, Cream, parent: button);
-        return new UpgradeCard { row = row, button = button, coin = coin, price = price, words = words, pips = pips };
+        return new UpgradeCard { row = row, button = button, coin = coin, price = price, words = words, shortfall = shortfall, pips = pips };
     }
 }

@@ -10,8 +10,8 @@ namespace Cropworks.Content;
 
 /// <summary>
 /// The warehouse on the right of the field: panel, one slot per unit of room (40 in a 4 × 10 grid, more
-/// packed closer in five columns once it has been made bigger), fill bar and arrow, the mark that throws a unit
-/// away, and the hint that says how once it is full.
+/// packed closer in five columns once it has been made bigger), fill bar with its figure over the roof and arrow,
+/// the mark that throws a unit away, and the hint that says how once it is full.
 /// </summary>
 public static class WarehouseBuilder
 {
@@ -20,6 +20,9 @@ public static class WarehouseBuilder
     private const float SlotPitchX = 0.3f, SlotPitchY = 0.32f, FirstRowY = 1.2f, FirstColumnX = 4.3f;
     private const float FrameShare = 0.28f / 0.3f, ItemShare = 0.25f / 0.3f, MarkShare = 0.36f / 0.3f;
     private const float BarX = 5.47f, BarBottom = -1.9f, BarLength = 3.3f;
+    public const string BarName = "HungerBarBack";
+    // Over the roof at the panel's right edge, above the bar; the arrow keeps to the roof's left beside it.
+    private const float FigureRight = 5.56f, FigureY = 1.84f, FigureSize = 0.28f, ArrowX = CenterX - 0.52f;
     private const float PanelWidth = 1.45f, PanelHeight = 3.7f;
     private const float MarkTagWidth = 2.25f, MarkTagX = 4.12f - MarkTagWidth / 2f;
     public static readonly PopUpText FullHintText = new("Storehouse full!", "Tap a stored good twice", "to throw it away.");
@@ -47,13 +50,15 @@ public static class WarehouseBuilder
             Tappable(slots[i]).Enabled = false;
         }
 
-        Sprite(e, "HungerBarBack", art.BarBack, BarX, BarBottom + BarLength / 2f, z - 0.05f, 0.16f, BarLength + 0.06f);
+        Sprite(e, BarName, art.BarBack, BarX, BarBottom + BarLength / 2f, z - 0.05f, 0.16f, BarLength + 0.06f);
         // The bar grows from its bottom: the scaled parent sits there and the picture hangs above it.
         var bar = e.CreateObject("HungerBar");
         Place(bar, BarX, BarBottom, z - 0.1f, 0.1f, BarLength);
         Sprite(e, "HungerBarFill", art.BarFill, BarX, BarBottom + BarLength / 2f, z - 0.1f, 0.1f, BarLength, bar);
 
-        var arrow = Sprite(e, "HungerArrow", art.Arrow, CenterX, 1.8f, LevelBuilder.ArrowZ, 0.42f, 0.42f);
+        var figure = MenuKit.Text(e, "HungerSpace", "", FigureRight, FigureY, z - 0.1f, FigureSize, PanelPainter.BarAmber, TextAlign.Right, shadow: 200);
+
+        var arrow = Sprite(e, "HungerArrow", art.Arrow, ArrowX, 1.8f, LevelBuilder.ArrowZ, 0.42f, 0.42f);
         arrow.Tag = "HungerArrow";
 
         BuildThrowAway(level, panel, slots, size);
@@ -63,6 +68,7 @@ public static class WarehouseBuilder
             HungerItemsImage = art.Products,
             hungerItemDummies = slots,
             space = slots.Length,
+            spaceFigure = figure,
         });
     }
 
@@ -92,15 +98,16 @@ public static class WarehouseBuilder
     public static FullWarehouseHint BuildFullHint(LevelContext level)
     {
         var e = level.Engine;
-        var warehouse = e.FindWithTag(HungerController.WarehouseTag);
-        if (warehouse == null) return null;
+        // The bar, not the slots, says how full it is: slots show units, whatever their size.
+        var bar = e.Find(BarName);
+        if (bar == null) return null;
         // An egg: the good that most often fills a warehouse with nothing on the field to use it.
         var bubble = SpeechBubbleBuilder.Build(e, "FullHint", "", new Vector2(CenterX - 2.7f, CenterY), TutorialBuilder.Z, level.Art.Products[ProductIds.GWE - 1],
             SpeechBubbleBuilder.PictureSize, 0.01f, FullHintText);
         return e.CreateObject("FullHint").Add(new FullWarehouseHint
         {
             bubble = bubble,
-            warehouse = Rect.Of(warehouse),
+            warehouse = Rect.Of(bar),
             keepClear = FieldFurniture.KeepClear(level),
             area = FieldFurniture.Screen,
             home = FieldFurniture.Field,

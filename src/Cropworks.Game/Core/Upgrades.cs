@@ -1,14 +1,21 @@
+using System.Globalization;
 using Cropworks.Content.Art;
+using Cropworks.Field;
+using Cropworks.Goods;
 using Cropworks.Platform;
+using Cropworks.Production;
 
 namespace Cropworks.Core;
 
 /// <summary>
 /// Everything about one lasting upgrade of the shop: its name (which also names its stored key and its
-/// button), the price of each step, its picture, what each step does in words, and how a step changes
-/// the one value it acts on (the value with nothing bought, and the steps bought, give the value in play).
+/// button), the price of each step, its picture, how a step changes the one value it acts on (the value with
+/// nothing bought, and the steps bought, give the value in play), and how the shop puts that value in words:
+/// <see cref="Shown"/> is the value with nothing bought as the card counts it, <see cref="Amount"/> a value
+/// as a figure ("60", "6.5 s", "20 %") and <see cref="Measure"/> what the figure counts ("units").
 /// </summary>
-public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<Canvas> Picture, string[] StepWords, Func<float, int, float> Effect)
+public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<Canvas> Picture,
+    float Shown, Func<float, string> Amount, string Measure, Func<float, int, float> Effect)
 {
     public int Steps => Prices.Length;
     /// <summary>The settings key of the steps bought: "upgrade-Warehouse".</summary>
@@ -17,6 +24,9 @@ public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<
 
     /// <summary>The value in play after <paramref name="steps"/> bought; with none, exactly <paramref name="plain"/>.</summary>
     public float Apply(float plain, int steps) => steps <= 0 ? plain : Effect(plain, Math.Min(steps, Steps));
+
+    /// <summary>The figure the player has after <paramref name="steps"/> bought: "60" of a warehouse.</summary>
+    public string AmountAt(int steps) => Amount(Apply(Shown, steps));
 }
 
 /// <summary>The shop's upgrades. An upgrade is added or changed in its one row; the shop and the levels derive from the table.</summary>
@@ -26,15 +36,16 @@ public static class Upgrades
     private static readonly float[] TripShares = { 1f, 0.8f, 0.65f, 0.5f };
 
     public static readonly UpgradeRow Warehouse = new("Warehouse", "Warehouse", [820, 870, 920], UpgradePainter.Warehouse,
-        ["Room for\n50 units", "Room for\n60 units", "Room for\n70 units"], (units, steps) => units + 10 * steps);
+        HungerController.PlainSpace, Whole, "units", (units, steps) => units + 10 * steps);
     public static readonly UpgradeRow Well = new("Well", "Deeper well", [780, 830, 880], UpgradePainter.Well,
-        ["6 plantings\na fill", "7 plantings\na fill", "8 plantings\na fill"], (plantings, steps) => plantings + steps);
+        WellController.PlainCapacity, Whole, "plantings", (plantings, steps) => plantings + steps);
     public static readonly UpgradeRow Truck = new("Truck", "Faster truck", [800, 860, 920], UpgradePainter.Truck,
-        ["Trips of\n8 s", "Trips of\n6.5 s", "Trips of\n5 s"], (seconds, steps) => seconds * TripShares[steps]);
+        TruckManager.PlainTripSeconds, seconds => Figure(seconds, "0.#") + " s", "trips", (seconds, steps) => seconds * TripShares[steps]);
+    // Cycles and endurance differ by factory and level, so the card counts them as a share of the standard.
     public static readonly UpgradeRow Factories = new("Factories", "Quick factories", [820, 880, 940], UpgradePainter.Factories,
-        ["Cycles 10 %\nshorter", "Cycles 20 %\nshorter", "Cycles 30 %\nshorter"], (seconds, steps) => seconds * (1f - 0.1f * steps));
+        1f, share => Percent(1f - share), "shorter", (seconds, steps) => seconds * (1f - 0.1f * steps));
     public static readonly UpgradeRow Workers = new("Workers", "Hardy workers", [800, 850, 900], UpgradePainter.Workers,
-        ["Endurance\n+20 %", "Endurance\n+40 %", "Endurance\n+60 %"], (endurance, steps) => endurance * (1f + 0.2f * steps));
+        1f, share => Percent(share - 1f), "hardier", (endurance, steps) => endurance * (1f + 0.2f * steps));
 
     public static readonly UpgradeRow[] Rows = { Warehouse, Well, Truck, Factories, Workers };
 
@@ -46,4 +57,10 @@ public static class Upgrades
             foreach (int price in row.Prices) total += price;
         return total;
     }
+
+    private static string Whole(float value) => Figure(value, "0");
+
+    private static string Percent(float share) => Figure(share * 100f, "0") + " %";
+
+    private static string Figure(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cropworks.Platform;
 
@@ -6,8 +7,8 @@ namespace Cropworks.Goods;
 /// <summary>
 /// The warehouse. Its contents are class-level so goods, factories, the truck and the objectives
 /// reach them without a reference: one inventory entry (id, space, price) per stored unit, in the
-/// order stored. Each frame it recomputes the totals from the list, sets the fill bar and lights one
-/// slot per unit, so the totals lag a change of the list by up to one frame. A lit slot takes taps: that is
+/// order stored. Each frame it recomputes the totals from the list, sets the fill bar and its figure (the space
+/// used against the room) and lights one slot per unit, so the totals lag a change of the list by up to one frame. A lit slot takes taps: that is
 /// how a unit is thrown away (<see cref="ThrowAwayController"/>).
 /// </summary>
 public sealed class HungerController : Component
@@ -35,6 +36,11 @@ public sealed class HungerController : Component
     public SceneObject[] hungerItemDummies;
     /// <summary>This level's room, bought upgrades included; it becomes <see cref="totalSpace"/> only when the warehouse is created.</summary>
     public int space = PlainSpace;
+    /// <summary>"36 / 40" beside the bar: the slots count units, so only this says how much room is left.</summary>
+    public TextLabel spaceFigure;
+    // The figure's text for every space used up to the room, made when the room is first shown.
+    private string[] spaceTexts = Array.Empty<string>();
+    private int shownUsed = -1, textsRoom = -1;
 
     protected override void OnCreate()
     {
@@ -107,11 +113,27 @@ public sealed class HungerController : Component
             totalItemsPrice += (int)entry.Z;
         }
         freeSpace = totalSpace - usedSpace;
+        showSpaceFigure((int)usedSpace);
         if (hungerProgressBar == null) return;
         var scale = hungerProgressBar.LocalScale;
         scale.Y = fullProgressBarLength * (1f - (totalSpace - usedSpace) / totalSpace);
         hungerProgressBar.LocalScale = scale;
     }
+
+    private void showSpaceFigure(int used)
+    {
+        if (spaceFigure == null || (used == shownUsed && textsRoom == totalSpace)) return;
+        if (textsRoom != totalSpace)
+        {
+            textsRoom = totalSpace;
+            spaceTexts = new string[Math.Max(0, totalSpace) + 1];
+            for (int u = 0; u < spaceTexts.Length; u++) spaceTexts[u] = SpaceText(u, totalSpace);
+        }
+        shownUsed = used;
+        spaceFigure.SetText(used >= 0 && used < spaceTexts.Length ? spaceTexts[used] : SpaceText(used, totalSpace));
+    }
+
+    private static string SpaceText(int used, int room) => string.Format(CultureInfo.InvariantCulture, "{0} / {1}", used, room);
 
     public void renderHungerItemsIngame()
     {

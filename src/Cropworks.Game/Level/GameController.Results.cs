@@ -23,6 +23,8 @@ public sealed partial class GameController
     /// <summary>A lost level's reason and penalty, shown only on a loss.</summary>
     public SceneObject timesUp;
     public SceneObject lossPenalty;
+    /// <summary>Under the stars of a relaxed win, which stop short of the best.</summary>
+    public SceneObject relaxedNote;
 
     /// <summary>
     /// Opens the results panel once per level and records the outcome: on a win the prizes, the time
@@ -46,6 +48,7 @@ public sealed partial class GameController
         StartTask(lightStars(stars));
         timesUp?.SetActive(!gameIsWon);
         lossPenalty?.SetActive(!gameIsWon);
+        relaxedNote?.SetActive(gameIsWon && relaxedLevel);
 
         var store = Settings;
         int total;

@@ -7,13 +7,15 @@ namespace Cropworks.Menus;
 /// <summary>
 /// The shop screen: sells the steps of the lasting upgrades for career money, shows the career energy
 /// and money, and leads back to the career map by its back button or by Escape (a phone's back button).
-/// A step is bought only with the money for it; its price and the step reach the store in one write.
+/// A step is bought only with the money for it; its price and the step reach the store in one write. A tap
+/// without the money says on the card, for a moment, how much is missing.
 /// </summary>
 public sealed class ShopManager : TapBehaviour
 {
     public const string BackButton = "BtnBack";
     public const int OffPicture = 0, OnPicture = 1;
     private const float BackDelay = 1f;
+    private static readonly Wait ShortfallTime = Wait.Seconds(1.6f);
 
     public SceneObject energyLabel;
     public SceneObject moneyLabel;
@@ -27,6 +29,8 @@ public sealed class ShopManager : TapBehaviour
     public SoundClip buySfx;
     public SoundClip notPossibleSfx;
     private int[] stepsBought;
+    // Counts each card's shortfall notes, so an earlier note's end does not hide a later one.
+    private int[] shortfallsShown;
     private bool leaving;
 
     protected override void OnStart()
@@ -34,6 +38,7 @@ public sealed class ShopManager : TapBehaviour
         canTap = true;
         energyLabel?.Label?.SetText(EnergyController.energyText(StoredProgress.ReadEnergy(Settings, Engine.Log)));
         stepsBought = new int[cards.Length];
+        shortfallsShown = new int[cards.Length];
         for (int i = 0; i < cards.Length; i++) stepsBought[i] = OwnedUpgrades.StepOf(Settings, cards[i].row, Engine.Log);
         showCards();
     }
@@ -61,6 +66,7 @@ public sealed class ShopManager : TapBehaviour
         if (step >= card.row.Steps || money < card.row.Prices[step])
         {
             playOneshotSfx(notPossibleSfx);
+            if (step < card.row.Steps) StartTask(showShortfall(_card, card.row.Prices[step] - money));
             return;
         }
         int left = money - card.row.Prices[step];
@@ -84,7 +90,7 @@ public sealed class ShopManager : TapBehaviour
             int step = stepsBought[i];
             bool complete = step >= card.row.Steps;
             bool affordable = !complete && money >= card.row.Prices[step];
-            card.words?.SetText(complete ? "Fully\nupgraded" : card.row.StepWords[step]);
+            card.words?.SetText(Words(card.row, step));
             card.price?.SetText(complete ? "Done" : card.row.Prices[step].ToString(System.Globalization.CultureInfo.InvariantCulture));
             card.coin?.SetActive(!complete);
             // Without its coin the word stands in the button's middle.
@@ -94,6 +100,24 @@ public sealed class ShopManager : TapBehaviour
             if (card.pips == null || pipMat is not { Length: >= 2 }) continue;
             for (int p = 0; p < card.pips.Length; p++) card.pips[p]?.Renderer?.SetMaterial(pipMat[p < step ? OnPicture : OffPicture]);
         }
+    }
+
+    /// <summary>What is owned and what the next step gives: "Now 60 units" over "next 70", or "all bought".</summary>
+    public static string Words(UpgradeRow row, int step) =>
+        $"Now {row.AmountAt(step)} {row.Measure}\n" + (step >= row.Steps ? "all bought" : "next " + row.AmountAt(step + 1));
+
+    /// <summary>The money missing for the next step, in place of the card's words for a moment.</summary>
+    private IEnumerator<Wait> showShortfall(int _card, int missing)
+    {
+        var card = cards[_card];
+        int shown = ++shortfallsShown[_card];
+        card.shortfall?.SetText($"Need {missing} more");
+        card.shortfall?.Object.SetActive(true);
+        card.words?.Object.SetActive(false);
+        yield return ShortfallTime;
+        if (shortfallsShown[_card] != shown) yield break;
+        card.shortfall?.Object.SetActive(false);
+        card.words?.Object.SetActive(true);
     }
 
     private void goBack(SceneObject button)

@@ -3,7 +3,10 @@ using Cropworks.Platform;
 
 namespace Cropworks.Menus;
 
-/// <summary>What the shop shows of one upgrade: its buy button with the price, the next step in words, and a pip per step.</summary>
+/// <summary>
+/// What the shop shows of one upgrade: its buy button with the price, what is owned and the next step in words
+/// (or, for a moment after a tap without the money, how much is missing), and a pip per step.
+/// </summary>
 public sealed class UpgradeCard
 {
     public UpgradeRow row;
@@ -11,5 +14,6 @@ public sealed class UpgradeCard
     public SceneObject coin;
     public TextLabel price;
     public TextLabel words;
+    public TextLabel shortfall;
     public SceneObject[] pips;
 }

@@ -51,10 +51,11 @@ public class StarsAndRecordsTests
         Assert.Equal(winTime < 0, level.Controller.timesUp.IsActive);
         Assert.Equal(winTime < 0, level.Controller.lossPenalty.IsActive);
         Assert.Equal("\u221225 for a lost level", level.Controller.lossPenalty.Label.Text);
+        Assert.False(level.Controller.relaxedNote.IsActive);
     }
 
     [Fact]
-    public void A_relaxed_level_won_within_its_gold_time_lights_and_keeps_two_stars()
+    public void A_relaxed_level_won_within_its_gold_time_lights_and_keeps_two_stars_and_says_why_under_them()
     {
         using var level = Level();
         level.Host.Settings.SetInt(PlayerOptions.RelaxedMode, 1);
@@ -63,6 +64,10 @@ public class StarsAndRecordsTests
 
         Assert.Equal(2, LitStars(level));
         Assert.Equal(2, level.Host.Settings.GetInt("stars-05"));
+        var note = level.Controller.relaxedNote;
+        Assert.True(note.IsActive);
+        Assert.Equal("Relaxed: at most 2 stars", note.Label.Text);
+        Assert.True(note.Position.Y < level.Host.Find("ResultStar-2").Position.Y, "the note stands over the stars");
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public class UpgradeEffectTests
         Assert.Equal(room, level.Host.Engine.Objects.Count(o => o.Name.StartsWith("HungerSlotFrame-")));
         level.Host.Step();
         Assert.Equal(0f, HungerController.freeSpace);
+        Assert.Equal($"{room} / {room}", level.Host.Find("HungerSpace").Label.Text);
     }
 
     [Fact]

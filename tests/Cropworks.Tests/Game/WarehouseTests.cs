@@ -14,12 +14,15 @@ public class WarehouseTests
     {
         using var level = new LevelFixture();
         var bar = level.Host.Find("HungerBar");
-        Assert.Equal(0f, bar.LocalScale.Y); // an empty warehouse shows no bar
+        var figure = level.Host.Find("HungerSpace").Label;
+        Assert.Equal((0f, "0 / 40"), (bar.LocalScale.Y, figure.Text)); // an empty warehouse shows no bar
 
         LevelFixture.Store(WOOD, 3);
         LevelFixture.Store(COW);
-        Assert.Equal(40f, HungerController.freeSpace); // not before the warehouse's next frame
+        Assert.Equal((40f, "0 / 40"), (HungerController.freeSpace, figure.Text)); // not before the warehouse's next frame
         level.Host.Step();
+        // Four units in four slots, and the figure tells the space they take.
+        Assert.Equal("9 / 40", figure.Text);
 
         Assert.Equal(9f, HungerController.usedSpace);
         Assert.Equal(31f, HungerController.freeSpace);

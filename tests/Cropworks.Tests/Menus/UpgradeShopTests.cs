@@ -25,6 +25,17 @@ public class UpgradeShopTests
         return SettingsStore.Open(shop.SettingsPath, log).GetInt(key);
     }
 
+    /// <summary>The card's words as shown, or what is missing while that shows instead.</summary>
+    private static string Words(MenuFixture shop, UpgradeRow row)
+    {
+        SceneObject words = Named(shop, row.Name + "Words"), shortfall = Named(shop, row.Name + "Shortfall");
+        Assert.NotEqual(shortfall.ActiveSelf, words.ActiveSelf);
+        return (shortfall.ActiveSelf ? shortfall : words).Label.Text;
+    }
+
+    /// <summary>A scene object by name, shown or not.</summary>
+    private static SceneObject Named(MenuFixture shop, string name) => shop.Host.Engine.Objects.First(o => o.Name == name);
+
     [Theory]
     [InlineData(0, false, true)]   // exactly the price of the well's first step
     [InlineData(-1, false, false)] // one short
@@ -42,6 +53,64 @@ public class UpgradeShopTests
         Assert.Equal(bought ? 1 : 0, Stored(shop, "upgrade-Well"));
         Assert.Equal(bought ? "MoneyUp" : "NotPossible", shop.Host.Sounds.Last());
         Assert.Equal(left.ToString(), shop.Find("ShopMoneyText").Label.Text);
+        Assert.Equal(bought ? "Now 6 plantings\nnext 7" : $"Need {price - money} more", Words(shop, well));
+    }
+
+    [Fact]
+    public void A_tap_without_the_money_says_how_much_is_missing_for_a_moment_and_a_second_tap_keeps_it_up()
+    {
+        var warehouse = Upgrades.Warehouse;
+        using var shop = Shop(warehouse.Prices[0] - 350);
+        Assert.Equal("Now 40 units\nnext 50", Words(shop, warehouse));
+
+        shop.Tap(warehouse.Button);
+        Assert.Equal("Need 350 more", Words(shop, warehouse));
+        Assert.Equal("UpgradeBuyOff", shop.Find(warehouse.Button).Renderer.Material.Name);
+        shop.Host.RunFor(1f);
+        shop.Tap(warehouse.Button);
+        shop.Host.RunFor(1f); // the first note's time is up, the second's is not
+        Assert.Equal("Need 350 more", Words(shop, warehouse));
+        shop.Host.RunFor(1f);
+        Assert.Equal("Now 40 units\nnext 50", Words(shop, warehouse));
+        Assert.Equal(0, shop.Host.Settings.GetInt(warehouse.Key));
+    }
+
+    [Theory]
+    [InlineData("Warehouse", 2, "Now 60 units\nnext 70")]
+    [InlineData("Well", 0, "Now 5 plantings\nnext 6")]
+    [InlineData("Factories", 1, "Now 10 % shorter\nnext 20 %")]
+    [InlineData("Factories", 3, "Now 30 % shorter\nall bought")]
+    [InlineData("Workers", 2, "Now 40 % hardier\nnext 60 %")]
+    public void Each_card_says_what_is_owned_and_what_the_next_step_gives(string upgrade, int owned, string words)
+    {
+        var row = Upgrades.Rows.Single(r => r.Name == upgrade);
+        using var shop = Shop(0, (row.Key, owned));
+        Assert.Equal(words, Words(shop, row));
+    }
+
+    [Fact]
+    public void Every_card_s_words_and_shortfall_stay_on_the_card_at_every_step()
+    {
+        for (int owned = 0; owned <= Upgrades.Rows.Max(row => row.Steps); owned++)
+        {
+            using var shop = Shop(-99_999, Upgrades.Rows.Select(row => (row.Key, owned)).ToArray());
+            foreach (var row in Upgrades.Rows)
+            {
+                shop.Tap(row.Button);
+                shop.Host.Step();
+                foreach (var name in new[] { row.Name + "Words", row.Name + "Shortfall" })
+                {
+                    var label = Named(shop, name);
+                    float centre = shop.Find(row.Name + "Card").Position.X;
+                    foreach (var line in label.Label.Text.Split('\n'))
+                    {
+                        // The tutorial cards' measure: bold sans letters average about 0.55 of the line height, 0.62 leaves room.
+                        float halfWidth = line.Length * 0.62f * label.Label.Size * label.WorldScale.Y / 2f;
+                        Assert.True(MathF.Abs(label.Position.X - centre) + halfWidth <= ShopScene.WordsHalfWidth, $"\"{line}\" runs off the {row.Name} card");
+                    }
+                }
+            }
+        }
     }
 
     [Fact]
@@ -50,21 +119,21 @@ public class UpgradeShopTests
         var truck = Upgrades.Truck;
         int all = truck.Prices.Sum();
         using var shop = Shop(all + 1000);
-        string Words() => shop.Find("TruckWords").Label.Text;
+        string[] words = ["Now 10 s trips\nnext 8 s", "Now 8 s trips\nnext 6.5 s", "Now 6.5 s trips\nnext 5 s", "Now 5 s trips\nall bought"];
         int LitPips() => Enumerable.Range(1, truck.Steps).Count(p => shop.Find($"TruckPip-{p}").Renderer.Material.Name == "UpgradePipOn");
-        Assert.Equal(("Trips of\n8 s", 0), (Words(), LitPips()));
+        Assert.Equal((words[0], 0), (Words(shop, truck), LitPips()));
 
         for (int step = 1; step <= truck.Steps; step++)
         {
             Buy(shop, truck);
             Assert.Equal(step, shop.Host.Settings.GetInt("upgrade-Truck"));
-            Assert.Equal(step, LitPips());
+            Assert.Equal((words[step], step), (Words(shop, truck), LitPips()));
         }
-        Assert.Equal("Fully\nupgraded", Words());
         Assert.Equal("Done", shop.Find("TruckPrice").Label.Text);
 
         Buy(shop, truck);
         Assert.Equal("NotPossible", shop.Host.Sounds.Last());
+        Assert.Equal(words[^1], Words(shop, truck)); // nothing is missing when nothing is left to buy
         Assert.Equal(1000, Stored(shop, StoredProgress.PlayerMoney));
         Assert.Equal(3, Stored(shop, "upgrade-Truck"));
     }

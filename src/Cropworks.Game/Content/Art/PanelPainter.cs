@@ -9,6 +9,8 @@ internal static class PanelPainter
 {
     private static readonly Color Timber = Color.Hex("#9A6236");
     private static readonly Color DarkTimber = Color.Hex("#4A2C17");
+    /// <summary>The warehouse bar's fill, which its figure is written in too.</summary>
+    public static readonly Color BarAmber = Color.Hex("#FFB52E");
 
     /// <summary>A plank board with a dark rim and a light top edge; grain runs along the planks.</summary>
     public static void Board(Canvas c, float x, float y, float width, float height, float radius, int planks, bool planksAcross, int seed)
@@ -120,8 +122,7 @@ internal static class PanelPainter
     public static void BarFill(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        var amber = Color.Hex("#FFB52E");
-        c.FillRect(0, 0, w, h, Paint.Linear(new Vector2(0, 0), new Vector2(w, 0), Lighter(amber, 0.35f), Darker(amber, 0.2f)));
+        c.FillRect(0, 0, w, h, Paint.Linear(new Vector2(0, 0), new Vector2(w, 0), Lighter(BarAmber, 0.35f), Darker(BarAmber, 0.2f)));
         c.FillRect(w * 0.22f, 0, w * 0.18f, h, Color.White.WithAlpha(110));
     }
 
