@@ -11,7 +11,8 @@ public static class LevelTable
 {
     /// <param name="runs">The bot's runs, at its own speed.</param>
     /// <param name="personRuns">The same levels at a person's pace (<see cref="PlayerBot.PersonPace"/>), in the same order.</param>
-    public static string Markdown(IReadOnlyList<LevelRun> runs, IReadOnlyList<LevelRun> personRuns)
+    /// <param name="starving">Each level's <see cref="Starvation.FirstStarvation"/>, in the same order.</param>
+    public static string Markdown(IReadOnlyList<LevelRun> runs, IReadOnlyList<LevelRun> personRuns, IReadOnlyList<float?> starving)
     {
         var text = new StringBuilder();
         text.AppendLine("# Career levels");
@@ -23,9 +24,10 @@ public static class LevelTable
         text.Append("Earned is the career money of that person winning every level once, in order, and buying nothing; Steps is how many of the ")
             .Append(UpgradeBudget.AllSteps).Append(" upgrade steps of the shop (").Append(Upgrades.TotalPrice().ToString("N0", CultureInfo.InvariantCulture))
             .AppendLine(" together) that money buys, cheapest first.");
+        text.AppendLine("Starves is the time from the start to the first worker starving when nothing is planted, in a fresh career.");
         text.AppendLine();
-        text.AppendLine("| # | Teaches | Start panel says | Objectives | Start | Gold | Fail | Bot | Person | Earned | Steps |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| # | Teaches | Start panel says | Objectives | Start | Gold | Fail | Starves | Bot | Person | Earned | Steps |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         var earned = UpgradeBudget.Earned(personRuns);
         for (int i = 0; i < runs.Count; i++)
         {
@@ -38,6 +40,7 @@ public static class LevelTable
                 .Append(" | ").Append(Start(level))
                 .Append(" | ").Append(GameController.formatTime(level.GoldTime))
                 .Append(" | ").Append(GameController.formatTime(level.FailTime))
+                .Append(" | ").Append(i < starving.Count ? Starves(starving[i]) : "")
                 .Append(" | ").Append(Result(run))
                 .Append(" | ").Append(i < personRuns.Count ? Result(personRuns[i]) : "")
                 .Append(" | ").Append(i < earned.Count ? earned[i].ToString("N0", CultureInfo.InvariantCulture) : "")
@@ -46,6 +49,8 @@ public static class LevelTable
         }
         return text.ToString();
     }
+
+    private static string Starves(float? seconds) => seconds is { } t ? GameController.formatTime((int)t) : "never";
 
     private static string Result(LevelRun run) => run.Won ? GameController.formatTime(run.Time) : "lost";
 

@@ -2,10 +2,11 @@ using Cropworks.Bot;
 
 // Plays career levels headless and prints one line per level; "--table FILE" also writes the level table,
 // "--seed N" plays with other chance events (the table and the tests use seed 1), "--pace SECONDS" waits that long
-// after every tap as a person would, "--trace" shows what the bot sees.
+// after every tap as a person would, "--trace" shows what the bot sees, "--starving" only tells when each level's first
+// worker starves if nothing is planted.
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--trace]");
+    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--trace] [--starving]");
     return 2;
 }
 string tablePath = null;
@@ -18,6 +19,12 @@ for (int i = 1; i < args.Length - 1; i++)
     if (args[i] == "--pace") pace = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
 }
 
+if (Array.IndexOf(args, "--starving") >= 0)
+{
+    foreach (int number in CareerRun.ParseRange(args[0]))
+        Console.WriteLine($"level {number,2}  first starves {Starvation.FirstStarvation(CareerRun.Level(number), seed)?.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) ?? "never"} s");
+    return 0;
+}
 if (Array.IndexOf(args, "--trace") >= 0) PlayerBot.Trace = TraceLine.Every(5f);
 var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed, pace);
 if (tablePath != null)
@@ -25,7 +32,8 @@ if (tablePath != null)
     // The table holds both speeds; the runs above were at the one asked for.
     var bot = pace == 0f ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed);
     var person = pace == PlayerBot.PersonPace ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed, pace: PlayerBot.PersonPace);
-    File.WriteAllText(tablePath, LevelTable.Markdown(bot, person));
+    var starving = CareerRun.ParseRange(args[0]).Select(number => Starvation.FirstStarvation(CareerRun.Level(number), seed)).ToList();
+    File.WriteAllText(tablePath, LevelTable.Markdown(bot, person, starving));
     Console.WriteLine("table written to " + tablePath);
 }
 return runs.TrueForAll(run => run.Won && run.Time <= run.FailTime) ? 0 : 1;

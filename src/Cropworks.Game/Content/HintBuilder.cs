@@ -36,7 +36,7 @@ public static class HintBuilder
             bubbles[i] = SpeechBubbleBuilder.Build(e, "Hint", "-" + hint.Name, Vector2.Zero, TutorialBuilder.Z, picture, size, 0.01f, hint.Text);
             pictures[i] = bubbles[i].Object.FindChild("HintPicture-" + hint.Name);
         }
-        return e.CreateObject("Hints").Add(new HintManager
+        return e.CreateObject(HintManager.ObjectName).Add(new HintManager
         {
             hints = hints,
             bubbles = bubbles,

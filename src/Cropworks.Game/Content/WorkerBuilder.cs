@@ -57,13 +57,14 @@ public static class WorkerBuilder
         // worker wanders in front of, or to the field to plant there.
         worker.Add(new BoxCollider(new Vector3(0.6f, 0.48f, 0.2f), isTrigger: true) { Center = new Vector3(0f, 0.06f, 0f), LetsTapsThrough = true });
         worker.Add(new AtlasTextureAnimator());
-        var (bar, fill) = HungerBar(worker, art);
+        var (bar, back, fill) = HungerBar(worker, art);
         WithSound(worker, new PetManager
         {
             petID = kind,
             product = product,
             hungerBarUI = bar,
             hungerBarFG = fill,
+            hungerBarBack = back,
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
             hungerEndurance = level.Upgrades.Apply(Upgrades.Workers, row.WorkerEndurance),
@@ -73,11 +74,14 @@ public static class WorkerBuilder
             limitDown = StandingArea.Down,
             reach = Reach,
             hungerSfx = sounds.Hunger,
+            lastSearchSfx = sounds.LastSearch,
             deathSfx = sounds.Death,
             produceSfx = sounds.Produce,
             wanderMat = art.Walk[kind],
             eatMat = art.Eat[kind],
             deathMat = art.Die[kind],
+            hungerBarMat = art.HungerBarBack,
+            hungerBarWarningMat = art.HungerBarWarning,
         });
         return worker;
     }
@@ -127,7 +131,7 @@ public static class WorkerBuilder
     /// turned around and the bar mirrors with its facing, so the fill hangs from its pivot on the far side
     /// and depths count towards the viewer as they grow.
     /// </summary>
-    private static (SceneObject Bar, SceneObject Fill) HungerBar(SceneObject worker, WorkerArt art)
+    private static (SceneObject Bar, SceneObject Back, SceneObject Fill) HungerBar(SceneObject worker, WorkerArt art)
     {
         var e = worker.Engine;
         var bar = e.CreateObject("HungerBar", worker);
@@ -143,6 +147,6 @@ public static class WorkerBuilder
         fill.LocalPosition = new Vector3(-fillWidth / 2f / Size, 0f, 0f);
         fill.LocalScale = new Vector3(fillWidth / Size, fillHeight / Height, 1f);
         fill.Add(new Renderer(art.HungerBarFill));
-        return (bar, pivot);
+        return (bar, back, pivot);
     }
 }

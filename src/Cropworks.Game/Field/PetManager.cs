@@ -34,6 +34,8 @@ public sealed class PetManager : Component, IFieldWanderer
     public SceneObject product;
     public SceneObject hungerBarUI;
     public SceneObject hungerBarFG;
+    /// <summary>The back of the hunger bar, which flashes while the worker is on its last search.</summary>
+    public SceneObject hungerBarBack;
     public Vector3 hungerBarInitScale;
     public bool showHungerbar = true;
     public bool canProduce = true;
@@ -51,6 +53,8 @@ public sealed class PetManager : Component, IFieldWanderer
     public bool hungerState;
     public bool eatState;
     public bool deathState;
+    /// <summary>The next fruitless search starves the worker: its bar flashes until it finds grass or dies.</summary>
+    public bool lastSearch;
     public float limitLeft = LevelBuilder.FieldLeft;
     public float limitRight = LevelBuilder.FieldRight;
     public float limitUp = LevelBuilder.FieldTop;
@@ -59,12 +63,19 @@ public sealed class PetManager : Component, IFieldWanderer
     public FigureReach reach;
     public Vector3 lastPosition;
     public SoundClip hungerSfx;
+    /// <summary>Played once as the worker's last search starts.</summary>
+    public SoundClip lastSearchSfx;
     public SoundClip deathSfx;
     public SoundClip produceSfx;
     public Material wanderMat;
     public Material eatMat;
     public Material deathMat;
+    public Material hungerBarMat;
+    public Material hungerBarWarningMat;
 
+    // Flashes a second, fast enough to catch the eye among the calm bars around it.
+    private const float WarningFlashes = 3f;
+    private bool warningShown;
     private AtlasTextureAnimator sheet;
     private BuildingFootprints buildings;
     // The corners of the food walk under way, then its meal spot; reused from walk to walk.
@@ -75,7 +86,7 @@ public sealed class PetManager : Component, IFieldWanderer
         food.Clear();
         myFood = null;
         moveDirection = 1;
-        wanderState = hungerState = eatState = deathState = isMovingToFood = isSearchingForFood = false;
+        wanderState = hungerState = eatState = deathState = isMovingToFood = isSearchingForFood = lastSearch = false;
         sheet = Get<AtlasTextureAnimator>();
         Object.Renderer?.SetMaterial(wanderMat);
         visitsBeforeEatLimit = visitsBeforeEat;
@@ -103,6 +114,7 @@ public sealed class PetManager : Component, IFieldWanderer
             if (hungerBarFG != null) hungerBarFG.LocalScale = new(fill, hungerBarInitScale.Y, hungerBarInitScale.Z);
             var bar = hungerBarUI.LocalScale;
             hungerBarUI.LocalScale = new(MathF.Abs(bar.X) * moveDirection, bar.Y, bar.Z);
+            showWarning(lastSearch && Time.Time * WarningFlashes % 1f < 0.5f);
         }
         if (Input.DeveloperKeyReleased(Key.D)) die();
     }
@@ -116,6 +128,9 @@ public sealed class PetManager : Component, IFieldWanderer
         Log("Dead! " + Time.Time.ToString(CultureInfo.InvariantCulture) + "  - " + Name);
         die();
     }
+
+    /// <summary>Whether the worker died of hunger rather than of a bear, a sale or the debug key.</summary>
+    public bool starved => deathState && hungerEndurance <= 0f;
 
     /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
     public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
@@ -148,11 +163,11 @@ public sealed class PetManager : Component, IFieldWanderer
         {
             // Any patch, not the nearest: workers spread over the field instead of crowding one patch.
             myFood = food[Random.Range(0, food.Count)];
+            lastSearch = false;
             wanderState = true;
             StartTask(goToFood(myFood, lastPosition));
             return;
         }
-        playSfx(hungerSfx);
         bool walks = hungerEndurance > EnduranceToWalk;
         if (walks) freeride();
         if (visitsBeforeEat <= 0)
@@ -161,11 +176,18 @@ public sealed class PetManager : Component, IFieldWanderer
             hungerEndurance -= StarvationStep;
             if (hungerEndurance <= 0f)
             {
+                playSfx(hungerSfx);
                 hungerEndurance = 0f;
                 die();
+                HintManager.In(Engine)?.workerStarved(Object);
                 return;
             }
         }
+        // The search after this walk or rest starves it unless grass is planted meanwhile: it says so once, louder than its grumble.
+        bool last = hungerEndurance <= StarvationStep && visitsBeforeEat <= (walks ? 1 : 0);
+        if (last && !lastSearch) playOver(lastSearchSfx);
+        else playSfx(hungerSfx);
+        lastSearch = last;
         // Too weak to walk but not starved yet: stand a while, then look again, so grass planted meanwhile still saves it.
         if (!walks) StartTask(restBeforeSearching());
     }
@@ -177,14 +199,27 @@ public sealed class PetManager : Component, IFieldWanderer
         wanderState = false;
         hungerState = false;
         hungerBarUI?.SetActive(false);
+        lastSearch = false;
         if (sheet != null) sheet.kill();
         else Destroy(Object, 0.5625f); // without a sheet to end it, as long as a dying sheet would play
         Object.Renderer?.SetMaterial(deathMat);
         // The farewell cuts off whatever the worker was saying (a starving worker's grumble starts in the same frame).
+        playOver(deathSfx);
+    }
+
+    private void playOver(SoundClip _sfx)
+    {
         var player = Object.Sound;
-        if (player == null || deathSfx == null) return;
-        player.Clip = deathSfx;
+        if (player == null || _sfx == null) return;
+        player.Clip = _sfx;
         player.Play();
+    }
+
+    private void showWarning(bool warn)
+    {
+        if (warn == warningShown) return;
+        warningShown = warn;
+        hungerBarBack?.Renderer?.SetMaterial(warn ? hungerBarWarningMat : hungerBarMat);
     }
 
     /// <summary>Makes the clip current and starts it unless the worker's player is busy.</summary>

@@ -16,6 +16,7 @@ namespace Cropworks.Level;
 public sealed class HintManager : Component
 {
     public const char Separator = ',';
+    public const string ObjectName = "Hints";
 
     /// <summary>The hints that may turn up in this level, with a hidden bubble each.</summary>
     public FieldHint[] hints = Array.Empty<FieldHint>();
@@ -37,6 +38,11 @@ public sealed class HintManager : Component
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
     private int shown = -1;
+    // The worker is gone a moment after it starves, most likely while another note is up: its hint waits for it here.
+    private SceneObject starved;
+
+    /// <summary>The level's hint manager, or null in a level without one.</summary>
+    public static HintManager In(Engine engine) => engine.Find(ObjectName)?.Get<HintManager>();
 
     /// <summary>The hint on screen, or null.</summary>
     public FieldHint Showing => shown >= 0 ? hints[shown] : null;
@@ -149,6 +155,23 @@ public sealed class HintManager : Component
             if (missions[i] != null && matches(missions[i]) && objectiveSlots[i] is { IsActive: true } slot) return slot;
         return null;
     }
+
+    /// <summary>A hungry worker that is not on its way to grass or eating.</summary>
+    public SceneObject HungryWorker()
+    {
+        foreach (string tag in WorkerTags.ByKind)
+        {
+            Engine.FindAllWithTag(tag, found);
+            foreach (var worker in found)
+                if (worker.Get<PetManager>() is { hungerState: true, isMovingToFood: false, eatState: false, deathState: false }) return worker;
+        }
+        return null;
+    }
+
+    /// <summary>Told by a worker as it starves; the first of the level is the one its hint points at.</summary>
+    public void workerStarved(SceneObject worker) => starved ??= worker;
+
+    public SceneObject StarvedWorker() => starved;
 
     public SceneObject CaughtBear()
     {

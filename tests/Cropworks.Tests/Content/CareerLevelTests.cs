@@ -50,8 +50,26 @@ public class CareerLevelTests
         Assert.Equal(UpgradeBudget.AllSteps, UpgradeBudget.StepsAffordable(earned[^1]));
 
         string table = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
-        Assert.True(table == LevelTable.Markdown(runs, personRuns),
+        var starving = levels.Select(number => Starvation.FirstStarvation(CareerRun.Level(number))).ToList();
+        Assert.True(table == LevelTable.Markdown(runs, personRuns, starving),
             "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
+    }
+
+    public static TheoryData<int> Levels() => new(CareerLevels.All.Select(level => level.Number));
+
+    /// <summary>
+    /// A newcomer who reads the screen first and plants nothing has most of a minute before a worker starves, half of
+    /// one in a level whose start panel warns that workers starve fast there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_worker_starves_early_in_a_level_left_alone(int number)
+    {
+        var level = CareerRun.Level(number);
+        float floor = level.Intro is { Picture: Subject.Grass } ? 30f : 45f;
+
+        float? starved = Starvation.FirstStarvation(level);
+        Assert.True(starved is null || starved >= floor, $"a worker of level {number} starves {starved:0.0} s in, before {floor} s");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Cropworks.Content;
 using Cropworks.Core;
+using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -16,6 +17,7 @@ public class FieldHintTests
     {
         Number = 4,
         Workers = new[] { 1, 1 },
+        WorkerVisitsBeforeEat = 1_000_000, // never hungry: the hunger notes have their own test
         FailTime = failTime,
         GoldTime = failTime - 1,
         Missions = new[] { new MissionConfig(BlueWorkerRequired, 3) },
@@ -85,6 +87,48 @@ public class FieldHintTests
         Assert.Equal("site", Stored(level));
         Assert.Single(level.Host.Log, line => line.Contains(StoredProgress.HintsSeen));
         Assert.Empty(level.Failures());
+    }
+
+    /// <summary>A worker left without grass, and the rest of its notes already seen; the note on screen may outlast its death.</summary>
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(20f)] // the hungry note is still up when the worker dies, and is gone long before the starved one shows
+    public void The_first_hungry_worker_is_pointed_at_once_and_the_first_to_starve_is_followed_by_why(float showSeconds)
+    {
+        string folder = Directory.CreateTempSubdirectory("cropworks-hints-").FullName;
+        var lonely = new LevelDefinition { Number = 4, Workers = new[] { 0 }, FailTime = 300, GoldTime = 299 };
+        using (var level = new LevelFixture(lonely, settingsFolder: folder))
+        {
+            level.Host.Settings.SetString(StoredProgress.HintsSeen, "greenWorker");
+            level.Host.LoadLevel(level.Level);
+            level.Host.Step();
+            Hints(level).showSeconds = showSeconds;
+            var worker = level.Worker();
+
+            level.RunUntil(() => Shown(level) != null, limit: 15f);
+            Assert.Equal("hungry", Shown(level));
+            Assert.Same(worker.Object, Hints(level).ShowingSubject);
+            Assert.True(worker.hungerState);
+
+            level.RunUntil(() => worker.deathState, limit: 30f);
+            Assert.True(worker.starved);
+            level.RunUntil(() => Shown(level) == "starved", limit: showSeconds + 1f);
+            Assert.Same(worker.Object, Hints(level).ShowingSubject); // where it died, though it is gone
+            Assert.Equal("greenWorker,hungry,starved", Stored(level));
+        }
+        var again = new LevelDefinition { Number = 5, Workers = new[] { 0, 0 }, FailTime = 300, GoldTime = 299 };
+        using (var level = new LevelFixture(again, settingsFolder: folder))
+        {
+            bool starved = false;
+            for (float t = 0; t < 30f && !starved; t += HeadlessBackend.FrameTime)
+            {
+                level.Host.Step();
+                Assert.Null(Shown(level)); // hungry workers, then a starved one, and no note for either
+                starved = level.Host.Engine.Objects.Any(o => o.Get<PetManager>() is { starved: true });
+            }
+            Assert.True(starved);
+        }
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

@@ -205,7 +205,8 @@ public class WorkerTests
 
         Assert.Equal(new[] { 100f, 65f, 30f, 0f }, endurance);
         Assert.Equal(1.75f, speedAtFirstStep);
-        Assert.Equal(6, level.Host.Sounds.Count(s => s == "Hunger")); // at visits 3, 2, 1 and three times at 0
+        Assert.Equal(5, level.Host.Sounds.Count(s => s == "Hunger")); // at visits 3, 2, 1 and twice at 0
+        Assert.Single(level.Host.Sounds, s => s == "LastSearch"); // its second search at 0 leaves 30, too little to survive another
         Assert.Equal("Death", level.Host.Sounds.Last());
         level.Host.RunFor(0.6f);
         Assert.True(worker.IsDestroyed);
@@ -225,6 +226,36 @@ public class WorkerTests
 
         level.RunUntil(() => pet.eatState, limit: 5f);
         Assert.Equal(resting, pet.hungerEndurance);
+        Assert.False(pet.deathState);
+    }
+
+    /// <summary>Its last search is the walk or rest before the search that starves it: the player's last chance to plant.</summary>
+    [Theory]
+    [InlineData(5, 100f, 30f)] // 100 → 65 → 30, walking to its last search
+    [InlineData(1, 120f, 15f)] // 120 → 85 → 50 → 15, too weak to walk, resting before it
+    public void A_worker_on_its_last_search_flashes_its_bar_and_pleads_once_and_grass_planted_then_still_saves_it(int visits, float endurance, float left)
+    {
+        using var level = Field(new[] { 0 }, visits: visits, endurance: endurance);
+        var pet = level.Worker();
+        var back = pet.hungerBarBack.Renderer.Material;
+        level.RunUntil(() => pet.lastSearch, limit: 60f);
+        Assert.Equal(left, pet.hungerEndurance);
+        Assert.Equal("LastSearch", level.Host.Sounds.Last());
+
+        var shown = new HashSet<string>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            level.Host.Step();
+            shown.Add(back.Name);
+        }
+        Assert.Equal(new[] { "HungerBarBack", "HungerBarWarning" }, shown.Order());
+
+        level.Plant(pet.Object.Position.X, pet.Object.Position.Y);
+        level.RunUntil(() => pet.eatState, limit: 5f);
+        level.Host.Step();
+        Assert.False(pet.lastSearch);
+        Assert.Equal("HungerBarBack", back.Name);
+        Assert.Single(level.Host.Sounds, s => s == "LastSearch");
         Assert.False(pet.deathState);
     }
 

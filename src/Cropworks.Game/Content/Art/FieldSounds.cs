@@ -17,6 +17,8 @@ public sealed class FieldSounds
     public SoundClip Refill { get; } = Named("Refill", Pouring());
     /// <summary>A worker finds no grass.</summary>
     public SoundClip Hunger { get; } = Named("Hunger", Grumble());
+    /// <summary>A worker starts the search that, if fruitless, starves it.</summary>
+    public SoundClip LastSearch { get; } = Named("LastSearch", Plea());
     /// <summary>A worker drops its good.</summary>
     public SoundClip Produce { get; } = Named("Produce", Laying());
     public SoundClip Death { get; } = Named("Death", Farewell());
@@ -69,6 +71,23 @@ public sealed class FieldSounds
             .Add(0f, Soften(Synth.Tone(70f, 0.45f, Waveform.Saw, rumble, 0.3f, new Vibrato(9f, 1.5f)), 280f))
             .Add(0.3f, Soften(Synth.Slide(Note(79), Note(72), 0.28f, Waveform.Triangle, mew, 0.2f, new Vibrato(7f, 0.3f)), 3000f))
             .ToClip("grumble");
+    }
+
+    /// <summary>
+    /// A thin, pleading "please?": two soft rising calls over a faint slow heartbeat, higher and clearer than the
+    /// grumble so it stands out from it, gentle enough not to startle.
+    /// </summary>
+    private static SoundClip Plea()
+    {
+        var call = new Envelope(0.03f, 0.08f, 0.55f, 0.1f);
+        var beat = Envelope.Hit with { Decay = 0.1f };
+        return new SoundBuilder()
+            .Add(0f, Synth.Slide(70f, 55f, 0.12f, Waveform.Sine, beat, 0.32f))
+            .Add(0.18f, Synth.Slide(70f, 55f, 0.12f, Waveform.Sine, beat, 0.24f))
+            .Add(0.05f, Soften(Synth.Slide(Note(76), Note(81), 0.22f, Waveform.Triangle, call, 0.22f, new Vibrato(6f, 0.35f)), 3200f))
+            .Add(0.34f, Soften(Synth.Slide(Note(79), Note(84), 0.3f, Waveform.Triangle, call, 0.2f, new Vibrato(6f, 0.45f)), 3200f))
+            .Add(0.34f, Bell(Note(88), 0.35f, 0.05f))
+            .ToClip("plea");
     }
 
     /// <summary>A round plop as the good lands, then two rising chimes: something to collect.</summary>

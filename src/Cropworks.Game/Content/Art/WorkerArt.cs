@@ -18,6 +18,8 @@ public sealed class WorkerArt
     public Material[] Portraits { get; } = new Material[Core.WorkerKinds.Count];
     public Material HungerBarBack { get; }
     public Material HungerBarFill { get; }
+    /// <summary>The back of the bar of a worker on its last search, flashed with the plain one.</summary>
+    public Material HungerBarWarning { get; }
 
     private WorkerArt()
     {
@@ -37,6 +39,7 @@ public sealed class WorkerArt
         }
         HungerBarBack = ArtKit.Picture("HungerBarBack", 72, 20, WorkerBarPainter.Back);
         HungerBarFill = ArtKit.Picture("HungerBarFill", 64, 10, WorkerBarPainter.Fill);
+        HungerBarWarning = ArtKit.Picture("HungerBarWarning", 72, 20, WorkerBarPainter.Warning);
         for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
         {
             Walk[kind] = Sheet(sheets[kind * 3].Result);
