@@ -5,18 +5,18 @@ namespace Cropworks.Platform;
 /// <summary>What the engine reads off a component's class, once per class: reflection costs too much to ask at every component added.</summary>
 internal static class ComponentTypes
 {
-    private static readonly Dictionary<Type, bool> UpdateOverrides = new();
+    private static readonly Dictionary<(Type, string), bool> Overridden = new();
     private static readonly Dictionary<Type, int> Orders = new();
 
     /// <summary>Whether the class (or a base between it and <see cref="Component"/>) overrides the lifecycle method.</summary>
     public static bool Overrides(Type type, string method)
     {
-        lock (UpdateOverrides)
+        lock (Overridden)
         {
-            if (!UpdateOverrides.TryGetValue(type, out bool overrides))
+            if (!Overridden.TryGetValue((type, method), out bool overrides))
             {
                 var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-                UpdateOverrides[type] = overrides = info != null && info.DeclaringType != typeof(Component);
+                Overridden[(type, method)] = overrides = info != null && info.DeclaringType != typeof(Component);
             }
             return overrides;
         }
