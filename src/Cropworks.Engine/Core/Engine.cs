@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Cropworks.Platform;
 
@@ -13,7 +12,7 @@ namespace Cropworks.Platform;
 /// drawn; a requested scene load takes effect.
 /// An exception in a component or task is logged with its name and the loop goes on.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine current;
 
@@ -29,11 +28,6 @@ public sealed class Engine : IDisposable
     // A rehearsal builds a scene and creates none of it.
     private bool rehearsing;
     private bool needsCompaction;
-    private BoxCollider pressedCollider;
-    private int pointerFrame = -1;
-    private Vector2 pointerPoint;
-    private bool pointerFound;
-    private RayHit pointerHit;
 
     public Engine(IPlatformBackend backend, SettingsStore settings, ProgramLog log, int seed)
     {
@@ -180,49 +174,12 @@ public sealed class Engine : IDisposable
         needsCompaction = true;
     }
 
-    public SceneObject Find(string name)
-    {
-        foreach (var obj in objects)
-            if (obj.Name == name && obj.IsActive) return obj;
-        return null;
-    }
-
-    public SceneObject FindWithTag(string tag)
-    {
-        foreach (var obj in objects)
-            if (obj.Tag == tag && obj.IsActive) return obj;
-        return null;
-    }
-
-    public List<SceneObject> FindAllWithTag(string tag)
-    {
-        var found = new List<SceneObject>();
-        FindAllWithTag(tag, found);
-        return found;
-    }
-
-    /// <summary>Fills <paramref name="results"/> (cleared first) without allocating.</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> results)
-    {
-        results.Clear();
-        foreach (var obj in objects)
-            if (obj.Tag == tag && obj.IsActive) results.Add(obj);
-    }
-
-    public int CountWithTag(string tag)
-    {
-        int count = 0;
-        foreach (var obj in objects)
-            if (obj.Tag == tag && obj.IsActive) count++;
-        return count;
-    }
-
     // ---- lifecycle -------------------------------------------------------------------------
 
     internal void ComponentAdded(Component component)
     {
         component.Sequence = nextSequence++;
-        component.Order = OrderOf(component.GetType());
+        component.Order = ComponentTypes.FrameOrderOf(component.GetType());
         pendingCreation.Add(component);
         if (!loadingScene) RunPendingCreation();
     }
@@ -243,7 +200,7 @@ public sealed class Engine : IDisposable
     {
         if (component.Created || rehearsing) return;
         component.Created = true;
-        if (Overrides(component.GetType(), nameof(Component.OnUpdate))) pendingUpdates.Add(component);
+        if (ComponentTypes.Overrides(component.GetType(), nameof(Component.OnUpdate))) pendingUpdates.Add(component);
         Invoke(component, CallbackKind.Create);
         if (component.IsActiveAndEnabled) Enable(component);
     }
@@ -337,46 +294,6 @@ public sealed class Engine : IDisposable
         pendingStarts.Clear();
     }
 
-    /// <summary>
-    /// In the frame mouse button 0 is released: the collider under the pointer when that press began (null if
-    /// none, or if the press began in another scene). Null in every other frame.
-    /// </summary>
-    public BoxCollider ReleasedPressCollider { get; private set; }
-
-    /// <summary>
-    /// What the player's pointer reaches at a screen point in this frame (<see cref="Physics.PointerRaycast"/>).
-    /// The first ask for a point in a frame casts the ray and every later ask in that frame gets the same answer,
-    /// so one press or tap is judged once for everything (the collider that takes it, whether the field under it
-    /// is free, hover) whatever moves, opens or closes in between. The mouse's ray is cast before any press is
-    /// dispatched or every-frame step runs, where the pointer is now: a pointer that arrives and presses in one
-    /// frame counts where it arrived.
-    /// </summary>
-    public bool PointerHit(Vector2 screenPoint, out RayHit hit)
-    {
-        if (pointerFrame != Time.FrameCount || pointerPoint != screenPoint)
-        {
-            pointerFound = Physics.PointerRaycast(Camera.ScreenPointToRay(screenPoint), out pointerHit);
-            (pointerFrame, pointerPoint) = (Time.FrameCount, screenPoint);
-        }
-        hit = pointerHit;
-        return pointerFound;
-    }
-
-    private void DispatchPressRelease()
-    {
-        ReleasedPressCollider = null;
-        bool found = PointerHit(Input.MousePosition, out var under);
-        if (Input.MouseWentDown()) pressedCollider = found ? under.Collider : null;
-        if (!Input.MouseReleased()) return;
-        var pressed = pressedCollider;
-        pressedCollider = null;
-        ReleasedPressCollider = pressed;
-        if (pressed == null || !found || under.Collider != pressed) return;
-        var components = pressed.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].Started && components[i].IsActiveAndEnabled) Invoke(components[i], CallbackKind.PressRelease);
-    }
-
     private void RunUpdates()
     {
         MergePendingUpdates();
@@ -428,10 +345,7 @@ public sealed class Engine : IDisposable
         Tasks.EndOrphans();
         Physics.Clear();
         Camera.Reset();
-        pressedCollider = null;
-        ReleasedPressCollider = null;
-        pointerFrame = -1;
-        Hover.Clear();
+        ForgetPointer();
 
         loadingScene = true;
         try { build(this); }
@@ -484,32 +398,6 @@ public sealed class Engine : IDisposable
 
     internal void ReportFailure(Component component, string where, Exception e) =>
         Log.Error($"{component.GetType().Name} on \"{component.Object?.Name}\" failed in {where}: {e}");
-
-    private static readonly Dictionary<Type, bool> UpdateOverrides = new();
-    private static readonly Dictionary<Type, int> Orders = new();
-
-    private static bool Overrides(Type type, string method)
-    {
-        lock (UpdateOverrides)
-        {
-            if (!UpdateOverrides.TryGetValue(type, out bool overrides))
-            {
-                var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-                UpdateOverrides[type] = overrides = info != null && info.DeclaringType != typeof(Component);
-            }
-            return overrides;
-        }
-    }
-
-    private static int OrderOf(Type type)
-    {
-        lock (Orders)
-        {
-            if (!Orders.TryGetValue(type, out int order))
-                Orders[type] = order = type.GetCustomAttribute<FrameOrderAttribute>()?.Order ?? 0;
-            return order;
-        }
-    }
 
     private sealed class UpdateOrder : IComparer<Component>
     {

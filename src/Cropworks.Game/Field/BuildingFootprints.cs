@@ -18,9 +18,12 @@ public sealed class BuildingFootprints : Component
     // How far outside a building a pushed-out point lands, so that rounding never puts it back on the edge.
     private const float Clearance = 0.02f;
     private const float GridStep = 0.1f;
-    private static readonly BuildingFootprints none = new();
 
     public readonly List<Footprint> footprints = new();
+
+    // Set on a set handed out before the level registered its buildings: it answers with the level's once they are.
+    private Engine awaitedLevel;
+    private BuildingFootprints registered;
 
     // The way-finder's scratch, kept between calls: one entry per corner of every building, and the two ends.
     private Vector2[] nodes = Array.Empty<Vector2>();
@@ -29,8 +32,16 @@ public sealed class BuildingFootprints : Component
     private bool[] settled = Array.Empty<bool>();
     private readonly List<Vector2> waypointWay = new();
 
-    /// <summary>The footprints of the level in <paramref name="engine"/>; an empty set where there is no level.</summary>
-    public static BuildingFootprints In(Engine engine) => engine.Find(ObjectName)?.Get<BuildingFootprints>() ?? none;
+    /// <summary>
+    /// The footprints of the level in <paramref name="engine"/>. Asked before the level registers them, an empty set that
+    /// takes on the level's as soon as they are, so whoever keeps what it was given never walks over a building.
+    /// </summary>
+    public static BuildingFootprints In(Engine engine) => RegisteredIn(engine) ?? new BuildingFootprints { awaitedLevel = engine };
+
+    private static BuildingFootprints RegisteredIn(Engine engine) => engine.Find(ObjectName)?.Get<BuildingFootprints>();
+
+    // Looked for until found, so that an empty answer is never kept.
+    private List<Footprint> Ground => awaitedLevel == null ? footprints : ((registered ??= RegisteredIn(awaitedLevel)) ?? this).footprints;
 
     public void Add(Footprint footprint)
     {
@@ -43,7 +54,7 @@ public sealed class BuildingFootprints : Component
     /// <summary>Whether the point lies on a building.</summary>
     public bool Covers(Vector2 point)
     {
-        foreach (var footprint in footprints)
+        foreach (var footprint in Ground)
             if (footprint.Contains(point)) return true;
         return false;
     }
@@ -51,7 +62,7 @@ public sealed class BuildingFootprints : Component
     /// <summary>Whether a figure standing on <paramref name="centre"/> overlaps no building.</summary>
     public bool IsClear(Vector2 centre, FigureReach reach)
     {
-        foreach (var footprint in footprints)
+        foreach (var footprint in Ground)
             if (footprint.Grown(reach).Contains(centre)) return false;
         return true;
     }
@@ -59,7 +70,7 @@ public sealed class BuildingFootprints : Component
     /// <summary>Whether a figure walking straight from one point to the other passes over no building.</summary>
     public bool PathIsClear(Vector2 from, Vector2 to, FigureReach reach)
     {
-        foreach (var footprint in footprints)
+        foreach (var footprint in Ground)
             if (footprint.Grown(reach).Crosses(from, to)) return false;
         return true;
     }
@@ -95,7 +106,7 @@ public sealed class BuildingFootprints : Component
         // stand apart; where they crowd together, a search over the whole field settles it.
         var best = point;
         float bestDistance = float.MaxValue;
-        foreach (var footprint in footprints)
+        foreach (var footprint in Ground)
         {
             var g = Outside(footprint, reach);
             Consider(new Vector2(g.Left, point.Y));
@@ -141,10 +152,10 @@ public sealed class BuildingFootprints : Component
         }
         // The corners just outside every building, as the figure's centre may pass them, then the shortest way along them.
         int count = 2;
-        EnsureRoom(2 + 4 * footprints.Count);
+        EnsureRoom(2 + 4 * Ground.Count);
         nodes[0] = from;
         nodes[1] = to;
-        foreach (var footprint in footprints)
+        foreach (var footprint in Ground)
         {
             var g = Outside(footprint, reach);
             AddCorner(new Vector2(g.Left, g.Bottom));

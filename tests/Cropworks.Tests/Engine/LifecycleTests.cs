@@ -131,4 +131,25 @@ public class LifecycleTests
         Assert.Equal(3, world.Events.Count(e => e == "Fine:Update"));
         Assert.Contains(world.Log.Lines, l => l.Contains("Thrower on \"Faulty\"") && l.Contains("boom"));
     }
+
+    private sealed class UpdatesOnly : Component
+    {
+        protected internal override void OnUpdate() { }
+    }
+
+    private sealed class StartsOnly : Component
+    {
+        protected internal override void OnStart() { }
+    }
+
+    [Fact]
+    public void Whether_a_class_overrides_a_lifecycle_step_is_judged_per_step_whichever_was_asked_first()
+    {
+        // Asked about another step first, a class still gets its every-frame step, and only the steps it wrote.
+        Assert.False(ComponentTypes.Overrides(typeof(UpdatesOnly), nameof(Component.OnStart)));
+        Assert.True(ComponentTypes.Overrides(typeof(UpdatesOnly), nameof(Component.OnUpdate)));
+
+        Assert.True(ComponentTypes.Overrides(typeof(StartsOnly), nameof(Component.OnStart)));
+        Assert.False(ComponentTypes.Overrides(typeof(StartsOnly), nameof(Component.OnUpdate)));
+    }
 }

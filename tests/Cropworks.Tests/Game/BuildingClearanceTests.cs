@@ -4,6 +4,7 @@ using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
+using Cropworks.Tests.Engine;
 using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
@@ -133,6 +134,23 @@ public class BuildingClearanceTests
         Assert.NotEqual(new Vector2(2.6f, 0.2f), to);
         var end = FieldWalk.StopPoint(from, to); // where the walk ends, short of the waypoint
         Assert.True(buildings.IsClear(end, pet.reach) && buildings.PathIsClear(from, end, pet.reach));
+    }
+
+    /// <summary>Whatever asks for the buildings while the level is still being built keeps off the ones the level registers after.</summary>
+    [Fact]
+    public void Buildings_asked_for_before_the_level_registers_them_are_kept_off_all_the_same()
+    {
+        using var world = new TestWorld();
+        BuildingFootprints askedEarly = null;
+        world.Load("Level", e =>
+        {
+            askedEarly = BuildingFootprints.In(e);
+            e.CreateObject(BuildingFootprints.ObjectName).Add(new BuildingFootprints()).Add(new Footprint(-1f, 1f, -0.5f, 0.5f));
+        });
+        var reach = FigureReach.Square(0.4f);
+
+        Assert.False(askedEarly.IsClear(Vector2.Zero, reach));
+        Assert.False(askedEarly.PathIsClear(new Vector2(-2f, 0f), new Vector2(2f, 0f), reach));
     }
 
     /// <summary>An egg lying on the field drawn over a hunger bar it overlaps would hide how hungry that worker is.</summary>

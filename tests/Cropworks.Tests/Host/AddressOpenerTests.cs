@@ -1,3 +1,4 @@
+using Cropworks.Desktop;
 using Cropworks.Platform.Host;
 
 namespace Cropworks.Tests.Host;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Cropworks.Desktop;
 using Cropworks.Platform.Host;
 
 namespace Cropworks.Tests.Host;

@@ -1,11 +1,13 @@
-namespace Cropworks.Platform.Host;
+using Cropworks.Platform.Host;
+
+namespace Cropworks.Desktop;
 
 /// <summary>
 /// The bold sans-serif font files a desktop of each system usually has, best first; the game ships no font
 /// of its own. Only single fonts: the rasteriser cannot read a collection (.ttc), which is why macOS's
 /// Helvetica, shipped only as one, is not among them.
 /// </summary>
-public static class FontCandidates
+internal static class FontCandidates
 {
     private static readonly string[] WindowsFonts = { "segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf", "verdanab.ttf" };
 

@@ -1,14 +1,15 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Cropworks.Platform.Host;
 
-namespace Cropworks.Platform.Host;
+namespace Cropworks.Desktop;
 
 /// <summary>
 /// Formats a C printf format with its va_list, as C libraries hand over their messages, through the C runtime
 /// each system has. Never throws: where that runtime cannot be called, a message comes back as its bare format.
 /// Safe to call from any thread; C libraries log from their own.
 /// </summary>
-public sealed class PrintfFormatter
+internal sealed class PrintfFormatter
 {
     public const int LineCapacity = 1024;
 

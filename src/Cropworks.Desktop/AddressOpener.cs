@@ -1,15 +1,17 @@
-namespace Cropworks.Platform.Host;
+using Cropworks.Platform.Host;
+
+namespace Cropworks.Desktop;
 
 /// <summary>How the desktop is asked to open an address: a program given it as its one argument, or the shell.</summary>
 /// <param name="Program">The program to start, or the address itself when it goes through the shell.</param>
-public sealed record OpenerCommand(string Program, IReadOnlyList<string> Arguments, bool ThroughShell)
+internal sealed record OpenerCommand(string Program, IReadOnlyList<string> Arguments, bool ThroughShell)
 {
     /// <summary>What the log calls the opener when it fails.</summary>
     public string Name => ThroughShell ? "the shell" : Program;
 }
 
 /// <summary>Which addresses the game hands to the desktop, and how each system's desktop is asked to open them.</summary>
-public static class AddressOpener
+internal static class AddressOpener
 {
     private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
 
