@@ -100,6 +100,7 @@ public sealed partial class GameController : TapBehaviour
     public bool relaxedLevel;
 
     private int shownClock = -1;
+    private readonly BearLanding landingSpots = new();
 
     protected override float buttonSpeed => buttonAnimationSpeed;
 
@@ -248,7 +249,7 @@ public sealed partial class GameController : TapBehaviour
     }
 
     /// <summary>
-    /// Drops a bear on a random spot of the field: its shadow grows there for about 3.3 s, then it lands.
+    /// Drops a bear on a random spot of the field clear of the workers: its shadow grows there for about 3.3 s, then it lands.
     /// The next one may come once this one is captured and a further 45 to 89 s have passed.
     /// </summary>
     public IEnumerator<Wait> createBear()
@@ -266,8 +267,7 @@ public sealed partial class GameController : TapBehaviour
         var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
             : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
-        if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
+        var spot = landingSpots.Choose(Engine, Random, (left, right, up, down), walker?.reach);
         var landing = new Vector3(spot, -0.1f);
         if (shadow != null)
         {
