@@ -38,6 +38,37 @@ public class BearSpawnTests
     }
 
     [Fact]
+    public void On_a_field_crowded_with_workers_the_bear_lands_as_far_from_them_as_it_can_and_says_so()
+    {
+        using var level = new BearFixture();
+        var workers = new List<Vector2>();
+        for (float x = -3.5f; x <= 3.5f; x += 1.75f)
+            for (float y = -1.5f; y <= 1.5f; y += 1.5f)
+                workers.Add(new Vector2(x, y));
+        var standing = workers.Select(at => StandStill(level, at)).ToList();
+        level.Host.Step();
+        // Each thinks itself on its way to where it stands, not to the waypoint it drew before its first frame.
+        foreach (var worker in standing) worker.targetWaypoint = worker.lastPosition = worker.Object.Position;
+
+        level.Level.Controller.canCreateBear = true;
+        level.Host.Step();
+
+        var shadow = level.Shadow.Position;
+        float nearest = workers.Min(at => Vector2.Distance(at, new Vector2(shadow.X, shadow.Y)));
+        // Midway between two rows and two columns of the grid is as far as any spot gets.
+        Assert.InRange(nearest, 1.05f, BearLanding.WorkerClearance);
+        Assert.Contains(level.Host.Log, line => line.StartsWith("No landing spot keeps clear of the workers"));
+    }
+
+    /// <summary>A green worker that stays on its spot: it counts as walking, so it starts no walk of its own.</summary>
+    private static PetManager StandStill(BearFixture level, Vector2 at)
+    {
+        var worker = level.Host.Engine.Clone(level.Level.Controller.availablePets[0], new Vector3(at, -0.1f), new Vector3(0f, 180f, 0f)).Get<PetManager>();
+        worker.wanderState = true;
+        return worker;
+    }
+
+    [Fact]
     public void A_level_without_bears_never_gets_one()
     {
         using var level = new BearFixture(bears: false);
