@@ -42,6 +42,8 @@ public sealed partial class GameController : TapBehaviour
     public SceneObject bear;
     public SceneObject shadow;
     public bool canCreateBear;
+    /// <summary>The shadow of the bear on its way, while it grows; null at other times.</summary>
+    public SceneObject bearShadow;
     public static bool isBearInTheScene;
     public static bool isDogAvailable;
     public SceneObject[] availableMissionObjects;
@@ -274,6 +276,7 @@ public sealed partial class GameController : TapBehaviour
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);
             drop.Name = ShadowName;
             drop.LocalScale = new Vector3(ShadowStartSize, ShadowStartSize, ShadowDepthScale);
+            bearShadow = drop;
             float t = 0f;
             do
             {
@@ -285,10 +288,12 @@ public sealed partial class GameController : TapBehaviour
                 if (gameIsFinished)
                 {
                     Destroy(drop);
+                    bearShadow = null;
                     yield break;
                 }
             } while (t < 1f);
             Destroy(drop);
+            bearShadow = null;
         }
         var landed = Clone(bear, landing, SceneKit.HalfTurn);
         landed.Name = BearName;

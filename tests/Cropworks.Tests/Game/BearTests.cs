@@ -371,3 +371,74 @@ public class BearCageTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"{actual} is not {expected}");
 }
+
+/// <summary>The ring beside the cage: how near the cage is to holding, at a glance.</summary>
+[Collection(GameStateCollection.Name)]
+public class CageGaugeTests
+{
+    /// <summary>The number of lit segments the gauge's picture shows: its cell, numbered row-major from the top-left.</summary>
+    private static int? Lit(BearManager bear)
+    {
+        var gauge = bear.cageGauge.Renderer;
+        if (!gauge.Enabled) return null;
+        var offset = gauge.Material.MainTextureOffset;
+        int column = (int)MathF.Round(offset.X * bear.tileX), row = (int)MathF.Round((1f - 1f / bear.tileY - offset.Y) * bear.tileY);
+        return row * bear.tileX + column;
+    }
+
+    [Fact]
+    public void The_gauge_fills_a_segment_a_tap_and_falls_a_segment_each_time_the_bear_breaks_a_level()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        Assert.Null(Lit(bear)); // a free bear shows no gauge
+
+        var lit = new List<int?>();
+        for (int tap = 0; tap < 5; tap++)
+        {
+            level.TapCage(bear);
+            lit.Add(Lit(bear));
+        }
+        Assert.Equal(new int?[] { 1, 2, 3, 4, 5 }, lit);
+
+        lit.Clear();
+        for (int i = 0; i < 5; i++)
+        {
+            level.Host.RunFor(2f);
+            lit.Add(Lit(bear));
+        }
+        Assert.Equal(new int?[] { 4, 3, 2, 1, null }, lit);
+    }
+
+    [Fact]
+    public void A_captured_bear_shows_no_gauge_and_its_padlock_says_the_rest()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        level.TapCage(bear, bear.cageCreationLevels - 2);
+        Assert.Equal(bear.cageCreationLevels - 2, Lit(bear));
+
+        level.TapCage(bear);
+        Assert.True(bear.capturedState);
+        Assert.Null(Lit(bear));
+    }
+
+    [Fact]
+    public void The_gauge_never_fills_the_wrong_way_round_whichever_way_the_bear_faces()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        var facings = new HashSet<float>();
+        for (int cage = 0; cage < 20 && facings.Count < 2; cage++)
+        {
+            level.Host.RunFor(1.5f); // free, walking and turning as it goes
+            level.TapCage(bear);
+            facings.Add(MathF.Sign(bear.Object.LocalScale.X));
+            // Field creatures are cloned turned half round, which mirrors x once more: the world must see the ring unmirrored.
+            float onScreen = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, bear.cageGauge.WorldMatrix).X - bear.cageGauge.Position.X;
+            Assert.True(onScreen > 0f, $"facing {bear.Object.LocalScale.X}: the ring is drawn mirrored");
+            level.Host.RunFor(2.1f); // broken free again
+        }
+        Assert.Equal(2, facings.Count);
+    }
+}
