@@ -28,11 +28,13 @@ public sealed class BearLanding
         gatherWorkers(engine);
         var best = Vector2.Zero;
         float bestClearance = -1f;
-        for (int i = 0; i < Tries; i++)
-        {
-            var spot = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
-            if (Consider(spot)) return best;
-        }
+        // The first try takes the level's own two draws, as a landing always has; further tries draw from a source seeded
+        // by them, so the rest of the level's chance events do not shift whenever a landing needed a second look.
+        var first = new Vector2(random.Range(area.Left, area.Right), random.Range(area.Down, area.Up));
+        if (Consider(first)) return best;
+        var more = new RandomSource(BitConverter.SingleToInt32Bits(first.X) * 31 + BitConverter.SingleToInt32Bits(first.Y));
+        for (int i = 1; i < Tries; i++)
+            if (Consider(new Vector2(more.Range(area.Left, area.Right), more.Range(area.Down, area.Up)))) return best;
         // A crowded field may still hide a clear corner that chance missed: the whole field is searched for it.
         for (float x = area.Left; x <= area.Right; x += GridStep)
             for (float y = area.Down; y <= area.Up; y += GridStep)

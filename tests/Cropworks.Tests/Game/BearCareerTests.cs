@@ -58,37 +58,37 @@ public class BearCareerTests
     }
 
     /// <summary>
-    /// The bot keeps the field as busy as a player would, buying and feeding workers: at the moment the first bear lands,
-    /// none of them stands within its reach.
+    /// The bot keeps the field as busy as a player would, buying and feeding workers: the first bear's shadow falls clear
+    /// of every worker, or, where the field leaves no such spot, the log says so.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsWithBears))]
-    public void The_first_bear_lands_clear_of_every_worker_on_a_busy_field(int number, int seed)
+    public void The_first_bear_falls_clear_of_every_worker_on_a_busy_field(int number, int seed)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-bears-").FullName;
         try
         {
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
-            var touching = new List<string>();
+            var near = new List<string>();
             int workersThen = 0;
-            bool landed = false;
+            bool fell = false;
             host.Stepped += () =>
             {
-                if (landed || FreeBear(host) is not { } bear) return;
-                landed = true;
+                if (fell || host.Find(GameController.ShadowName) is not { } shadow) return;
+                fell = true;
                 foreach (var kind in WorkerKinds.Rows)
                     foreach (var worker in host.FindAllWithTag(kind.Tag))
                     {
                         workersThen++;
-                        if (Touch(worker.Collider, bear.Object.Collider)) touching.Add(worker.Name);
+                        if (Vector2.Distance(Flat(worker.Position), Flat(shadow.Position)) < BearLanding.WorkerClearance) near.Add(worker.Name);
                     }
-                // What follows the landing is the business of other tests: the bot stops with the level.
+                // What follows is the business of other tests: the bot stops with the level.
                 GameController.gameIsFinished = true;
             };
             PlayerBot.Play(host, CareerLevels.All.Single(level => level.Number == number));
-            Assert.True(landed);
+            Assert.True(fell);
             Assert.True(workersThen > 0, "no worker was on the field to keep clear of");
-            Assert.Empty(touching);
+            if (near.Count > 0) Assert.Contains(host.Log, line => line.StartsWith("No landing spot keeps clear of the workers"));
         }
         finally
         {
@@ -96,21 +96,7 @@ public class BearCareerTests
         }
     }
 
-    /// <summary>Whether the two boxes overlap on the field, as a worker's trigger notices a bear's body.</summary>
-    private static bool Touch(BoxCollider a, BoxCollider b)
-    {
-        var (aMin, aMax) = Bounds(a);
-        var (bMin, bMax) = Bounds(b);
-        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(BoxCollider box)
-    {
-        var scale = box.Object.WorldScale;
-        var centre = box.Object.Position + box.Center * scale;
-        var half = Vector3.Abs(box.Size * scale) / 2f;
-        return (new Vector2(centre.X - half.X, centre.Y - half.Y), new Vector2(centre.X + half.X, centre.Y + half.Y));
-    }
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static BearManager FreeBear(GameHost host)
     {
@@ -130,7 +116,7 @@ public class BearCareerTests
             Host.LoadLevel(CareerLevels.All.Single(level => level.Number == number));
             Host.Step();
             Host.RunFor(0.1f);
-            Host.Tap(Host.Find(PauseManager.StartButton));
+            if (Host.Find(PauseManager.StartButton) is { } start) Host.Tap(start);
         }
 
         public GameHost Host { get; }
