@@ -15,7 +15,7 @@ public sealed record BearTemplates(SceneObject Bear, SceneObject Shadow, SceneOb
 public static class BearBuilder
 {
     /// <summary>World size of the bear's square picture; the cage is drawn a little larger around it.</summary>
-    public const float BearSize = 1.15f, CageSize = 1.4f;
+    public const float BearSize = 1.15f, CageSize = 1.4f, GaugeSize = 0.72f;
     /// <summary>Seconds a captured bear waits on the field to be collected.</summary>
     public const int CapturedLifeTime = 20;
 
@@ -43,6 +43,12 @@ public static class BearBuilder
         // A generous target round the bear, but no lower than its feet: below lies the shop.
         cage.Add(new BoxCollider(new Vector3(0.8f, 0.7f, 1f)) { Center = new Vector3(0f, -0.03f, 0f) });
 
+        // Above the bear's head, clear of the cage's target so that taps still reach the cage.
+        var gauge = e.CreateObject("CageGauge", bear);
+        gauge.LocalScale = new Vector3(GaugeSize / BearSize, GaugeSize / BearSize, 1f);
+        gauge.LocalPosition = new Vector3(0f, (CageSize / 2f + GaugeSize * 0.35f) / BearSize, 0.06f);
+        gauge.Add(new Renderer(art.CageGauge)).Enabled = false;
+
         var dust = e.CreateObject("LandingDust", bear);
         dust.LocalScale = new Vector3(1.3f, 0.65f, 1f);
         dust.LocalPosition = new Vector3(0f, -0.36f, 0.03f);
@@ -66,6 +72,7 @@ public static class BearBuilder
             limitDown = down,
             reach = reach,
             myCage = cage,
+            cageGauge = gauge,
             landingDust = dust,
             wanderMat = art.Walk,
             landSfx = sounds.Land,

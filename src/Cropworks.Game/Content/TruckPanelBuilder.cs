@@ -67,6 +67,8 @@ public static class TruckPanelBuilder
         Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, "CANCEL");
         Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, "SELL");
 
+        if (level.Level.Bears) BearWarningSign(level, root, top);
+
         return WithSound(root, new TruckLoadPanelController
         {
             tapSfx = sounds.PanelTap,
@@ -75,6 +77,27 @@ public static class TruckPanelBuilder
             truckLoadStatusUI = status.Object,
             truckLoadGauge = gauge,
         });
+    }
+
+    /// <summary>
+    /// Over the panel's title, where the eye starts: the bear's picture and the warning, a red board the player taps
+    /// to close the panel and get back to the field. Hidden until a bear threatens.
+    /// </summary>
+    private static void BearWarningSign(LevelContext level, SceneObject root, float top)
+    {
+        var e = level.Engine;
+        const float width = 5.6f, height = 1.05f;
+        float y = top - 0.3f;
+        var sign = Sprite(e, BearWarning.SignName, ProductionArt.Shared.RedButton, 0f, y, Z - 0.5f, width, height, root);
+        sign.Tag = BearWarning.SignName;
+        Tappable(sign);
+        var picture = SubjectPictures.For(level.Art, Subject.Bear);
+        var (pw, ph) = Fit(picture, height * 0.95f);
+        Sprite(e, "BearWarningPicture", picture, -width / 2f + 0.62f, y + 0.04f, Z - 0.55f, pw, ph, sign);
+        var headline = Label(e, "BearWarningText", BearWarning.ComingText, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign);
+        Label(e, "BearWarningHint", "Tap here to see the field", 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign);
+        sign.Add(new HeartBeatAnimationEffect { intensity = 1.05f });
+        root.Add(new BearWarning { sign = sign, headline = headline, alarmSfx = BearSounds.Shared.Warning });
     }
 
     /// <summary>The goods with a price, in catalogue order: only they can be sold, so only they get buttons.</summary>

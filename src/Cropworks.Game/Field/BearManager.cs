@@ -56,6 +56,8 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     public float vIndex;
     public int tileX = 3;
     public int tileY = 3;
+    /// <summary>The ring beside the cage that tells how near it is to holding, a child of the bear; may be left out.</summary>
+    public SceneObject cageGauge;
     /// <summary>Set by the spawn while the bear has just landed: it touches nobody until the spawn clears it.</summary>
     public bool isLanding;
 
@@ -135,6 +137,7 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     public void manageCageStatus()
     {
         var body = Object.Collider;
+        showGauge();
         if (cageCurrentLevel <= 0)
         {
             isTrapped = false;
@@ -166,6 +169,23 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
         cageRenderer.Material.MainTextureScale = size;
     }
 
+    /// <summary>The gauge lights a segment a level, up to the full ring at capture, when the cage's padlock takes over.</summary>
+    private void showGauge()
+    {
+        var gauge = cageGauge?.Renderer;
+        if (gauge == null) return;
+        bool shown = cageCurrentLevel > 0 && !capturedState;
+        gauge.Enabled = shown;
+        if (!shown) return;
+        int segments = tileX * tileY - 1;
+        int cell = Math.Clamp(cageCurrentLevel * segments / (cageCreationLevels - 1), 0, segments);
+        gauge.Material.MainTextureOffset = new Vector2((float)(cell % tileX) / tileX, 1f - 1f / tileY - (float)(cell / tileX) / tileY);
+        gauge.Material.MainTextureScale = new Vector2(1f / tileX, 1f / tileY);
+        // The bear turns by mirroring; the ring must not, or it would fill the other way round.
+        var scale = cageGauge.LocalScale;
+        cageGauge.LocalScale = scale with { X = MathF.Abs(scale.X) * (Object.LocalScale.X < 0f ? 1f : -1f) };
+    }
+
     private void capture()
     {
         playOneshotSfx(capturedSfx);
@@ -178,6 +198,7 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
             myCage.Name = Object.Name;
         }
         if (pc != null) pc.Enabled = true;
+        showGauge();
     }
 
     private void showCage(bool shown)

@@ -42,6 +42,8 @@ public sealed partial class GameController : TapBehaviour
     public SceneObject bear;
     public SceneObject shadow;
     public bool canCreateBear;
+    /// <summary>The shadow of the bear on its way, while it grows; null at other times.</summary>
+    public SceneObject bearShadow;
     public static bool isBearInTheScene;
     public static bool isDogAvailable;
     public SceneObject[] availableMissionObjects;
@@ -100,6 +102,7 @@ public sealed partial class GameController : TapBehaviour
     public bool relaxedLevel;
 
     private int shownClock = -1;
+    private readonly BearLanding landingSpots = new();
 
     protected override float buttonSpeed => buttonAnimationSpeed;
 
@@ -248,7 +251,7 @@ public sealed partial class GameController : TapBehaviour
     }
 
     /// <summary>
-    /// Drops a bear on a random spot of the field: its shadow grows there for about 3.3 s, then it lands.
+    /// Drops a bear on a random spot of the field clear of the workers: its shadow grows there for about 3.3 s, then it lands.
     /// The next one may come once this one is captured and a further 45 to 89 s have passed.
     /// </summary>
     public IEnumerator<Wait> createBear()
@@ -266,14 +269,14 @@ public sealed partial class GameController : TapBehaviour
         var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
             : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
-        if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
+        var spot = landingSpots.Choose(Engine, Random, (left, right, up, down), walker?.reach);
         var landing = new Vector3(spot, -0.1f);
         if (shadow != null)
         {
             var drop = Clone(shadow, landing, SceneKit.HalfTurn);
             drop.Name = ShadowName;
             drop.LocalScale = new Vector3(ShadowStartSize, ShadowStartSize, ShadowDepthScale);
+            bearShadow = drop;
             float t = 0f;
             do
             {
@@ -285,10 +288,12 @@ public sealed partial class GameController : TapBehaviour
                 if (gameIsFinished)
                 {
                     Destroy(drop);
+                    bearShadow = null;
                     yield break;
                 }
             } while (t < 1f);
             Destroy(drop);
+            bearShadow = null;
         }
         var landed = Clone(bear, landing, SceneKit.HalfTurn);
         landed.Name = BearName;

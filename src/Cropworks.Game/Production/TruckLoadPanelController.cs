@@ -68,7 +68,8 @@ public sealed class TruckLoadPanelController : TapBehaviour
                 var button = hit.Get<TruckSellBtnController>();
                 if (button != null) updateTruckArrays(button.btnID);
                 break;
-            case CloseTag or CancelTag:
+            // The bear warning closes the panel as its close button does, so the player is back at the field.
+            case CloseTag or CancelTag or BearWarning.SignName:
                 playSfx(tapSfx);
                 availableItemIDs.Clear();
                 exportItemIDs.Clear();

@@ -69,7 +69,7 @@ public sealed class TruckManager : TapBehaviour
                     truckLoadPanel.SetActive(true);
                 }
                 break;
-            case TruckLoadPanelController.CloseTag or TruckLoadPanelController.CancelTag:
+            case TruckLoadPanelController.CloseTag or TruckLoadPanelController.CancelTag or BearWarning.SignName:
                 StartTask(hidePanel());
                 break;
             case TruckLoadPanelController.SellTag:

@@ -38,6 +38,37 @@ public class BearSpawnTests
     }
 
     [Fact]
+    public void On_a_field_crowded_with_workers_the_bear_lands_as_far_from_them_as_it_can_and_says_so()
+    {
+        using var level = new BearFixture();
+        var workers = new List<Vector2>();
+        for (float x = -3.5f; x <= 3.5f; x += 1.75f)
+            for (float y = -1.5f; y <= 1.5f; y += 1.5f)
+                workers.Add(new Vector2(x, y));
+        var standing = workers.Select(at => StandStill(level, at)).ToList();
+        level.Host.Step();
+        // Each thinks itself on its way to where it stands, not to the waypoint it drew before its first frame.
+        foreach (var worker in standing) worker.targetWaypoint = worker.lastPosition = worker.Object.Position;
+
+        level.Level.Controller.canCreateBear = true;
+        level.Host.Step();
+
+        var shadow = level.Shadow.Position;
+        float nearest = workers.Min(at => Vector2.Distance(at, new Vector2(shadow.X, shadow.Y)));
+        // Midway between two rows and two columns of the grid is as far as any spot gets.
+        Assert.InRange(nearest, 1.05f, BearLanding.WorkerClearance);
+        Assert.Contains(level.Host.Log, line => line.StartsWith("No landing spot keeps clear of the workers"));
+    }
+
+    /// <summary>A green worker that stays on its spot: it counts as walking, so it starts no walk of its own.</summary>
+    private static PetManager StandStill(BearFixture level, Vector2 at)
+    {
+        var worker = level.Host.Engine.Clone(level.Level.Controller.availablePets[0], new Vector3(at, -0.1f), new Vector3(0f, 180f, 0f)).Get<PetManager>();
+        worker.wanderState = true;
+        return worker;
+    }
+
+    [Fact]
     public void A_level_without_bears_never_gets_one()
     {
         using var level = new BearFixture(bears: false);
@@ -339,4 +370,75 @@ public class BearCageTests
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"{actual} is not {expected}");
+}
+
+/// <summary>The ring beside the cage: how near the cage is to holding, at a glance.</summary>
+[Collection(GameStateCollection.Name)]
+public class CageGaugeTests
+{
+    /// <summary>The number of lit segments the gauge's picture shows: its cell, numbered row-major from the top-left.</summary>
+    private static int? Lit(BearManager bear)
+    {
+        var gauge = bear.cageGauge.Renderer;
+        if (!gauge.Enabled) return null;
+        var offset = gauge.Material.MainTextureOffset;
+        int column = (int)MathF.Round(offset.X * bear.tileX), row = (int)MathF.Round((1f - 1f / bear.tileY - offset.Y) * bear.tileY);
+        return row * bear.tileX + column;
+    }
+
+    [Fact]
+    public void The_gauge_fills_a_segment_a_tap_and_falls_a_segment_each_time_the_bear_breaks_a_level()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        Assert.Null(Lit(bear)); // a free bear shows no gauge
+
+        var lit = new List<int?>();
+        for (int tap = 0; tap < 5; tap++)
+        {
+            level.TapCage(bear);
+            lit.Add(Lit(bear));
+        }
+        Assert.Equal(new int?[] { 1, 2, 3, 4, 5 }, lit);
+
+        lit.Clear();
+        for (int i = 0; i < 5; i++)
+        {
+            level.Host.RunFor(2f);
+            lit.Add(Lit(bear));
+        }
+        Assert.Equal(new int?[] { 4, 3, 2, 1, null }, lit);
+    }
+
+    [Fact]
+    public void A_captured_bear_shows_no_gauge_and_its_padlock_says_the_rest()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        level.TapCage(bear, bear.cageCreationLevels - 2);
+        Assert.Equal(bear.cageCreationLevels - 2, Lit(bear));
+
+        level.TapCage(bear);
+        Assert.True(bear.capturedState);
+        Assert.Null(Lit(bear));
+    }
+
+    [Fact]
+    public void The_gauge_never_fills_the_wrong_way_round_whichever_way_the_bear_faces()
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        var facings = new HashSet<float>();
+        for (int cage = 0; cage < 20 && facings.Count < 2; cage++)
+        {
+            level.Host.RunFor(1.5f); // free, walking and turning as it goes
+            level.TapCage(bear);
+            facings.Add(MathF.Sign(bear.Object.LocalScale.X));
+            // Field creatures are cloned turned half round, which mirrors x once more: the world must see the ring unmirrored.
+            float onScreen = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, bear.cageGauge.WorldMatrix).X - bear.cageGauge.Position.X;
+            Assert.True(onScreen > 0f, $"facing {bear.Object.LocalScale.X}: the ring is drawn mirrored");
+            level.Host.RunFor(2.1f); // broken free again
+        }
+        Assert.Equal(2, facings.Count);
+    }
 }

@@ -19,6 +19,8 @@ public sealed class BearArt
     public Material Dust { get; }
     /// <summary>Cell i shows the cage at level i + 1; the last cells show it closed.</summary>
     public Material Cage { get; }
+    /// <summary>Cell i shows the cage's ring with i of its <see cref="CagePainter.Levels"/> segments lit.</summary>
+    public Material CageGauge { get; }
 
     private BearArt()
     {
@@ -38,6 +40,15 @@ public sealed class BearArt
             cage.Draw(i, c => CagePainter.Level(c, level));
         }
         Cage = Material.Cell("Cage", cage.Build("Cage"), SheetColumns, SheetRows, 0, 0);
+
+        // Cell i shows i segments lit: from the empty ring to the full one.
+        var gauge = new SpriteSheetBuilder(CagePainter.GaugeCell, CagePainter.GaugeCell, SheetColumns, SheetRows);
+        for (int i = 0; i < cells; i++)
+        {
+            int lit = i;
+            gauge.Draw(i, c => CagePainter.Gauge(c, lit));
+        }
+        CageGauge = Material.Cell("CageGauge", gauge.Build("CageGauge"), SheetColumns, SheetRows, 0, 0);
 
         Shadow = ArtKit.Picture("BearShadow", 128, 128, BearPainter.LandingShadow);
         Dust = ArtKit.Picture("LandingDust", 128, 64, BearPainter.Dust);

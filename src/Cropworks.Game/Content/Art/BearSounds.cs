@@ -20,6 +20,9 @@ public sealed class BearSounds
     /// <summary>A bar bends and pings loose.</summary>
     public SoundClip CageBreak { get; } = Named("CageBreak", Snap());
 
+    /// <summary>Two falling whistles over a growl: something heavy is coming down out of sight.</summary>
+    public SoundClip Warning { get; } = Named("BearWarning", Alarm());
+
     // Tests and the log know sounds by these names.
     private static SoundClip Named(string name, SoundClip clip) => new(name, clip.SampleRate, clip.Samples);
 
@@ -65,6 +68,17 @@ public sealed class BearSounds
         builder.Add(0.42f, Brass(Note(84), 0.45f, held, 0.1f, new Vibrato(5.5f, 0.1f)));
         builder.Add(0.42f, Brass(Note(79), 0.45f, held, 0.08f, Vibrato.None));
         return builder.ToClip("locked");
+    }
+
+    private static SoundClip Alarm()
+    {
+        var whistle = new Envelope(0.02f, 0.05f, 0.8f, 0.08f);
+        var growl = new Envelope(0.05f, 0.1f, 0.7f, 0.15f);
+        return new SoundBuilder()
+            .Add(0f, Synth.Slide(Note(88), Note(79), 0.28f, Waveform.Sine, whistle, 0.22f))
+            .Add(0.32f, Synth.Slide(Note(88), Note(76), 0.34f, Waveform.Sine, whistle, 0.22f))
+            .Add(0.3f, Soften(Synth.Slide(Note(41), Note(36), 0.45f, Waveform.Saw, growl, 0.2f, new Vibrato(12f, 0.7f)), 700f))
+            .ToClip("alarm");
     }
 
     private static SoundClip Snap()

@@ -10,7 +10,7 @@ namespace Cropworks.Content.Art;
 /// </summary>
 internal static class CagePainter
 {
-    public const int Cell = 128;
+    public const int Cell = 128, GaugeCell = 96;
     /// <summary>Levels a cage is drawn for; the sheet's cells beyond the last show it closed.</summary>
     public const int Levels = 8;
 
@@ -36,7 +36,31 @@ internal static class CagePainter
         Rail(c, Floor);
         if (!closed) return;
         Rail(c, Roof);
-        Padlock(c, (Left + Right) / 2f, 70f);
+        Padlock(c, (Left + Right) / 2f, 70f, shut: true);
+    }
+
+    /// <summary>
+    /// The ring beside a cage that tells how near it is to holding: <see cref="Levels"/> segments round a padlock, lit
+    /// clockwise from the top, one for each level the cage stands at; all lit, the padlock is shut.
+    /// </summary>
+    public static void Gauge(Canvas c, int lit)
+    {
+        lit = Math.Clamp(lit, 0, Levels);
+        float mid = c.Width / 2f, radius = mid * 0.7f, width = mid * 0.36f;
+        c.FillCircle(mid, mid + 3f, mid - 2f, Color.Black.WithAlpha(70));
+        c.FillCircle(mid, mid, mid - 4f, OutlineOf(Iron));
+        c.FillCircle(mid, mid, mid - 9f, Darker(Iron, 0.25f));
+        // A small gap between segments lets them be counted at a glance.
+        const float gap = 0.14f;
+        float step = MathF.Tau / Levels;
+        for (int i = 0; i < Levels; i++)
+        {
+            float from = -MathF.PI / 2f + i * step + gap / 2f, to = from + step - gap;
+            bool on = i < lit;
+            c.Polyline(Arc(mid, mid, radius, from, to, 8), width, on ? Brass : Darker(Iron, 0.45f));
+            if (on) c.Polyline(Arc(mid, mid, radius + width * 0.18f, from + 0.05f, to - 0.05f, 8), width * 0.22f, Lighter(Brass, 0.45f));
+        }
+        Padlock(c, mid, mid + 4f, shut: lit == Levels, scale: 0.85f);
     }
 
     private static void Bar(Canvas c, float x, float top, float bottom)
@@ -55,14 +79,16 @@ internal static class CagePainter
         c.FillRoundedRect(Left - 4f, y - 3f, Right - Left + 8f, 2f, 1f, Lighter(Iron, 0.5f).WithAlpha(160));
     }
 
-    private static void Padlock(Canvas c, float x, float y)
+    /// <summary>A brass padlock; an open one has its shackle lifted out of the body.</summary>
+    private static void Padlock(Canvas c, float x, float y, bool shut, float scale = 1f)
     {
-        c.StrokeEllipse(x, y - 11f, 9f, 10f, 7f, OutlineOf(Iron));
-        c.StrokeEllipse(x, y - 11f, 9f, 10f, 3f, Lighter(Iron, 0.4f));
-        c.FillRoundedRect(x - 15f, y - 6f, 30f, 24f, 6f, OutlineOf(Brass));
-        c.FillRoundedRect(x - 12f, y - 3f, 24f, 18f, 4f, Lit(x, y + 4f, 14f, Brass));
-        c.FillCircle(x, y + 4f, 3.5f, Darker(Brass, 0.6f));
-        c.Line(x, y + 5f, x, y + 11f, 3f, Darker(Brass, 0.6f));
-        Gloss(c, x - 6f, y + 1f, 5f, 3f, 150);
+        float k = scale, lift = shut ? 0f : 7f * k;
+        c.StrokeEllipse(x, y - 11f * k - lift, 9f * k, 10f * k, 7f * k, OutlineOf(Iron));
+        c.StrokeEllipse(x, y - 11f * k - lift, 9f * k, 10f * k, 3f * k, Lighter(Iron, 0.4f));
+        c.FillRoundedRect(x - 15f * k, y - 6f * k, 30f * k, 24f * k, 6f * k, OutlineOf(Brass));
+        c.FillRoundedRect(x - 12f * k, y - 3f * k, 24f * k, 18f * k, 4f * k, Lit(x, y + 4f * k, 14f * k, Brass));
+        c.FillCircle(x, y + 4f * k, 3.5f * k, Darker(Brass, 0.6f));
+        c.Line(x, y + 5f * k, x, y + 11f * k, 3f * k, Darker(Brass, 0.6f));
+        Gloss(c, x - 6f * k, y + 1f * k, 5f * k, 3f * k, 150);
     }
 }
