@@ -22,10 +22,11 @@ public static class BubbleLayout
     private const float Drift = 0.35f, StandBack = 2.4f;
     private static readonly float[] Distances = { 0f, 0.6f, 1.2f, 1.8f, StandBack };
     private static readonly TailSide[] Sides = { TailSide.Down, TailSide.Up, TailSide.Left, TailSide.Right };
-    // Costs: covering what must stay clear outweighs everything, however little is covered; then a tail that points
-    // beside its subject (by how far it misses), a card standing back from it, standing off the home ground, standing
-    // near its middle, and a slide.
-    private const float TouchCost = 100f, CoverCost = 1000f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
+    // Costs: covering what must stay clear outweighs everything, however little is covered; then leaving the side it
+    // stands on, so that a card beside a walker turns round only when it must; then a tail that points beside its
+    // subject (by how far it misses), a card standing back from it, standing off the home ground, standing near its
+    // middle, and a slide.
+    private const float TouchCost = 100f, CoverCost = 1000f, TurnCost = 50f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
 
     /// <summary>
     /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
@@ -63,7 +64,7 @@ public static class BubbleLayout
                 var card = Rect.Around(centre, size.X, size.Y);
                 float cost = Covered(centre, size, keepClear) + miss * MissCost + back * BackCost
                     + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
-                    + MathF.Abs(slide) * SlideCost + s * SideCost;
+                    + MathF.Abs(slide) * SlideCost + s * SideCost + (current is { } was && was.Tail != side ? TurnCost : 0f);
                 if (cost >= bestCost) continue;
                 bestCost = cost;
                 best = new BubbleSpot(centre, side, tail);

@@ -32,10 +32,10 @@ public sealed class HintManager : Component
     public SceneObject[] objectiveSlots = Array.Empty<SceneObject>();
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
 
-    private const float StepMargin = 0.05f;
     private static readonly Wait LookAgain = Wait.Seconds(0.25f);
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
+    private readonly NamedOnField named = new(ReadOnlySpan<Rect>.Empty, room: 0);
     private int shown = -1;
 
     /// <summary>The hint on screen, or null.</summary>
@@ -89,11 +89,11 @@ public sealed class HintManager : Component
     private void place()
     {
         var hint = hints[shown];
-        var subject = Rect.Of(ShowingSubject);
-        // Walks step after this, in their frame tasks: the margin keeps a walker's next step clear of the card too.
-        subject = Rect.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width), MathF.Max(hint.Grows, subject.Height)).Grown(StepMargin);
         var bubble = bubbles[shown];
-        bubble.standAt(BubblePlacement.Beside(subject, field, keepClear, bubble.Spot.Tail));
+        var subject = Rect.Of(ShowingSubject);
+        subject = bubble.Ahead(Rect.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width), MathF.Max(hint.Grows, subject.Height)));
+        var mustClear = named.Gather(Engine, bubble.names);
+        bubble.standAt(BubblePlacement.Beside(subject, bubble.size, bubble.tailReach, field, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
     }
 
     private void hide()

@@ -20,6 +20,7 @@ public sealed class TutorialManager : Component
     public const string FactoryName = "Factory-Body";
     // How far round the worker's picture and bar a card keeps.
     private const float WorkerRoom = 0.03f;
+    private static readonly Rect Offscreen = Rect.Around(new Vector2(1000f, 1000f), 0f, 0f);
 
     public int startIndex;
     public SceneObject[] popUps = Array.Empty<SceneObject>();
@@ -49,8 +50,8 @@ public sealed class TutorialManager : Component
     private PetManager worker;
     private bool workerReleased;
     private TruckManager truckTap;
-    // The furniture and, last, the worker where it stands this frame.
-    private Rect[] clearOf = Array.Empty<Rect>();
+    // The furniture, the worker where it stands this frame, then what the card's words name.
+    private NamedOnField clearOf;
 
     /// <summary>The pop-up now shown; past the end of <see cref="popUps"/> once the chain has run out.</summary>
     public int PopUpIndex => popUpIndex;
@@ -89,8 +90,7 @@ public sealed class TutorialManager : Component
         keepClear ??= Array.Empty<Rect>();
         subjects ??= Array.Empty<Rect>();
         freeSpots ??= Array.Empty<Vector2>();
-        clearOf = new Rect[keepClear.Length + 1];
-        keepClear.CopyTo(clearOf, 0);
+        clearOf = new NamedOnField(keepClear);
     }
 
     protected override void OnUpdate()
@@ -106,11 +106,13 @@ public sealed class TutorialManager : Component
     {
         if (bubble == null) return;
         bool workerHere = greenWorker != null && greenWorker.IsActive;
-        if (workerHere) clearOf[^1] = workerRoom();
-        var avoid = workerHere ? clearOf : clearOf.AsSpan(0, keepClear.Length);
+        // Without a worker its room stands empty, far off the screen.
+        clearOf.Leading[^1] = workerHere ? workerRoom() : Offscreen;
+        var avoid = clearOf.Gather(Engine, bubble.names);
+        var mustClear = avoid[keepClear.Length..];
         var subject = subjectOf(popUpIndex);
-        if (subject is { } s) bubble.pointAt(s, area, home, avoid);
-        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid);
+        if (subject is { } s) bubble.pointAt(s, area, home, avoid, mustClear);
+        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid, mustClear);
     }
 
     /// <summary>The worker's picture with its hunger bar: what a card must not hide.</summary>
