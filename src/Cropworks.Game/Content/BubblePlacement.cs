@@ -14,6 +14,8 @@ public static class BubblePlacement
     private const float TailFromCorner = 0.4f, TailFromSideCorner = 0.22f;
     private const float ShortGap = 0.1f;
     private const int Slides = 3;
+    // Where everything beside the subject is taken, the card stands back a little, its tail still pointing its way.
+    private static readonly float[] StandBack = { 0f, 0.4f, 0.8f };
 
     /// <summary>
     /// Above the subject, else below, right or left of it: the first card of <paramref name="size"/> that, kept inside
@@ -51,10 +53,12 @@ public static class BubblePlacement
                 bool across = tail is TailSide.Up or TailSide.Down;
                 // Centred on the subject first, then slid either way as far as the tail still reaches its middle.
                 float reach = across ? width / 2f - TailFromCorner : height / 2f - TailFromSideCorner;
+                foreach (float back in StandBack)
                 for (int k = 0; k <= 2 * Slides; k++)
                 {
                     float slide = (k + 1) / 2 * (reach / Slides) * (k % 2 == 0 ? 1f : -1f);
-                    var at = Inside(across ? wanted with { X = wanted.X + slide } : wanted with { Y = wanted.Y + slide }, size, within);
+                    var away = Away(wanted, tail, back);
+                    var at = Inside(across ? away with { X = away.X + slide } : away with { Y = away.Y + slide }, size, within);
                     var card = Rect.Around(at, width, height);
                     if (Fits(card, tail, subject, within) && (!clearOfBuildings || Clear(card, ratherClearOf)) && (!clearOfNamed || Clear(card, mustClear)))
                         return new BubbleSpot(at, tail, Along(at, tail, aim, size));
@@ -64,6 +68,14 @@ public static class BubblePlacement
         var below = Inside(sides[1].At, size, within);
         return new BubbleSpot(below, TailSide.Up, Along(below, TailSide.Up, aim, size));
     }
+
+    private static Vector2 Away(Vector2 at, TailSide tail, float back) => tail switch
+    {
+        TailSide.Down => at with { Y = at.Y + back },
+        TailSide.Up => at with { Y = at.Y - back },
+        TailSide.Left => at with { X = at.X + back },
+        _ => at with { X = at.X - back },
+    };
 
     private static Vector2 Inside(Vector2 at, Vector2 size, Rect within) => new(
         Math.Clamp(at.X, within.Left + size.X / 2f, within.Right - size.X / 2f),

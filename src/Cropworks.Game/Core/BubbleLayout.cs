@@ -20,21 +20,22 @@ public static class BubbleLayout
     // How far a card that stands may drift from its subject before it moves closer again, and how far a card stands
     // back from a subject whose every spot nearby covers something.
     private const float Drift = 0.35f, StandBack = 2.4f;
-    private static readonly float[] Distances = { 0f, 0.6f, 1.2f, 1.8f, StandBack };
+    private static readonly float[] Distances = { 0f, 0.3f, 0.6f, 0.9f, 1.2f, 1.5f, 1.8f, 2.1f, StandBack };
     private static readonly TailSide[] Sides = { TailSide.Down, TailSide.Up, TailSide.Left, TailSide.Right };
-    // Costs: covering what must stay clear outweighs everything, however little is covered; then leaving the side it
-    // stands on, so that a card beside a walker turns round only when it must; then a tail that points beside its
+    // Costs: covering what must stay clear outweighs everything, however little is covered, but for turning again
+    // straight after a turn; then leaving the side it stands on, so that a card beside a walker turns only when it must; then a tail that points beside its
     // subject (by how far it misses), a card standing back from it, standing off the home ground, standing near its
     // middle, and a slide.
-    private const float TouchCost = 100f, CoverCost = 1000f, TurnCost = 50f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
+    private const float TouchCost = 100f, CoverCost = 1000f, TurnCost = 50f, TurnAgainCost = 500f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
 
     /// <summary>
     /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
     /// edge. It prefers to stand on <paramref name="home"/> (the field), towards its edges so that its middle stays
     /// in view. <paramref name="current"/>, the spot the card has now, is kept while it still points at the subject
-    /// from nearby and covers nothing, so that a card does not hop about while its subject or the worker moves.
+    /// from nearby and covers nothing, so that a card does not hop about while its subject or the worker moves; one that
+    /// has <paramref name="justTurned"/> to another side turns again only where its side has no room at all.
     /// </summary>
-    public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, BubbleSpot? current = null)
+    public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, BubbleSpot? current = null, bool justTurned = false)
     {
         if (current is { Tail: not TailSide.None } now && Aimed(now.Centre, now.Tail, subject, size, tailReach, Drift, out float along) is 0f
             && Fits(now.Centre, size, subject, area) && Covered(now.Centre, size, keepClear) == 0f)
@@ -64,7 +65,7 @@ public static class BubbleLayout
                 var card = Rect.Around(centre, size.X, size.Y);
                 float cost = Covered(centre, size, keepClear) + miss * MissCost + back * BackCost
                     + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
-                    + MathF.Abs(slide) * SlideCost + s * SideCost + (current is { } was && was.Tail != side ? TurnCost : 0f);
+                    + MathF.Abs(slide) * SlideCost + s * SideCost + (current is { } was && was.Tail != side ? justTurned ? TurnAgainCost : TurnCost : 0f);
                 if (cost >= bestCost) continue;
                 bestCost = cost;
                 best = new BubbleSpot(centre, side, tail);

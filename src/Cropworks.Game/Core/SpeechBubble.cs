@@ -18,6 +18,8 @@ public sealed class SpeechBubble : Component
     // A card is placed before this frame's walks step and seen after them, so its subject is given room for twice its
     // last step (at least a slow walker's), short of what a subject found anew elsewhere would claim.
     private const float LeastStride = 0.05f, MostStride = 0.3f;
+    // After turning to another side a card holds it this long, so that it never flaps beside a walker.
+    private const float HoldSide = 2f;
 
     /// <summary>The card's size in world units.</summary>
     public Vector2 size;
@@ -34,6 +36,7 @@ public sealed class SpeechBubble : Component
     private bool placed;
     private Vector2 subjectWas;
     private bool following;
+    private float sinceTurn = float.PositiveInfinity;
     // What the card must never pass over, gliding too: its subject with room to walk, then what its words name.
     private Rect[] mustClear = new Rect[8];
     private int mustClearCount;
@@ -45,10 +48,11 @@ public sealed class SpeechBubble : Component
     private Vector2 Centre => new(Object.Position.X, Object.Position.Y);
 
     // Shown again, it appears at once where it belongs rather than gliding in from where it was last.
-    protected override void OnEnable() => (placed, following) = (false, false);
+    protected override void OnEnable() => (placed, following, sinceTurn) = (false, false, float.PositiveInfinity);
 
     protected override void OnUpdate()
     {
+        sinceTurn += Time.UnscaledDeltaTime;
         if (!placed) return;
         var now = Centre;
         if (now == spot.Centre) return;
@@ -78,7 +82,8 @@ public sealed class SpeechBubble : Component
     public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default)
     {
         var ahead = Ahead(subject);
-        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null), ahead, mustClear);
+        bool justTurned = sinceTurn < HoldSide;
+        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, justTurned), ahead, mustClear);
     }
 
     /// <summary>Stands at a spot its owner has worked out beside <paramref name="subject"/>, never passing over it nor <paramref name="mustClear"/>.</summary>
@@ -107,6 +112,7 @@ public sealed class SpeechBubble : Component
         if (subject is { } box) mustClear[0] = box;
         clearOf.CopyTo(mustClear.AsSpan(mustClearCount - clearOf.Length));
         bool sideChanged = spot.Tail != target.Tail || !placed;
+        if (placed && sideChanged) sinceTurn = 0f;
         spot = target;
         // Where it stands now the subject or what it names has come under it: it leaves at once rather than glide off.
         if (!placed || !Clear(Card, mustClear.AsSpan(0, mustClearCount)))

@@ -37,6 +37,7 @@ public sealed class HintManager : Component
     private readonly List<SceneObject> found = new();
     private readonly NamedOnField named = new(ReadOnlySpan<Rect>.Empty, room: 0);
     private int shown = -1;
+    private Rect subjectBox;
 
     /// <summary>The hint on screen, or null.</summary>
     public FieldHint Showing => shown >= 0 ? hints[shown] : null;
@@ -54,8 +55,8 @@ public sealed class HintManager : Component
         if (shown < 0) return;
         // The results panel stands where a note might: none stays once the level is over.
         if (GameController.gameIsFinished) hide();
-        // A walking subject keeps its note beside it; one that is gone (a shadow become a bear) leaves it where it was.
-        else if (ShowingSubject is { IsActive: true }) place();
+        // A walking subject keeps its note beside it; one that is gone (a shadow become a bear) keeps it beside where it was.
+        else place();
     }
 
     private IEnumerator<Wait> introduceNewThings()
@@ -90,8 +91,12 @@ public sealed class HintManager : Component
     {
         var hint = hints[shown];
         var bubble = bubbles[shown];
-        var subject = Rect.Of(ShowingSubject);
-        subject = bubble.Ahead(Rect.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width), MathF.Max(hint.Grows, subject.Height)));
+        if (ShowingSubject is { IsActive: true } standing)
+        {
+            var box = Rect.Of(standing);
+            subjectBox = bubble.Ahead(Rect.Around(box.Centre, MathF.Max(hint.Grows, box.Width), MathF.Max(hint.Grows, box.Height)));
+        }
+        var subject = subjectBox;
         var mustClear = named.Gather(Engine, bubble.names);
         bubble.standAt(BubblePlacement.Beside(subject, bubble.size, bubble.tailReach, field, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
     }
