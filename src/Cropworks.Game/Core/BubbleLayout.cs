@@ -20,22 +20,30 @@ public static class BubbleLayout
     // How far a card that stands may drift from its subject before it moves closer again, and how far a card stands
     // back from a subject whose every spot nearby covers something.
     private const float Drift = 0.35f, StandBack = 2.4f;
+    // How far beside a walker a card's tail may point where its walk leaves no room straight beside it.
+    private const float Astray = 1f;
     private static readonly float[] Distances = { 0f, 0.3f, 0.6f, 0.9f, 1.2f, 1.5f, 1.8f, 2.1f, StandBack };
     private static readonly TailSide[] Sides = { TailSide.Down, TailSide.Up, TailSide.Left, TailSide.Right };
     // Costs: covering what must stay clear outweighs everything, however little is covered, but for turning again
-    // straight after a turn; then leaving the side it stands on, so that a card beside a walker turns only when it must; then a tail that points beside its
-    // subject (by how far it misses), a card standing back from it, standing off the home ground, standing near its
-    // middle, and a slide.
-    private const float TouchCost = 100f, CoverCost = 1000f, TurnCost = 50f, TurnAgainCost = 500f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
+    // straight after a turn; then leaving the side it stands on, so that a card beside a walker turns only when it must;
+    // then a side that its walker is closing in on, so that a card that must turn goes where it can stay (short of the
+    // cost of a turn: a card never turns early for it); then a tail that points beside its subject (by how far it misses),
+    // a card standing back from it, standing off the home ground, standing near its middle, and a slide.
+    private const float TouchCost = 100f, CoverCost = 1000f, TurnCost = 50f, TurnAgainCost = 500f, NoRoomAheadCost = 30f, MissCost = 10f, BackCost = 3f, AwayCost = 1f, MiddleCost = 0.3f, SlideCost = 0.1f, SideCost = 0.01f;
+    // Where a walking subject is looked for ahead, as shares of its heading: the farther a side keeps room, the longer a card can hold it.
+    private static readonly float[] Lookahead = { 0.25f, 0.5f, 0.75f, 1f };
 
     /// <summary>
     /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
     /// edge. It prefers to stand on <paramref name="home"/> (the field), towards its edges so that its middle stays
     /// in view. <paramref name="current"/>, the spot the card has now, is kept while it still points at the subject
     /// from nearby and covers nothing, so that a card does not hop about while its subject or the worker moves; one that
-    /// has <paramref name="justTurned"/> to another side turns again only where its side has no room at all.
+    /// has <paramref name="justTurned"/> to another side turns again only where its side has no room at all. A subject
+    /// walking <paramref name="heading"/> (where it will be, from here, by the time a turned card may turn again) is
+    /// given a card on a side that keeps room for it on the way there, on <paramref name="home"/>, where walkers stay.
     /// </summary>
-    public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, BubbleSpot? current = null, bool justTurned = false)
+    public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear,
+        BubbleSpot? current = null, bool justTurned = false, Vector2 heading = default)
     {
         if (current is { Tail: not TailSide.None } now && Aimed(now.Centre, now.Tail, subject, size, tailReach, Drift, out float along) is 0f
             && Fits(now.Centre, size, subject, area) && Covered(now.Centre, size, keepClear) == 0f)
@@ -47,31 +55,91 @@ public static class BubbleLayout
         for (int s = 0; s < Sides.Length; s++)
         {
             var side = Sides[s];
-            bool across = side is TailSide.Up or TailSide.Down;
-            float lowest = across ? area.Left + size.X / 2f : area.Bottom + size.Y / 2f;
-            float highest = across ? area.Right - size.X / 2f : area.Top - size.Y / 2f;
-            float middle = across ? subject.Centre.X : subject.Centre.Y;
-            int steps = (int)MathF.Ceiling(MathF.Max(middle - lowest, highest - middle) / SlideStep);
-            foreach (float back in Distances)
-            for (int k = 0; k <= 2 * steps; k++)
+            float sideCost = s * SideCost + (current is { } was && was.Tail != side ? justTurned ? TurnAgainCost : TurnCost : 0f)
+                + (1f - RoomAhead(subject, side, heading, size, tailReach, area, home, keepClear)) * NoRoomAheadCost;
+            var spots = new Spots(subject, side, size, tailReach, area);
+            while (spots.Next(out var centre, out float back, out float slide))
             {
-                // Centred on the subject first, then ever farther to either side.
-                float slide = (k + 1) / 2 * SlideStep * (k % 2 == 0 ? 1f : -1f);
-                if (middle + slide < lowest - SlideStep || middle + slide > highest + SlideStep) continue;
-                var centre = Beside(subject, side, size, tailReach + back, slide);
-                centre = across ? centre with { X = Math.Clamp(centre.X, lowest, MathF.Max(lowest, highest)) }
-                                : centre with { Y = Math.Clamp(centre.Y, lowest, MathF.Max(lowest, highest)) };
-                if (!Fits(centre, size, subject, area) || Aimed(centre, side, subject, size, tailReach, StandBack, out float tail) is not { } miss) continue;
+                if (Aimed(centre, side, subject, size, tailReach, StandBack, out float tail) is not { } miss) continue;
                 var card = Rect.Around(centre, size.X, size.Y);
-                float cost = Covered(centre, size, keepClear) + miss * MissCost + back * BackCost
+                float cost = sideCost + Covered(centre, size, keepClear) + miss * MissCost + back * BackCost
                     + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
-                    + MathF.Abs(slide) * SlideCost + s * SideCost + (current is { } was && was.Tail != side ? justTurned ? TurnAgainCost : TurnCost : 0f);
+                    + MathF.Abs(slide) * SlideCost;
                 if (cost >= bestCost) continue;
                 bestCost = cost;
                 best = new BubbleSpot(centre, side, tail);
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// How far along <paramref name="heading"/> a card on <paramref name="side"/> still finds a clear spot with its tail
+    /// on the subject, as a share of the way (1 all the way). What stands within the subject's box walks with it.
+    /// </summary>
+    private static float RoomAhead(Rect subject, TailSide side, Vector2 heading, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear)
+    {
+        if (heading == Vector2.Zero) return 1f;
+        float lasted = 0f;
+        foreach (float share in Lookahead)
+        {
+            var centre = subject.Centre + heading * share;
+            var there = Rect.Around(new Vector2(Math.Clamp(centre.X, home.Left, home.Right), Math.Clamp(centre.Y, home.Bottom, home.Top)), subject.Width, subject.Height);
+            if (!HasRoom(there, subject, side, size, tailReach, area, keepClear)) break;
+            lasted = share;
+        }
+        return lasted;
+    }
+
+    private static bool HasRoom(Rect subject, Rect walksWith, TailSide side, Vector2 size, float tailReach, Rect area, ReadOnlySpan<Rect> keepClear)
+    {
+        var spots = new Spots(subject, side, size, tailReach, area);
+        while (spots.Next(out var centre, out _, out _))
+        {
+            if (Aimed(centre, side, subject, size, tailReach, StandBack, out _) is not < Astray) continue;
+            var card = Rect.Around(centre, size.X, size.Y);
+            bool clear = true;
+            foreach (var rect in keepClear)
+                if (card.Overlaps(rect) && !walksWith.Contains(rect)) { clear = false; break; }
+            if (clear) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The spots on one side of a subject that a card may take inside the area, clear of the subject: at each distance
+    /// back, centred on the subject first, then slid ever farther to either side.
+    /// </summary>
+    private struct Spots(Rect subject, TailSide side, Vector2 size, float tailReach, Rect area)
+    {
+        private static bool Across(TailSide side) => side is TailSide.Up or TailSide.Down;
+        private readonly bool across = Across(side);
+        private readonly float lowest = Across(side) ? area.Left + size.X / 2f : area.Bottom + size.Y / 2f;
+        private readonly float highest = Across(side) ? area.Right - size.X / 2f : area.Top - size.Y / 2f;
+        private readonly float middle = Across(side) ? subject.Centre.X : subject.Centre.Y;
+        private int distance, k = -1;
+
+        public bool Next(out Vector2 centre, out float back, out float slide)
+        {
+            int steps = (int)MathF.Ceiling(MathF.Max(middle - lowest, highest - middle) / SlideStep);
+            while (distance < Distances.Length)
+            {
+                if (++k > 2 * steps)
+                {
+                    (distance, k) = (distance + 1, -1);
+                    continue;
+                }
+                slide = (k + 1) / 2 * SlideStep * (k % 2 == 0 ? 1f : -1f);
+                if (middle + slide < lowest - SlideStep || middle + slide > highest + SlideStep) continue;
+                back = Distances[distance];
+                centre = Beside(subject, side, size, tailReach + back, slide);
+                centre = across ? centre with { X = Math.Clamp(centre.X, lowest, MathF.Max(lowest, highest)) }
+                                : centre with { Y = Math.Clamp(centre.Y, lowest, MathF.Max(lowest, highest)) };
+                if (Fits(centre, size, subject, area)) return true;
+            }
+            (centre, back, slide) = (default, 0f, 0f);
+            return false;
+        }
     }
 
     /// <summary>A card that speaks of nothing in particular: the first of <paramref name="spots"/> clear of everything, else the least covered.</summary>

@@ -18,8 +18,8 @@ public sealed class SpeechBubble : Component
     // A card is placed before this frame's walks step and seen after them, so its subject is given room for twice its
     // last step (at least a slow walker's), short of what a subject found anew elsewhere would claim.
     private const float LeastStride = 0.05f, MostStride = 0.3f;
-    // After turning to another side a card holds it this long, so that it never flaps beside a walker.
-    private const float HoldSide = 2f;
+    /// <summary>After turning to another side a card holds it this long, so that it never flaps beside a walker.</summary>
+    public const float HoldSide = 2f;
 
     /// <summary>The card's size in world units.</summary>
     public Vector2 size;
@@ -77,13 +77,14 @@ public sealed class SpeechBubble : Component
     /// <summary>
     /// Stands beside <paramref name="subject"/>, inside <paramref name="area"/>, clear of <paramref name="keepClear"/>
     /// where there is room, on <paramref name="home"/> where it can; it never passes over the subject nor
-    /// <paramref name="mustClear"/> (which <paramref name="keepClear"/> holds too), not even gliding.
+    /// <paramref name="mustClear"/> (which <paramref name="keepClear"/> holds too), not even gliding. A subject walking at
+    /// <paramref name="pace"/> (units a second) is given a side that keeps room for it while the card holds that side.
     /// </summary>
-    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default)
+    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default, Vector2 pace = default)
     {
         var ahead = Ahead(subject);
         bool justTurned = sinceTurn < HoldSide;
-        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, justTurned), ahead, mustClear);
+        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, justTurned, pace * HoldSide), ahead, mustClear);
     }
 
     /// <summary>Stands at a spot its owner has worked out beside <paramref name="subject"/>, never passing over it nor <paramref name="mustClear"/>.</summary>

@@ -18,6 +18,8 @@ public sealed class TutorialManager : Component
 {
     public const int PlantingChain = 0, SellingChain = 8, SpendingChain = 13;
     public const string FactoryName = "Factory-Body";
+    // The pop-up that speaks of the worker itself.
+    private const int WorkerPopUp = 2;
     // How far round the worker's picture and bar a card keeps.
     private const float WorkerRoom = 0.03f;
     private static readonly Rect Offscreen = Rect.Around(new Vector2(1000f, 1000f), 0f, 0f);
@@ -52,6 +54,9 @@ public sealed class TutorialManager : Component
     private TruckManager truckTap;
     // The furniture, the worker where it stands this frame, then what the card's words name.
     private NamedOnField clearOf;
+    // The worker's pace, watched whichever pop-up is up, so that the one that speaks of it knows from its first frame where it is going.
+    private SceneObject paced;
+    private Vector2 pacedWas, workerPace;
 
     /// <summary>The pop-up now shown; past the end of <see cref="popUps"/> once the chain has run out.</summary>
     public int PopUpIndex => popUpIndex;
@@ -96,6 +101,7 @@ public sealed class TutorialManager : Component
     protected override void OnUpdate()
     {
         if (greenWorker == null || greenWorker.IsDestroyed) adoptWorker();
+        watchPace();
         for (int i = Math.Max(startIndex, 0); i < popUps.Length; i++) popUps[i]?.SetActive(i == popUpIndex);
         if (popUpIndex >= 0 && popUpIndex < popUps.Length) place(popUps[popUpIndex]?.Get<SpeechBubble>());
         if (stepHolds()) popUpIndex++;
@@ -111,8 +117,18 @@ public sealed class TutorialManager : Component
         var avoid = clearOf.Gather(Engine, bubble.names);
         var mustClear = avoid[keepClear.Length..];
         var subject = subjectOf(popUpIndex);
-        if (subject is { } s) bubble.pointAt(s, area, home, avoid, mustClear);
+        if (subject is { } s) bubble.pointAt(s, area, home, avoid, mustClear, popUpIndex == WorkerPopUp ? workerPace : Vector2.Zero);
         else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid, mustClear);
+    }
+
+    private void watchPace()
+    {
+        if (greenWorker == null || !greenWorker.IsActive) return;
+        var at = new Vector2(greenWorker.Position.X, greenWorker.Position.Y);
+        // A worker adopted in another's place has no pace yet; a paused one keeps its own.
+        if (greenWorker != paced) (paced, workerPace) = (greenWorker, Vector2.Zero);
+        else if (Time.DeltaTime > 0f) workerPace = (at - pacedWas) / Time.DeltaTime;
+        pacedWas = at;
     }
 
     /// <summary>The worker's picture with its hunger bar: what a card must not hide.</summary>
@@ -127,7 +143,7 @@ public sealed class TutorialManager : Component
     {
         switch (index)
         {
-            case 2: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
+            case WorkerPopUp: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
             // The egg, the wood, the goods to store: the first one lying on the field.
             case 3 or 6 or 8: return FindWithTag(ProductController.ProductTag) is { } good ? Rect.Of(good) : null;
             default:
