@@ -76,26 +76,30 @@ public sealed class SpeechBubble : Component
 
     /// <summary>
     /// Stands beside <paramref name="subject"/>, inside <paramref name="area"/>, clear of <paramref name="keepClear"/>
-    /// where there is room, on <paramref name="home"/> where it can; it never passes over the subject nor
-    /// <paramref name="mustClear"/> (which <paramref name="keepClear"/> holds too), not even gliding. A subject walking at
+    /// where there is room, on <paramref name="home"/> where it can; it never passes over the subject nor, wherever
+    /// there is room, over <paramref name="mustClear"/>, not even gliding. A subject walking at
     /// <paramref name="pace"/> (units a second) is given a side that keeps room for it while the card holds that side.
     /// </summary>
     public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default, Vector2 pace = default)
     {
         var ahead = Ahead(subject);
         bool justTurned = sinceTurn < HoldSide;
-        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, justTurned, pace * HoldSide), ahead, mustClear);
+        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, mustClear, justTurned, pace * HoldSide), ahead, mustClear);
     }
 
     /// <summary>Stands at a spot its owner has worked out beside <paramref name="subject"/>, never passing over it nor <paramref name="mustClear"/>.</summary>
     public void standAt(BubbleSpot target, Rect subject, ReadOnlySpan<Rect> mustClear = default) => Go(target, subject, mustClear);
 
-    /// <summary>Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of <paramref name="keepClear"/>.</summary>
-    public void standFree(ReadOnlySpan<Vector2> spots, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default)
+    /// <summary>
+    /// Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of
+    /// <paramref name="keepClear"/> and <paramref name="mustClear"/>, else slid along a spot's band inside <paramref name="area"/> until it is clear.
+    /// </summary>
+    public void standFree(ReadOnlySpan<Vector2> spots, Rect area, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default)
     {
         // Once standing clear it stays, until something comes under it.
-        var target = placed && spot.Tail == TailSide.None && Clear(Rect.Around(spot.Centre, size.X, size.Y), keepClear)
-            ? spot : BubbleLayout.PlaceFree(spots, size, keepClear);
+        var standing = Rect.Around(spot.Centre, size.X, size.Y);
+        var target = placed && spot.Tail == TailSide.None && Clear(standing, keepClear) && Clear(standing, mustClear)
+            ? spot : BubbleLayout.PlaceFree(spots, size, area, keepClear, mustClear);
         Go(target, null, mustClear);
     }
 

@@ -114,11 +114,12 @@ public sealed class TutorialManager : Component
         bool workerHere = greenWorker != null && greenWorker.IsActive;
         // Without a worker its room stands empty, far off the screen.
         clearOf.Leading[^1] = workerHere ? workerRoom() : Offscreen;
-        var avoid = clearOf.Gather(Engine, bubble.names);
-        var mustClear = avoid[keepClear.Length..];
+        var all = clearOf.Gather(Engine, bubble.names);
+        // The worker and what the card's words name come before the furniture.
+        ReadOnlySpan<Rect> furniture = all[..keepClear.Length], mustClear = all[keepClear.Length..];
         var subject = subjectOf(popUpIndex);
-        if (subject is { } s) bubble.pointAt(s, area, home, avoid, mustClear, popUpIndex == WorkerPopUp ? workerPace : Vector2.Zero);
-        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid, mustClear);
+        if (subject is { } s) bubble.pointAt(s, area, home, furniture, mustClear, popUpIndex == WorkerPopUp ? workerPace : Vector2.Zero);
+        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, area, furniture, mustClear);
     }
 
     private void watchPace()
