@@ -23,7 +23,7 @@ public static class BubblePlacement
     /// subject, its tail pointing at the subject's middle (slid along that side where it must); one clear of <paramref name="mustClear"/> (what its words
     /// name) wherever there is one, and of every area of <paramref name="ratherClearOf"/> (the buildings) if it can be.
     /// A subject outside <paramref name="within"/> (the HUD's goals) is pointed at from its edge. When no side will
-    /// do, the card stands below the subject inside <paramref name="within"/>. A card that follows a walking subject
+    /// do inside <paramref name="within"/>, the card stands beside the subject anywhere on the screen instead. A card that follows a walking subject
     /// passes <paramref name="keep"/>, its side so far, which is tried first so that it turns only when it must.
     /// </summary>
     public static BubbleSpot Beside(Rect subject, Vector2 size, float tailReach, Rect within, ReadOnlySpan<Rect> ratherClearOf,
@@ -42,11 +42,13 @@ public static class BubblePlacement
             (new(aim.X, subject.Bottom - ShortGap - height / 2f), TailSide.Up),
         ];
         // On the side kept so far while it fits, clear of what it names and of the buildings if it can be, then of what
-        // it names alone; then on any side, likewise; and last of all over whatever it must.
-        for (int pass = 0; pass < 6; pass++)
+        // it names alone; then on any side, likewise; then over whatever it must; and where the field has no room
+        // beside the subject at all, off the field rather than over the subject.
+        for (int pass = 0; pass < 7; pass++)
         {
             bool keepOnly = pass is 0 or 1 or 4, clearOfBuildings = pass is 0 or 2, clearOfNamed = pass < 4;
             if (keepOnly && keep == TailSide.None) continue;
+            var bounds = pass < 6 ? within : FieldFurniture.Screen;
             foreach (var (wanted, tail) in sides)
             {
                 if (keepOnly && tail != keep) continue;
@@ -58,13 +60,14 @@ public static class BubblePlacement
                 {
                     float slide = (k + 1) / 2 * (reach / Slides) * (k % 2 == 0 ? 1f : -1f);
                     var away = Away(wanted, tail, back);
-                    var at = Inside(across ? away with { X = away.X + slide } : away with { Y = away.Y + slide }, size, within);
+                    var at = Inside(across ? away with { X = away.X + slide } : away with { Y = away.Y + slide }, size, bounds);
                     var card = Rect.Around(at, width, height);
-                    if (Fits(card, tail, subject, within) && (!clearOfBuildings || Clear(card, ratherClearOf)) && (!clearOfNamed || Clear(card, mustClear)))
+                    if (Fits(card, tail, subject, bounds) && (!clearOfBuildings || Clear(card, ratherClearOf)) && (!clearOfNamed || Clear(card, mustClear)))
                         return new BubbleSpot(at, tail, Along(at, tail, aim, size));
                 }
             }
         }
+        // A subject too big for a card anywhere beside it.
         var below = Inside(sides[1].At, size, within);
         return new BubbleSpot(below, TailSide.Up, Along(below, TailSide.Up, aim, size));
     }
