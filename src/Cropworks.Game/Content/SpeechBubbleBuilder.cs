@@ -7,7 +7,21 @@ using static Cropworks.Content.SceneKit;
 namespace Cropworks.Content;
 
 /// <summary>What one speech bubble says: a short title and two lines.</summary>
-public readonly record struct PopUpText(string Title, string First, string Second);
+public readonly record struct PopUpText(string Title, string First, string Second)
+{
+    /// <summary>The grass and the goods its words name ("eggs", "wood", "goods" or any good of the catalogue): a card keeps clear of them.</summary>
+    public Spoken Names
+    {
+        get
+        {
+            string words = $"{Title} {First} {Second}".ToLowerInvariant();
+            var names = words.Contains("grass") ? Spoken.Grass : Spoken.Nothing;
+            if (words.Contains("egg") || words.Contains("goods") || Array.Exists(Products.Rows, good => words.Contains(good.Name.ToLowerInvariant())))
+                names |= Spoken.Goods;
+            return names;
+        }
+    }
+}
 
 /// <summary>
 /// The farm's speech bubble, as the tutorial and the hints speak: a card with a picture in a round frame, a
@@ -56,7 +70,7 @@ public static class SpeechBubbleBuilder
         Label(e, $"{prefix}Line1{suffix}", text.First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         Label(e, $"{prefix}Line2{suffix}", text.Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         root.Add(new PopInAnimator());
-        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), tailReach = TailReach, tailOffset = offset, tails = tails });
+        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = text.Names, tailReach = TailReach, tailOffset = offset, tails = tails });
         root.SetActive(false);
         return bubble;
     }

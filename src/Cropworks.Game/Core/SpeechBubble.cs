@@ -3,6 +3,10 @@ using Cropworks.Platform;
 
 namespace Cropworks.Core;
 
+/// <summary>What a bubble's words name that may lie on the field.</summary>
+[Flags]
+public enum Spoken { Nothing = 0, Grass = 1, Goods = 2 }
+
 /// <summary>
 /// A speech bubble that finds its own place: each frame its owner says what it speaks of and what must stay in
 /// view, and the bubble stands beside the subject with its tail pointing at it (see <see cref="BubbleLayout"/>).
@@ -11,9 +15,16 @@ namespace Cropworks.Core;
 public sealed class SpeechBubble : Component
 {
     private const float GlideRate = 14f, Settled = 0.005f;
+    // A card is placed before this frame's walks step and seen after them, so its subject is given room for twice its
+    // last step (at least a slow walker's), short of what a subject found anew elsewhere would claim.
+    private const float LeastStride = 0.05f, MostStride = 0.3f;
+    /// <summary>After turning to another side a card holds it this long, so that it never flaps beside a walker.</summary>
+    public const float HoldSide = 2f;
 
     /// <summary>The card's size in world units.</summary>
     public Vector2 size;
+    /// <summary>What its words name on the field, which it keeps clear of as it keeps clear of its subject.</summary>
+    public Spoken names;
     /// <summary>How far beyond the card's edge the tail's tip reaches.</summary>
     public float tailReach;
     /// <summary>How far beyond the card's edge each tail's centre sits.</summary>
@@ -23,6 +34,12 @@ public sealed class SpeechBubble : Component
 
     private BubbleSpot spot;
     private bool placed;
+    private Vector2 subjectWas;
+    private bool following;
+    private float sinceTurn = float.PositiveInfinity;
+    // What the card must never pass over, gliding too: its subject with room to walk, then what its words name.
+    private Rect[] mustClear = new Rect[8];
+    private int mustClearCount;
 
     /// <summary>Where the bubble stands or is gliding to.</summary>
     public BubbleSpot Spot => spot;
@@ -31,35 +48,59 @@ public sealed class SpeechBubble : Component
     private Vector2 Centre => new(Object.Position.X, Object.Position.Y);
 
     // Shown again, it appears at once where it belongs rather than gliding in from where it was last.
-    protected override void OnEnable() => placed = false;
+    protected override void OnEnable() => (placed, following, sinceTurn) = (false, false, float.PositiveInfinity);
 
     protected override void OnUpdate()
     {
+        sinceTurn += Time.UnscaledDeltaTime;
         if (!placed) return;
         var now = Centre;
         if (now == spot.Centre) return;
         var next = Vector2.DistanceSquared(now, spot.Centre) <= Settled * Settled
             ? spot.Centre
             : Vector2.Lerp(now, spot.Centre, 1f - MathF.Exp(-GlideRate * Time.UnscaledDeltaTime));
-        MoveTo(next);
+        // A glide that would pass over what the card speaks of gives way to a jump.
+        MoveTo(Clear(Rect.Around(next, size.X, size.Y), mustClear.AsSpan(0, mustClearCount)) ? next : spot.Centre);
+    }
+
+    /// <summary>
+    /// <paramref name="subject"/> grown by how far it may walk before the card is seen: what a card that follows it
+    /// stands clear of. Called once a frame by the owner of a card whose subject may walk.
+    /// </summary>
+    public Rect Ahead(Rect subject)
+    {
+        float stride = following ? 2f * Vector2.Distance(subject.Centre, subjectWas) : 0f;
+        (subjectWas, following) = (subject.Centre, true);
+        return subject.Grown(stride > MostStride ? LeastStride : MathF.Max(LeastStride, stride));
     }
 
     /// <summary>
     /// Stands beside <paramref name="subject"/>, inside <paramref name="area"/>, clear of <paramref name="keepClear"/>
-    /// where there is room, on <paramref name="home"/> where it can.
+    /// where there is room, on <paramref name="home"/> where it can; it never passes over the subject nor, wherever
+    /// there is room, over <paramref name="mustClear"/>, not even gliding. A subject walking at
+    /// <paramref name="pace"/> (units a second) is given a side that keeps room for it while the card holds that side.
     /// </summary>
-    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear) =>
-        Go(BubbleLayout.Place(subject, size, tailReach, area, home, keepClear, placed ? spot : null));
+    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default, Vector2 pace = default)
+    {
+        var ahead = Ahead(subject);
+        bool justTurned = sinceTurn < HoldSide;
+        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, mustClear, justTurned, pace * HoldSide), ahead, mustClear);
+    }
 
-    /// <summary>Stands at a spot its owner has worked out, gliding there when it must make way.</summary>
-    public void standAt(BubbleSpot target) => Go(target);
+    /// <summary>Stands at a spot its owner has worked out beside <paramref name="subject"/>, never passing over it nor <paramref name="mustClear"/>.</summary>
+    public void standAt(BubbleSpot target, Rect subject, ReadOnlySpan<Rect> mustClear = default) => Go(target, subject, mustClear);
 
-    /// <summary>Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of <paramref name="keepClear"/>.</summary>
-    public void standFree(ReadOnlySpan<Vector2> spots, ReadOnlySpan<Rect> keepClear)
+    /// <summary>
+    /// Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of
+    /// <paramref name="keepClear"/> and <paramref name="mustClear"/>, else slid along a spot's band inside <paramref name="area"/> until it is clear.
+    /// </summary>
+    public void standFree(ReadOnlySpan<Vector2> spots, Rect area, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default)
     {
         // Once standing clear it stays, until something comes under it.
-        if (placed && spot.Tail == TailSide.None && Clear(Rect.Around(spot.Centre, size.X, size.Y), keepClear)) return;
-        Go(BubbleLayout.PlaceFree(spots, size, keepClear));
+        var standing = Rect.Around(spot.Centre, size.X, size.Y);
+        var target = placed && spot.Tail == TailSide.None && Clear(standing, keepClear) && Clear(standing, mustClear)
+            ? spot : BubbleLayout.PlaceFree(spots, size, area, keepClear, mustClear);
+        Go(target, null, mustClear);
     }
 
     private static bool Clear(Rect card, ReadOnlySpan<Rect> keepClear)
@@ -69,11 +110,17 @@ public sealed class SpeechBubble : Component
         return true;
     }
 
-    private void Go(BubbleSpot target)
+    private void Go(BubbleSpot target, Rect? subject, ReadOnlySpan<Rect> clearOf)
     {
+        mustClearCount = clearOf.Length + (subject is null ? 0 : 1);
+        if (mustClear.Length < mustClearCount) mustClear = new Rect[mustClearCount * 2];
+        if (subject is { } box) mustClear[0] = box;
+        clearOf.CopyTo(mustClear.AsSpan(mustClearCount - clearOf.Length));
         bool sideChanged = spot.Tail != target.Tail || !placed;
+        if (placed && sideChanged) sinceTurn = 0f;
         spot = target;
-        if (!placed)
+        // Where it stands now the subject or what it names has come under it: it leaves at once rather than glide off.
+        if (!placed || !Clear(Card, mustClear.AsSpan(0, mustClearCount)))
         {
             placed = true;
             MoveTo(target.Centre);

@@ -29,6 +29,9 @@ public sealed class ProductController : TapBehaviour
     public bool isFlashing;
     private bool collected;
 
+    /// <summary>On its way to the warehouse: no longer lying on the field.</summary>
+    public bool IsCollected => collected;
+
     protected override void OnCreate() => resolveProductID();
 
     protected override void OnStart()

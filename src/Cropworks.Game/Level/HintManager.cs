@@ -33,11 +33,12 @@ public sealed class HintManager : Component
     public SceneObject[] objectiveSlots = Array.Empty<SceneObject>();
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
 
-    private const float StepMargin = 0.05f;
     private static readonly Wait LookAgain = Wait.Seconds(0.25f);
     private readonly List<string> seen = new();
     private readonly List<SceneObject> found = new();
+    private readonly NamedOnField named = new(ReadOnlySpan<Rect>.Empty, room: 0);
     private int shown = -1;
+    private Rect subjectBox;
     // The worker is gone a moment after it starves, most likely while another note is up: its hint waits for it here.
     private SceneObject starved;
 
@@ -60,8 +61,8 @@ public sealed class HintManager : Component
         if (shown < 0) return;
         // The results panel stands where a note might: none stays once the level is over.
         if (GameController.gameIsFinished) hide();
-        // A walking subject keeps its note beside it; one that is gone (a shadow become a bear) leaves it where it was.
-        else if (ShowingSubject is { IsActive: true }) place();
+        // A walking subject keeps its note beside it; one that is gone (a shadow become a bear) keeps it beside where it was.
+        else place();
     }
 
     private IEnumerator<Wait> introduceNewThings()
@@ -87,19 +88,24 @@ public sealed class HintManager : Component
         shown = index;
         ShowingSubject = subject;
         bubbles[index].Object.SetActive(true);
-        place();
+        place(firstTime: true);
         seen.Add(hints[index].Name);
         Settings.SetString(StoredProgress.HintsSeen, string.Join(Separator, seen));
     }
 
-    private void place()
+    // A subject already gone when its note comes up (a worker that starved while another note was showing) still stood somewhere.
+    private void place(bool firstTime = false)
     {
         var hint = hints[shown];
-        var subject = Rect.Of(ShowingSubject);
-        // Walks step after this, in their frame tasks: the margin keeps a walker's next step clear of the card too.
-        subject = Rect.Around(subject.Centre, MathF.Max(hint.Grows, subject.Width), MathF.Max(hint.Grows, subject.Height)).Grown(StepMargin);
         var bubble = bubbles[shown];
-        bubble.standAt(BubblePlacement.Beside(subject, field, keepClear, bubble.Spot.Tail));
+        if (firstTime || ShowingSubject is { IsActive: true })
+        {
+            var box = Rect.Of(ShowingSubject);
+            subjectBox = bubble.Ahead(Rect.Around(box.Centre, MathF.Max(hint.Grows, box.Width), MathF.Max(hint.Grows, box.Height)));
+        }
+        var subject = subjectBox;
+        var mustClear = named.Gather(Engine, bubble.names);
+        bubble.standAt(BubblePlacement.Beside(subject, bubble.size, bubble.tailReach, field, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
     }
 
     private void hide()

@@ -18,8 +18,11 @@ public sealed class TutorialManager : Component
 {
     public const int PlantingChain = 0, SellingChain = 8, SpendingChain = 13;
     public const string FactoryName = "Factory-Body";
+    // The pop-up that speaks of the worker itself.
+    private const int WorkerPopUp = 2;
     // How far round the worker's picture and bar a card keeps.
     private const float WorkerRoom = 0.03f;
+    private static readonly Rect Offscreen = Rect.Around(new Vector2(1000f, 1000f), 0f, 0f);
 
     public int startIndex;
     public SceneObject[] popUps = Array.Empty<SceneObject>();
@@ -49,8 +52,11 @@ public sealed class TutorialManager : Component
     private PetManager worker;
     private bool workerReleased;
     private TruckManager truckTap;
-    // The furniture and, last, the worker where it stands this frame.
-    private Rect[] clearOf = Array.Empty<Rect>();
+    // The furniture, the worker where it stands this frame, then what the card's words name.
+    private NamedOnField clearOf;
+    // The worker's pace, watched whichever pop-up is up, so that the one that speaks of it knows from its first frame where it is going.
+    private SceneObject paced;
+    private Vector2 pacedWas, workerPace;
 
     /// <summary>The pop-up now shown; past the end of <see cref="popUps"/> once the chain has run out.</summary>
     public int PopUpIndex => popUpIndex;
@@ -89,13 +95,13 @@ public sealed class TutorialManager : Component
         keepClear ??= Array.Empty<Rect>();
         subjects ??= Array.Empty<Rect>();
         freeSpots ??= Array.Empty<Vector2>();
-        clearOf = new Rect[keepClear.Length + 1];
-        keepClear.CopyTo(clearOf, 0);
+        clearOf = new NamedOnField(keepClear);
     }
 
     protected override void OnUpdate()
     {
         if (greenWorker == null || greenWorker.IsDestroyed) adoptWorker();
+        watchPace();
         for (int i = Math.Max(startIndex, 0); i < popUps.Length; i++) popUps[i]?.SetActive(i == popUpIndex);
         if (popUpIndex >= 0 && popUpIndex < popUps.Length) place(popUps[popUpIndex]?.Get<SpeechBubble>());
         if (stepHolds()) popUpIndex++;
@@ -106,11 +112,24 @@ public sealed class TutorialManager : Component
     {
         if (bubble == null) return;
         bool workerHere = greenWorker != null && greenWorker.IsActive;
-        if (workerHere) clearOf[^1] = workerRoom();
-        var avoid = workerHere ? clearOf : clearOf.AsSpan(0, keepClear.Length);
+        // Without a worker its room stands empty, far off the screen.
+        clearOf.Leading[^1] = workerHere ? workerRoom() : Offscreen;
+        var all = clearOf.Gather(Engine, bubble.names);
+        // The worker and what the card's words name come before the furniture.
+        ReadOnlySpan<Rect> furniture = all[..keepClear.Length], mustClear = all[keepClear.Length..];
         var subject = subjectOf(popUpIndex);
-        if (subject is { } s) bubble.pointAt(s, area, home, avoid);
-        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, avoid);
+        if (subject is { } s) bubble.pointAt(s, area, home, furniture, mustClear, popUpIndex == WorkerPopUp ? workerPace : Vector2.Zero);
+        else if (freeSpots.Length > 0) bubble.standFree(freeSpots, area, furniture, mustClear);
+    }
+
+    private void watchPace()
+    {
+        if (greenWorker == null || !greenWorker.IsActive) return;
+        var at = new Vector2(greenWorker.Position.X, greenWorker.Position.Y);
+        // A worker adopted in another's place has no pace yet; a paused one keeps its own.
+        if (greenWorker != paced) (paced, workerPace) = (greenWorker, Vector2.Zero);
+        else if (Time.DeltaTime > 0f) workerPace = (at - pacedWas) / Time.DeltaTime;
+        pacedWas = at;
     }
 
     /// <summary>The worker's picture with its hunger bar: what a card must not hide.</summary>
@@ -125,7 +144,7 @@ public sealed class TutorialManager : Component
     {
         switch (index)
         {
-            case 2: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
+            case WorkerPopUp: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
             // The egg, the wood, the goods to store: the first one lying on the field.
             case 3 or 6 or 8: return FindWithTag(ProductController.ProductTag) is { } good ? Rect.Of(good) : null;
             default:

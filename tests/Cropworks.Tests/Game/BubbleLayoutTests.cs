@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 
 namespace Cropworks.Tests.Game;
@@ -64,5 +65,51 @@ public class BubbleLayoutTests
         Assert.Equal(now.Centre, spot.Centre);
         Assert.Equal(TailSide.Up, spot.Tail);
         Assert.Equal(-1f, spot.Along, 3);
+    }
+
+    [Theory]
+    [InlineData(1.6f, TailSide.Up)]
+    [InlineData(-1.6f, TailSide.Down)]
+    public void A_card_that_must_turn_beside_a_walker_takes_the_side_that_keeps_room_on_the_walkers_way(float climb, TailSide expected)
+    {
+        // The HUD above the field and the shop below it; something has come to stand left of the walker, under its card.
+        var keepClear = new[] { new Rect(-5.6f, 2.05f, 5.6f, 3.15f), new Rect(-4.1f, -3.19f, 4.1f, -2.13f), new Rect(-5.65f, -2.13f, -0.4f, 2.05f) };
+        var walker = Rect.Around(new Vector2(0f, -0.2f), 0.6f, 0.6f);
+        var before = new BubbleSpot(new Vector2(walker.Left - Reach - Card.X / 2f, -0.2f), TailSide.Right, 0f);
+
+        var spot = BubbleLayout.Place(walker, Card, Reach, Area, Field, keepClear, before, heading: new Vector2(0f, climb));
+
+        Assert.Equal(expected, spot.Tail);
+        var card = Rect.Around(spot.Centre, Card.X, Card.Y);
+        Assert.False(card.Overlaps(walker), $"{card} covers the walker");
+        foreach (var rect in keepClear) Assert.False(card.Overlaps(rect), $"the card covers {rect}");
+    }
+
+    [Fact]
+    public void A_card_about_the_whole_field_slides_along_its_band_past_what_lies_under_its_spots()
+    {
+        Vector2[] spots = { new(-1.35f, 1.2f), new(0.8f, -1.4f) };
+        // A worker under the top spot, a patch of grass under the bottom one.
+        var keepClear = new[] { Rect.Around(new Vector2(-1f, 1f), 1f, 1.2f), Rect.Around(new Vector2(0.5f, -1f), 0.85f, 0.85f) };
+
+        var spot = BubbleLayout.PlaceFree(spots, Card, Area, keepClear);
+
+        var card = Rect.Around(spot.Centre, Card.X, Card.Y);
+        Assert.Equal(1.2f, spot.Centre.Y);
+        Assert.True(Area.Contains(card), $"{card} leaves the area");
+        foreach (var rect in keepClear) Assert.False(card.Overlaps(rect), $"the card covers {rect}");
+    }
+
+    [Fact]
+    public void A_hint_whose_subject_leaves_no_room_on_the_field_stands_off_the_field_rather_than_over_it()
+    {
+        // A subject that fills the field but for a strip too narrow for a card on every side.
+        var subject = new Rect(-3.5f, -1.5f, 3.5f, 1.3f);
+
+        var spot = BubblePlacement.Beside(subject, Card, Reach, Field, ReadOnlySpan<Rect>.Empty);
+
+        var card = Rect.Around(spot.Centre, Card.X, Card.Y);
+        Assert.False(card.Overlaps(subject), $"{card} covers its subject {subject}");
+        Assert.True(FieldFurniture.Screen.Contains(card), $"{card} leaves the screen");
     }
 }

@@ -80,7 +80,7 @@ public class TutorialLevelTests
     }
 
     /// <summary>What a pop-up speaks of, found as a player would: the well, the worker, the good lying there, the factory, the truck, the HUD and the shop.</summary>
-    private static Rect? Subject(GameHost host, LevelDefinition row, int popUp)
+    internal static Rect? Subject(GameHost host, LevelDefinition row, int popUp)
     {
         SceneObject subject = popUp switch
         {
@@ -100,8 +100,11 @@ public class TutorialLevelTests
         return subject == null ? null : Rect.Of(subject);
     }
 
-    /// <summary>Plays a tutorial level by doing what its pop-ups ask, calling <paramref name="eachStep"/> every tenth of a second.</summary>
-    private static (bool Won, int Frames, int PopUp) Play(int number, Action<GameHost> eachStep)
+    /// <summary>
+    /// Plays a tutorial level by doing what its pop-ups ask, calling <paramref name="eachStep"/> every tenth of a second
+    /// and <paramref name="eachFrame"/>, if given, after every frame.
+    /// </summary>
+    internal static (bool Won, int Frames, int PopUp) Play(int number, Action<GameHost> eachStep, Action<GameHost> eachFrame = null)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-tutorial-").FullName;
         try
@@ -116,7 +119,11 @@ public class TutorialLevelTests
             int frames = 0, spot = 0;
             while (!GameController.gameIsFinished && frames < row.FailTime * 60)
             {
-                host.Step(6);
+                for (int i = 0; i < 6; i++)
+                {
+                    host.Step();
+                    eachFrame?.Invoke(host);
+                }
                 frames += 6;
                 eachStep(host);
                 foreach (var good in host.FindAllWithTag(ProductController.ProductTag)) host.Tap(good);
