@@ -57,9 +57,9 @@ public sealed class FieldView
 
         Workers.Clear();
         Array.Clear(WorkersByKind);
-        for (int kind = 0; kind < WorkerTags.ByKind.Length; kind++)
+        for (int kind = 0; kind < WorkerKinds.Count; kind++)
         {
-            engine.FindAllWithTag(WorkerTags.ByKind[kind], found);
+            engine.FindAllWithTag(WorkerKinds.Rows[kind].Tag, found);
             foreach (var obj in found)
                 if (obj.Get<PetManager>() is { deathState: false } worker)
                 {

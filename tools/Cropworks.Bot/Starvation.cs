@@ -29,9 +29,9 @@ public static class Starvation
             while (!GameController.gameIsFinished && host.Engine.Time.FrameCount < lastFrame)
             {
                 host.Step();
-                foreach (string tag in WorkerTags.ByKind)
+                foreach (var kind in WorkerKinds.Rows)
                 {
-                    host.Engine.FindAllWithTag(tag, workers);
+                    host.Engine.FindAllWithTag(kind.Tag, workers);
                     foreach (var worker in workers)
                         if (worker.Get<PetManager>() is { starved: true })
                             return (host.Engine.Time.FrameCount - started) * HeadlessBackend.FrameTime;

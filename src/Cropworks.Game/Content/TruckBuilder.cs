@@ -47,7 +47,7 @@ public static class TruckBuilder
         var manager = WithSound(truck, new TruckManager
         {
             truckLoadPanel = panel.Object,
-            tripSeconds = level.Upgrades.Apply(Upgrades.Truck, TruckManager.PlainTripSeconds),
+            tripSeconds = level.Upgrades.InPlay(Upgrades.Truck),
             carHorn = sounds.Horn,
             notPossibleSfx = level.Sounds.NotPossible,
             sellItem = sounds.Sell,

@@ -37,7 +37,7 @@ public static class WarehouseBuilder
         var panel = Sprite(e, HungerController.WarehouseTag, art.WarehousePanel, CenterX, CenterY, z, PanelWidth, PanelHeight);
         panel.Tag = HungerController.WarehouseTag;
 
-        var slots = new SceneObject[(int)level.Upgrades.Apply(Upgrades.Warehouse, HungerController.PlainSpace)];
+        var slots = new SceneObject[(int)level.Upgrades.InPlay(Upgrades.Warehouse)];
         var (columns, pitchX, pitchY) = Grid(slots.Length);
         float size = MathF.Min(pitchX, pitchY);
         for (int i = 0; i < slots.Length; i++)

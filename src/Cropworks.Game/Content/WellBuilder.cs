@@ -44,7 +44,7 @@ public static class WellBuilder
             wellProgressBar = gauge,
             rechargePrice = row.WellRefillPrice,
             fillDelay = row.WellFillDelay,
-            capacity = (int)level.Upgrades.Apply(Upgrades.Well, WellController.PlainCapacity),
+            capacity = (int)level.Upgrades.InPlay(Upgrades.Well),
             refillSfx = sounds.Refill,
             notPossibleSfx = level.Sounds.NotPossible,
         });

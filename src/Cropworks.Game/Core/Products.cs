@@ -15,16 +15,16 @@ public sealed class Products
 
     public static readonly ProductRow[] Rows =
     {
-        new(ProductIds.GWE, "GWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Green)),
+        new(ProductIds.GWE, "GWE", 1, 0, LaidEgg(ProductIds.GWE)),
         new(ProductIds.WOOD, "WOOD", 2, 20, ProductPainter.Wood, missions.WoodRequired),
         new(ProductIds.MINERAL, "MINERAL", 3, 35, ProductPainter.Mineral, missions.MineralRequired),
-        new(ProductIds.BWE, "BWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Blue)),
+        new(ProductIds.BWE, "BWE", 1, 0, LaidEgg(ProductIds.BWE)),
         new(ProductIds.FISH, "FISH", 2, 70, ProductPainter.Fish, missions.FishRequired),
         new(ProductIds.COW, "COW", 3, 130, ProductPainter.Cow, missions.CowRequired),
-        new(ProductIds.RWE, "RWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Red)),
+        new(ProductIds.RWE, "RWE", 1, 0, LaidEgg(ProductIds.RWE)),
         new(ProductIds.BREAD, "BREAD", 2, 260, ProductPainter.Bread, missions.BreadRequired),
         new(ProductIds.CHEMICAL, "CHEMICAL", 3, 500, ProductPainter.Chemical, missions.ChemicalRequired),
-        new(ProductIds.YWE, "YWE", 1, 0, c => ProductPainter.Egg(c, ProductPainter.Yellow)),
+        new(ProductIds.YWE, "YWE", 1, 0, LaidEgg(ProductIds.YWE)),
         new(ProductIds.ENGINE, "ENGINE", 2, 1000, ProductPainter.Engine, missions.EngineRequired),
         new(ProductIds.AIRPLANE, "AIRPLANE", 3, 1960, ProductPainter.Airplane, missions.AirplaneRequired),
         new(ProductIds.BANDIT, "BANDIT", 4, 100, ProductPainter.Bandit),
@@ -35,6 +35,9 @@ public sealed class Products
 
     // Rows by id − FirstId. A table whose ids repeat, leave gaps or stray outside the range fails here, once, at start-up.
     private static readonly ProductRow[] byId = ById(Rows);
+
+    // An egg is painted in the colour of the kind that lays it, so a kind's colour is changed in its row alone.
+    private static Action<Canvas> LaidEgg(int pId) => c => ProductPainter.Egg(c, WorkerKinds.Rows[WorkerKinds.Laying(pId)].Colour);
 
     public static bool IsDefined(int pId) => pId >= FirstId && pId <= LastId;
 

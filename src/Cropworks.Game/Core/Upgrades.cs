@@ -11,11 +11,11 @@ namespace Cropworks.Core;
 /// Everything about one lasting upgrade of the shop: its name (which also names its stored key and its
 /// button), the price of each step, its picture, how a step changes the one value it acts on (the value with
 /// nothing bought, and the steps bought, give the value in play), and how the shop puts that value in words:
-/// <see cref="Shown"/> is the value with nothing bought as the card counts it, <see cref="Amount"/> a value
-/// as a figure ("60", "6.5 s", "20 %") and <see cref="Measure"/> what the figure counts ("units").
+/// <see cref="Plain"/> is the value with nothing bought, <see cref="Amount"/> a value as a figure ("60", "6.5 s",
+/// "20 %") and <see cref="Measure"/> what the figure counts ("units").
 /// </summary>
 public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<Canvas> Picture,
-    float Shown, Func<float, string> Amount, string Measure, Func<float, int, float> Effect)
+    float Plain, Func<float, string> Amount, string Measure, Func<float, int, float> Effect)
 {
     public int Steps => Prices.Length;
     /// <summary>The settings key of the steps bought: "upgrade-Warehouse".</summary>
@@ -26,13 +26,13 @@ public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<
     public float Apply(float plain, int steps) => steps <= 0 ? plain : Effect(plain, Math.Min(steps, Steps));
 
     /// <summary>The figure the player has after <paramref name="steps"/> bought: "60" of a warehouse.</summary>
-    public string AmountAt(int steps) => Amount(Apply(Shown, steps));
+    public string AmountAt(int steps) => Amount(Apply(Plain, steps));
 }
 
 /// <summary>The shop's upgrades. An upgrade is added or changed in its one row; the shop and the levels derive from the table.</summary>
 public static class Upgrades
 {
-    // Truck trips of 10 s become 8, 6.5 and 5 s.
+    // What each step leaves of the plain trip: the steps are uneven, so they are listed rather than worked out.
     private static readonly float[] TripShares = { 1f, 0.8f, 0.65f, 0.5f };
 
     public static readonly UpgradeRow Warehouse = new("Warehouse", "Warehouse", [820, 870, 920], UpgradePainter.Warehouse,
@@ -41,7 +41,7 @@ public static class Upgrades
         WellController.PlainCapacity, Whole, "plantings", (plantings, steps) => plantings + steps);
     public static readonly UpgradeRow Truck = new("Truck", "Faster truck", [800, 860, 920], UpgradePainter.Truck,
         TruckManager.PlainTripSeconds, seconds => Figure(seconds, "0.#") + " s", "trips", (seconds, steps) => seconds * TripShares[steps]);
-    // Cycles and endurance differ by factory and level, so the card counts them as a share of the standard.
+    // Cycles and endurance differ by factory and level, so the card counts them as a share of the standard: plainly 1.
     public static readonly UpgradeRow Factories = new("Factories", "Quick factories", [820, 880, 940], UpgradePainter.Factories,
         1f, share => Percent(1f - share), "shorter", (seconds, steps) => seconds * (1f - 0.1f * steps));
     public static readonly UpgradeRow Workers = new("Workers", "Hardy workers", [800, 850, 900], UpgradePainter.Workers,

@@ -61,7 +61,10 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Takes the price and puts a new worker of the kind where its kind may stand; the button's collider alone decides whether it can be afforded.</summary>
+    /// <summary>
+    /// Takes the price and puts a new worker of the kind where its kind may stand. Whether it can be afforded is not asked
+    /// here: the button's collider is off while it cannot, and the tap dispatch checks the money for the frame the button lags.
+    /// </summary>
     public void buyPet(int _petId)
     {
         var template = SlotAt(availablePets, _petId);

@@ -252,7 +252,8 @@ public sealed partial class GameController : TapBehaviour
 
     /// <summary>
     /// Drops a bear on a random spot of the field clear of the workers: its shadow grows there for about 3.3 s, then it lands.
-    /// The next one may come once this one is captured and a further 45 to 89 s have passed.
+    /// The next one may come once this one is captured, and no sooner than 45 to 89 s after this one landed and its harmless
+    /// moments ended: the wait runs from the landing, so a bear caught late is followed at once.
     /// </summary>
     public IEnumerator<Wait> createBear()
     {

@@ -148,8 +148,8 @@ public sealed class HintManager : Component
 
     public SceneObject AnyWorker()
     {
-        foreach (string tag in WorkerTags.ByKind)
-            if (FindWithTag(tag) is { } worker) return worker;
+        foreach (var kind in WorkerKinds.Rows)
+            if (FindWithTag(kind.Tag) is { } worker) return worker;
         return null;
     }
 
@@ -165,9 +165,9 @@ public sealed class HintManager : Component
     /// <summary>A hungry worker that is not on its way to grass or eating.</summary>
     public SceneObject HungryWorker()
     {
-        foreach (string tag in WorkerTags.ByKind)
+        foreach (var kind in WorkerKinds.Rows)
         {
-            Engine.FindAllWithTag(tag, found);
+            Engine.FindAllWithTag(kind.Tag, found);
             foreach (var worker in found)
                 if (worker.Get<PetManager>() is { hungerState: true, isMovingToFood: false, eatState: false, deathState: false }) return worker;
         }

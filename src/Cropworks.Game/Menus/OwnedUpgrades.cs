@@ -30,4 +30,7 @@ public sealed class OwnedUpgrades
 
     /// <summary>The value in play for a level: <paramref name="plain"/> changed by the steps bought of <paramref name="row"/>.</summary>
     public float Apply(UpgradeRow row, float plain) => row.Apply(plain, this[row]);
+
+    /// <summary>The value in play for a level of an upgrade whose plain value is the same in every level: the warehouse's room.</summary>
+    public float InPlay(UpgradeRow row) => Apply(row, row.Plain);
 }

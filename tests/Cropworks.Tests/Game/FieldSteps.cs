@@ -10,7 +10,7 @@ internal static class FieldSteps
     public static PetManager Worker(this LevelFixture level, string tag = WorkerTags.Green) => level.Host.FindWithTag(tag)?.Get<PetManager>();
 
     public static List<PetManager> Workers(this LevelFixture level) =>
-        WorkerTags.ByKind.SelectMany(level.Host.FindAllWithTag).Select(o => o.Get<PetManager>()).ToList();
+        WorkerKinds.Rows.SelectMany(kind => level.Host.FindAllWithTag(kind.Tag)).Select(o => o.Get<PetManager>()).ToList();
 
     public static WellController Well(this LevelFixture level) => level.Host.FindWithTag(WellController.WellTag).Get<WellController>();
 

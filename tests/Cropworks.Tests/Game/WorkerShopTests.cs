@@ -26,7 +26,7 @@ public class WorkerShopTests
     private static SceneObject Worker(LevelFixture level, int kind)
     {
         var worker = level.Host.Engine.CreateObject("Worker");
-        worker.Tag = WorkerTags.ByKind[kind];
+        worker.Tag = WorkerKinds.Rows[kind].Tag;
         worker.Add(new PetManager());
         return worker;
     }
