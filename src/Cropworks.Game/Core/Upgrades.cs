@@ -12,10 +12,11 @@ namespace Cropworks.Core;
 /// button), the price of each step, its picture, how a step changes the one value it acts on (the value with
 /// nothing bought, and the steps bought, give the value in play), and how the shop puts that value in words:
 /// <see cref="Plain"/> is the value with nothing bought, <see cref="Amount"/> a value as a figure ("60", "6.5 s",
-/// "20 %") and <see cref="Measure"/> what the figure counts ("units").
+/// "20 %") and <see cref="Measure"/> what the figure counts ("units"). An upgrade counted as a share of the standard
+/// names its plain value in a word (<see cref="Standard"/>): "0 % shorter" tells a player nothing.
 /// </summary>
 public sealed record UpgradeRow(string Name, string Title, int[] Prices, Action<Canvas> Picture,
-    float Plain, Func<float, string> Amount, string Measure, Func<float, int, float> Effect)
+    float Plain, Func<float, string> Amount, string Measure, Func<float, int, float> Effect, string Standard = null)
 {
     public int Steps => Prices.Length;
     /// <summary>The settings key of the steps bought: "upgrade-Warehouse".</summary>
@@ -43,9 +44,9 @@ public static class Upgrades
         TruckManager.PlainTripSeconds, seconds => Figure(seconds, "0.#") + " s", "trips", (seconds, steps) => seconds * TripShares[steps]);
     // Cycles and endurance differ by factory and level, so the card counts them as a share of the standard: plainly 1.
     public static readonly UpgradeRow Factories = new("Factories", "Quick factories", [820, 880, 940], UpgradePainter.Factories,
-        1f, share => Percent(1f - share), "shorter", (seconds, steps) => seconds * (1f - 0.1f * steps));
+        1f, share => Percent(1f - share), "shorter", (seconds, steps) => seconds * (1f - 0.1f * steps), Standard: "standard");
     public static readonly UpgradeRow Workers = new("Workers", "Hardy workers", [800, 850, 900], UpgradePainter.Workers,
-        1f, share => Percent(share - 1f), "hardier", (endurance, steps) => endurance * (1f + 0.2f * steps));
+        1f, share => Percent(share - 1f), "hardier", (endurance, steps) => endurance * (1f + 0.2f * steps), Standard: "standard");
 
     public static readonly UpgradeRow[] Rows = { Warehouse, Well, Truck, Factories, Workers };
 

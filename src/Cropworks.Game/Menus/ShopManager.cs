@@ -102,9 +102,15 @@ public sealed class ShopManager : TapBehaviour
         }
     }
 
-    /// <summary>What is owned and what the next step gives: "Now 60 units" over "next 70", or "all bought".</summary>
-    public static string Words(UpgradeRow row, int step) =>
-        $"Now {row.AmountAt(step)} {row.Measure}\n" + (step >= row.Steps ? "all bought" : "next " + row.AmountAt(step + 1));
+    /// <summary>
+    /// What is owned and what the next step gives: "Now 60 units" over "next 70", or "all bought"; with nothing bought
+    /// of a share, "Now standard" over "next 20 %": the card's title says what the share is of.
+    /// </summary>
+    public static string Words(UpgradeRow row, int step)
+    {
+        if (step <= 0 && row.Standard != null) return $"Now {row.Standard}\nnext {row.AmountAt(1)}";
+        return $"Now {row.AmountAt(step)} {row.Measure}\n" + (step >= row.Steps ? "all bought" : "next " + row.AmountAt(step + 1));
+    }
 
     /// <summary>The money missing for the next step, in place of the card's words for a moment.</summary>
     private IEnumerator<Wait> showShortfall(int _card, int missing)

@@ -78,8 +78,10 @@ public class UpgradeShopTests
     [Theory]
     [InlineData("Warehouse", 2, "Now 60 units\nnext 70")]
     [InlineData("Well", 0, "Now 5 plantings\nnext 6")]
+    [InlineData("Factories", 0, "Now standard\nnext 10 %")]
     [InlineData("Factories", 1, "Now 10 % shorter\nnext 20 %")]
     [InlineData("Factories", 3, "Now 30 % shorter\nall bought")]
+    [InlineData("Workers", 0, "Now standard\nnext 20 %")]
     [InlineData("Workers", 2, "Now 40 % hardier\nnext 60 %")]
     public void Each_card_says_what_is_owned_and_what_the_next_step_gives(string upgrade, int owned, string words)
     {
