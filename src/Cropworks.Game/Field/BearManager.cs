@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
