@@ -62,15 +62,9 @@ public static class BearBuilder
             takeSfx = level.Sounds.Take,
             notPossibleSfx = level.Sounds.NotPossible,
         }).Enabled = false;
-        var reach = FigureReach.Square(BearSize);
-        var (left, right, up, down) = LevelBuilder.StandingArea(reach);
         bear.Add(new BearManager
         {
-            limitLeft = left,
-            limitRight = right,
-            limitUp = up,
-            limitDown = down,
-            reach = reach,
+            walker = new FieldWalker(FigureReach.Square(BearSize)),
             myCage = cage,
             cageGauge = gauge,
             landingDust = dust,

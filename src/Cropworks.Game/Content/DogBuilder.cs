@@ -15,16 +15,14 @@ public static class DogBuilder
     {
         if (!level.Level.Dog) return null;
         var art = DogArt.Shared;
-        var reach = FigureReach.Square(Size);
-        var area = LevelBuilder.StandingArea(reach);
-        var start = BuildingFootprints.In(level.Engine).NearestClear(new System.Numerics.Vector2(StartX, StartY), reach, area);
-        var dog = Sprite(level.Engine, "Dog", art.Walk, start.X, start.Y, -0.1f + start.Y / 100f, Size, Size);
+        var walker = new FieldWalker(FigureReach.Square(Size));
+        var start = BuildingFootprints.In(level.Engine).NearestClear(new System.Numerics.Vector2(StartX, StartY), walker.reach, walker.Area);
+        var dog = Sprite(level.Engine, "Dog", art.Walk, start.X, start.Y, FieldWalker.DepthAt(start.Y), Size, Size);
         dog.Tag = DogManager.DogTag;
         // Turned half round like every creature on the field, so its sheet faces the way it walks.
         dog.Rotation = HalfTurn;
         // No collider: the dog must never take a tap meant for a good lying under it.
         dog.Add(new AtlasTextureAnimator());
-        var (left, right, up, down) = area;
-        return dog.Add(new DogManager { wanderMat = art.Walk, limitLeft = left, limitRight = right, limitUp = up, limitDown = down, reach = reach });
+        return dog.Add(new DogManager { wanderMat = art.Walk, walker = walker });
     }
 }

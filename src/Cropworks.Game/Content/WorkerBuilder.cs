@@ -26,7 +26,7 @@ public static class WorkerBuilder
     // Workers are cloned turned around, as every field object is; their pictures are painted for it.
     private const float BarWidth = 0.46f, BarHeight = 0.14f, BarY = 0.56f;
     // Nearer than the goods lying on the field wherever the worker stands, so a heap of eggs never covers how hungry it is.
-    private const float BarNearer = -0.1f + LevelBuilder.FieldTop / 100f - LevelBuilder.GoodsZ + 0.02f;
+    private static readonly float BarNearer = FieldWalker.DepthAt(LevelBuilder.FieldTop) - LevelBuilder.GoodsZ + 0.02f;
     /// <summary>How far above a worker's centre its hunger bar reaches.</summary>
     public const float BarTop = BarY + BarHeight / 2f;
 
@@ -68,11 +68,7 @@ public static class WorkerBuilder
             showHungerbar = row.ShowHungerBars,
             visitsBeforeEat = row.WorkerVisitsBeforeEat,
             hungerEndurance = level.Upgrades.Apply(Upgrades.Workers, row.WorkerEndurance),
-            limitLeft = StandingArea.Left,
-            limitRight = StandingArea.Right,
-            limitUp = StandingArea.Up,
-            limitDown = StandingArea.Down,
-            reach = Reach,
+            walker = new FieldWalker(Reach),
             hungerSfx = sounds.Hunger,
             lastSearchSfx = sounds.LastSearch,
             deathSfx = sounds.Death,
@@ -119,7 +115,7 @@ public static class WorkerBuilder
             // One column of the field each, at a random height, so they start apart.
             float x = left + (i + 0.5f) * pitch + e.Random.Range(-0.25f, 0.25f) * pitch;
             var spot = buildings.NearestClear(new Vector2(x, e.Random.Range(down, up)), Reach, StandingArea);
-            var worker = e.Clone(templates[kind], new Vector3(spot.X, spot.Y, PetManager.DepthAt(spot.Y)), SceneKit.HalfTurn);
+            var worker = e.Clone(templates[kind], new Vector3(spot.X, spot.Y, FieldWalker.DepthAt(spot.Y)), SceneKit.HalfTurn);
             worker.Name = $"Pet-{i + 1:00}";
             placed.Add(worker.Get<PetManager>());
         }

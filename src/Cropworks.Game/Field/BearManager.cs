@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
@@ -29,18 +28,9 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     public bool isTrapped;
     public int breakInterval = 2;
     public bool canBreakCage = true;
-    public Vector3 targetWaypoint;
+    public FieldWalker walker = new();
     public float speed = 0.8f;
-    public float zOffset = -0.1f;
-    public bool wanderState;
     public bool capturedState;
-    public float limitLeft = LevelBuilder.FieldLeft;
-    public float limitRight = LevelBuilder.FieldRight;
-    public float limitUp = LevelBuilder.FieldTop;
-    public float limitDown = LevelBuilder.FieldBottom;
-    /// <summary>How far its figure reaches around its centre; it keeps all of it off buildings.</summary>
-    public FigureReach reach;
-    public Vector3 lastPosition;
     public ProductController pc;
     public SoundClip landSfx;
     public SoundClip walkSfx;
@@ -61,11 +51,22 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
     /// <summary>Set by the spawn while the bear has just landed: it touches nobody until the spawn clears it.</summary>
     public bool isLanding;
 
-    private BuildingFootprints buildings;
+    public Vector3 targetWaypoint { get => walker.targetWaypoint; set => walker.targetWaypoint = value; }
+    public float zOffset { get => walker.zOffset; set => walker.zOffset = value; }
+    public bool wanderState { get => walker.wanderState; set => walker.wanderState = value; }
+    public float limitLeft { get => walker.limitLeft; set => walker.limitLeft = value; }
+    public float limitRight { get => walker.limitRight; set => walker.limitRight = value; }
+    public float limitUp { get => walker.limitUp; set => walker.limitUp = value; }
+    public float limitDown { get => walker.limitDown; set => walker.limitDown = value; }
+    public FigureReach reach { get => walker.reach; set => walker.reach = value; }
+    public Vector3 lastPosition { get => walker.lastPosition; set => walker.lastPosition = value; }
 
-    /// <summary>Whether touching a worker kills it now: a landing, caged or captured bear kills nobody.</summary>
+    ref FieldWalker IFieldWanderer.Walker => ref walker;
+
+    /// <summary>Asked by the bear's sprite sheet, which holds the first picture while the cage holds.</summary>
     bool ICaged.isTrapped => isTrapped;
 
+    /// <summary>Whether touching a worker kills it now: a landing, caged or captured bear kills nobody.</summary>
     public bool canKill => !isLanding && !isTrapped && !capturedState;
 
     protected override float reactiveTapDelay => CageTapCooldown;
@@ -84,8 +85,7 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
 
     protected override void OnStart()
     {
-        lastPosition = Object.Position;
-        targetWaypoint = GetNewTarget();
+        walker.Begin(Object);
         var body = Object.Collider;
         if (body != null) body.Size = new Vector3(body.Size.X, body.Size.Y, catchProximity);
         if (cageCreationLevels < 2)
@@ -107,11 +107,7 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
         manageCageStatus();
     }
 
-    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
-
-    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
-
-    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
+    public Vector3 GetNewTarget() => walker.GetNewTarget(Engine);
 
     public void freeride()
     {
@@ -222,23 +218,12 @@ public sealed class BearManager : TapBehaviour, ICaged, IFieldWanderer
         if (cageBox.Size.Z < needed) cageBox.Size = new Vector3(cageBox.Size.X, cageBox.Size.Y, needed);
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
-    {
-        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
-        return FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
-    }
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) => FieldWalk.Wander(this, walker.WalkFrom(_lastPosition, Engine), _speed);
 
     bool IFieldWanderer.StopsWalking => capturedState;
 
     // A bear slows the moment it is caged, in the middle of a walk.
     float IFieldWanderer.StepSpeed(float walkSpeed) => isTrapped ? TrappedSpeed : walkSpeed;
-
-    void IFieldWanderer.Arrived()
-    {
-        lastPosition = Object.Position;
-        targetWaypoint = GetNewTarget();
-        wanderState = false;
-    }
 
     public IEnumerator<Wait> breakTheCage()
     {

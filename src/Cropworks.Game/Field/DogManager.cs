@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cropworks.Content;
 using Cropworks.Level;
 using Cropworks.Platform;
 
@@ -13,20 +12,21 @@ public sealed class DogManager : Component, IFieldWanderer
 {
     public const string DogTag = "Dog";
 
-    public Vector3 targetWaypoint;
+    public FieldWalker walker = new();
     public float speed = 1.25f;
-    public float zOffset = -0.1f;
-    public bool wanderState;
-    public float limitLeft = LevelBuilder.FieldLeft;
-    public float limitRight = LevelBuilder.FieldRight;
-    public float limitUp = LevelBuilder.FieldTop;
-    public float limitDown = LevelBuilder.FieldBottom;
-    /// <summary>How far its figure reaches around its centre; it keeps all of it off buildings.</summary>
-    public FigureReach reach;
-    public Vector3 lastPosition;
     public Material wanderMat;
 
-    private BuildingFootprints buildings;
+    public Vector3 targetWaypoint { get => walker.targetWaypoint; set => walker.targetWaypoint = value; }
+    public float zOffset { get => walker.zOffset; set => walker.zOffset = value; }
+    public bool wanderState { get => walker.wanderState; set => walker.wanderState = value; }
+    public float limitLeft { get => walker.limitLeft; set => walker.limitLeft = value; }
+    public float limitRight { get => walker.limitRight; set => walker.limitRight = value; }
+    public float limitUp { get => walker.limitUp; set => walker.limitUp = value; }
+    public float limitDown { get => walker.limitDown; set => walker.limitDown = value; }
+    public FigureReach reach { get => walker.reach; set => walker.reach = value; }
+    public Vector3 lastPosition { get => walker.lastPosition; set => walker.lastPosition = value; }
+
+    ref FieldWalker IFieldWanderer.Walker => ref walker;
 
     protected override void OnCreate()
     {
@@ -34,11 +34,7 @@ public sealed class DogManager : Component, IFieldWanderer
         Object.Renderer?.SetMaterial(wanderMat);
     }
 
-    protected override void OnStart()
-    {
-        lastPosition = Object.Position;
-        targetWaypoint = GetNewTarget();
-    }
+    protected override void OnStart() => walker.Begin(Object);
 
     protected override void OnUpdate()
     {
@@ -46,11 +42,7 @@ public sealed class DogManager : Component, IFieldWanderer
         freeride();
     }
 
-    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
-
-    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
-
-    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
+    public Vector3 GetNewTarget() => walker.GetNewTarget(Engine);
 
     public void freeride()
     {
@@ -59,20 +51,5 @@ public sealed class DogManager : Component, IFieldWanderer
         StartTask(moveToTarget(speed, lastPosition));
     }
 
-    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
-    {
-        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
-        return FieldWalk.Wander(this, new FieldWalk(_lastPosition, targetWaypoint), _speed, zOffset);
-    }
-
-    bool IFieldWanderer.StopsWalking => false;
-
-    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
-
-    void IFieldWanderer.Arrived()
-    {
-        lastPosition = Object.Position;
-        targetWaypoint = GetNewTarget();
-        wanderState = false;
-    }
+    public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition) => FieldWalk.Wander(this, walker.WalkFrom(_lastPosition, Engine), _speed);
 }

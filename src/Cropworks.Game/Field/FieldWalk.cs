@@ -42,7 +42,7 @@ public struct FieldWalk
     public bool Step(SceneObject walker, float speed, float deltaTime, float zOffset)
     {
         T += deltaTime * PathSharePerSpeed * speed;
-        var position = new Vector3(MathUtil.Lerp(From.X, To.X, T), MathUtil.Lerp(From.Y, To.Y, T), zOffset + walker.Position.Y / 100f);
+        var position = new Vector3(MathUtil.Lerp(From.X, To.X, T), MathUtil.Lerp(From.Y, To.Y, T), FieldWalker.DepthAt(walker.Position.Y, zOffset));
         walker.Position = position;
         Face(walker, Facing);
         return Vector3.Distance(position, To) <= ArrivalDistance;
@@ -58,14 +58,16 @@ public struct FieldWalk
     /// The wander walk of every field creature, as a frame task: one step a frame until it arrives, or until the
     /// creature stops walking. It keeps no more than it needs, since every walk allocates one.
     /// </summary>
-    public static IEnumerator<Wait> Wander(IFieldWanderer walker, FieldWalk walk, float speed, float zOffset)
+    public static IEnumerator<Wait> Wander(IFieldWanderer wanderer, FieldWalk walk, float speed)
     {
         while (!walk.IsPastEnd)
         {
-            if (walker.StopsWalking) yield break;
-            if (walk.Step(walker.Object, walker.StepSpeed(speed), walker.Object.Engine.Time.DeltaTime, zOffset))
+            if (wanderer.StopsWalking) yield break;
+            var creature = wanderer.Object;
+            if (walk.Step(creature, wanderer.StepSpeed(speed), creature.Engine.Time.DeltaTime, wanderer.Walker.zOffset))
             {
-                walker.Arrived();
+                wanderer.Walker.Arrive(creature);
+                wanderer.Arrived();
                 yield break;
             }
             yield return Wait.Frame;

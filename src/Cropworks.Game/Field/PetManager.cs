@@ -29,7 +29,7 @@ public sealed class PetManager : Component, IFieldWanderer
     private static readonly Wait[] ProductionDelays = { Wait.Seconds(1f), Wait.Seconds(2f), Wait.Seconds(3f), Wait.Seconds(4f) };
 
     public int petID;
-    public Vector3 targetWaypoint;
+    public FieldWalker walker = new();
     public int moveDirection = 1;
     public SceneObject product;
     public SceneObject hungerBarUI;
@@ -44,24 +44,15 @@ public sealed class PetManager : Component, IFieldWanderer
     public int feelingHungry = 3;
     public float hungerEndurance = 100f;
     public float speed = 1.25f;
-    public float zOffset = -0.1f;
     public List<SceneObject> food = new();
     public SceneObject myFood;
     public bool isMovingToFood;
     public bool isSearchingForFood;
-    public bool wanderState;
     public bool hungerState;
     public bool eatState;
     public bool deathState;
     /// <summary>The next fruitless search starves the worker: its bar flashes until it finds grass or dies.</summary>
     public bool lastSearch;
-    public float limitLeft = LevelBuilder.FieldLeft;
-    public float limitRight = LevelBuilder.FieldRight;
-    public float limitUp = LevelBuilder.FieldTop;
-    public float limitDown = LevelBuilder.FieldBottom;
-    /// <summary>How far the worker's figure reaches around its centre, hunger bar included; it keeps all of it off buildings.</summary>
-    public FigureReach reach;
-    public Vector3 lastPosition;
     public SoundClip hungerSfx;
     /// <summary>Played once as the worker's last search starts.</summary>
     public SoundClip lastSearchSfx;
@@ -77,9 +68,21 @@ public sealed class PetManager : Component, IFieldWanderer
     private const float WarningFlashes = 3f;
     private bool warningShown;
     private AtlasTextureAnimator sheet;
-    private BuildingFootprints buildings;
     // The corners of the food walk under way, then its meal spot; reused from walk to walk.
     private readonly List<Vector2> foodWay = new();
+
+    public Vector3 targetWaypoint { get => walker.targetWaypoint; set => walker.targetWaypoint = value; }
+    public float zOffset { get => walker.zOffset; set => walker.zOffset = value; }
+    public bool wanderState { get => walker.wanderState; set => walker.wanderState = value; }
+    public float limitLeft { get => walker.limitLeft; set => walker.limitLeft = value; }
+    public float limitRight { get => walker.limitRight; set => walker.limitRight = value; }
+    public float limitUp { get => walker.limitUp; set => walker.limitUp = value; }
+    public float limitDown { get => walker.limitDown; set => walker.limitDown = value; }
+    /// <summary>How far the worker's figure reaches around its centre, hunger bar included.</summary>
+    public FigureReach reach { get => walker.reach; set => walker.reach = value; }
+    public Vector3 lastPosition { get => walker.lastPosition; set => walker.lastPosition = value; }
+
+    ref FieldWalker IFieldWanderer.Walker => ref walker;
 
     protected override void OnCreate()
     {
@@ -95,11 +98,7 @@ public sealed class PetManager : Component, IFieldWanderer
         if (product == null) Log($"{Name} has no product to drop; its meals will give nothing.");
     }
 
-    protected override void OnStart()
-    {
-        lastPosition = Object.Position;
-        targetWaypoint = GetNewTarget();
-    }
+    protected override void OnStart() => walker.Begin(Object);
 
     protected override void OnUpdate()
     {
@@ -132,15 +131,10 @@ public sealed class PetManager : Component, IFieldWanderer
     /// <summary>Whether the worker died of hunger rather than of a bear, a sale or the debug key.</summary>
     public bool starved => deathState && hungerEndurance <= 0f;
 
-    /// <summary>The depth of a worker at a height of the field: lower on the field is nearer, so it is drawn in front.</summary>
-    public static float DepthAt(float y, float zOffset = -0.1f) => zOffset + y / 100f;
+    /// <summary>The depth of a worker at a height of the field, as of every creature that walks it.</summary>
+    public static float DepthAt(float y) => FieldWalker.DepthAt(y);
 
-    /// <summary>A waypoint the worker can walk to in a straight line from where its last walk or meal ended.</summary>
-    public Vector3 GetNewTarget() => Buildings.Waypoint(Random, Area, lastPosition, reach, zOffset);
-
-    private (float Left, float Right, float Up, float Down) Area => (limitLeft, limitRight, limitUp, limitDown);
-
-    private BuildingFootprints Buildings => buildings ??= BuildingFootprints.In(Engine);
+    public Vector3 GetNewTarget() => walker.GetNewTarget(Engine);
 
     /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
     public void freeride()
@@ -234,25 +228,18 @@ public sealed class PetManager : Component, IFieldWanderer
     /// <summary>The wander walk: a fixed share of the path per second, whatever its length.</summary>
     public IEnumerator<Wait> moveToTarget(float _speed, Vector3 _lastPosition)
     {
-        // The waypoint was picked where the last walk ended; a meal since may have left the worker elsewhere.
-        targetWaypoint = FieldWalk.ClearTarget(Buildings, Random, Area, _lastPosition, targetWaypoint, reach, zOffset);
-        var walk = new FieldWalk(_lastPosition, targetWaypoint);
+        var walk = walker.WalkFrom(_lastPosition, Engine);
         moveDirection = walk.Facing;
-        return FieldWalk.Wander(this, walk, _speed, zOffset);
+        return FieldWalk.Wander(this, walk, _speed);
     }
 
     bool IFieldWanderer.StopsWalking => deathState;
 
-    float IFieldWanderer.StepSpeed(float walkSpeed) => walkSpeed;
-
     /// <summary>Every waypoint reached brings the worker one nearer to hunger, and lets it look for grass again.</summary>
     void IFieldWanderer.Arrived()
     {
-        lastPosition = Object.Position;
         visitsBeforeEat -= 1;
-        targetWaypoint = GetNewTarget();
         isSearchingForFood = false;
-        wanderState = false;
     }
 
     /// <summary>
@@ -269,8 +256,7 @@ public sealed class PetManager : Component, IFieldWanderer
             foodWay.Clear();
             foodWay.Add(new Vector2(_food.Position.X, _food.Position.Y));
         }
-        float length = 0f;
-        for (int i = 0; i < foodWay.Count; i++) length += Vector2.Distance(i == 0 ? from : foodWay[i - 1], foodWay[i]);
+        float length = FieldWalker.LengthOf(from, foodWay);
         float t = 0f;
         do
         {
@@ -280,26 +266,10 @@ public sealed class PetManager : Component, IFieldWanderer
                 yield break;
             }
             t += Time.DeltaTime * FoodWalkPace;
-            // The same share of the whole way each frame, over all its legs.
-            float along = Math.Clamp(t, 0f, 1f) * length;
-            var legFrom = from;
-            var at = foodWay[^1];
-            var legTo = at;
-            for (int i = 0; i < foodWay.Count; i++)
-            {
-                legTo = foodWay[i];
-                float leg = Vector2.Distance(legFrom, legTo);
-                if (along <= leg || i == foodWay.Count - 1)
-                {
-                    at = leg > 0f ? Vector2.Lerp(legFrom, legTo, Math.Clamp(along / leg, 0f, 1f)) : legTo;
-                    break;
-                }
-                along -= leg;
-                legFrom = legTo;
-            }
-            // The depth follows the height here too, so the worker ends standing in its patch, not over or under the grass around.
-            Object.Position = new Vector3(at.X, at.Y, DepthAt(Object.Position.Y, zOffset));
-            if (legTo.X != legFrom.X) Face(legTo.X > legFrom.X);
+            // The same share of the whole way each frame, over all its legs; the depth follows the height here too,
+            // so the worker ends standing in its patch, not over or under the grass around.
+            int facing = walker.StandAlong(Object, from, foodWay, Math.Clamp(t, 0f, 1f) * length);
+            if (facing != 0) moveDirection = facing;
             yield return Wait.Frame;
         } while (t <= 1f);
         // Eaten up in the very frame of arrival: as if it had vanished on the way.
@@ -324,13 +294,8 @@ public sealed class PetManager : Component, IFieldWanderer
     /// there from <paramref name="from"/> into <paramref name="way"/>. False when that spot is out of reach of the
     /// patch or no way leads to it.
     /// </summary>
-    private bool mealSpot(SceneObject patch, Vector3 from, List<Vector2> way)
-    {
-        var centre = new Vector2(patch.Position.X, patch.Position.Y);
-        var spot = Buildings.NearestClear(centre, reach, Area);
-        return Vector2.Distance(spot, centre) <= MealReach
-            && Buildings.TryRoute(new Vector2(from.X, from.Y), spot, reach, Area, way);
-    }
+    private bool mealSpot(SceneObject patch, Vector3 from, List<Vector2> way) =>
+        walker.TryWayTo(new Vector2(patch.Position.X, patch.Position.Y), MealReach, from, Engine, way);
 
     /// <summary>A meal of <paramref name="_delay"/> seconds (always 3.5), then a bite out of the patch and a production.</summary>
     public IEnumerator<Wait> Eat(float _delay, SceneObject _myFood)
@@ -376,13 +341,6 @@ public sealed class PetManager : Component, IFieldWanderer
         visitsBeforeEat = feelingHungry + 1;
         lastPosition = Object.Position;
         isMovingToFood = isSearchingForFood = hungerState = eatState = wanderState = false;
-    }
-
-    /// <summary>Walking right turns the worker's horizontal scale negative; it is cloned turned around, so the picture faces the way it goes.</summary>
-    private void Face(bool goingRight)
-    {
-        moveDirection = goingRight ? -1 : 1;
-        FieldWalk.Face(Object, moveDirection);
     }
 
     private void ShowSheet(Material material)

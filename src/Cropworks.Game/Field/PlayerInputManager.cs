@@ -68,7 +68,7 @@ public sealed class PlayerInputManager : Component
             return;
         }
         if (grass == null) return;
-        var patch = Clone(grass, new Vector3(point.X, point.Y, PetManager.DepthAt(point.Y - GrassDepthLead)), SceneKit.HalfTurn);
+        var patch = Clone(grass, new Vector3(point.X, point.Y, FieldWalker.DepthAt(point.Y - GrassDepthLead)), SceneKit.HalfTurn);
         patch.Name = GrassName;
         patch.Tag = GrassController.FoodTag;
         water.currentCapacity -= 1f;
