@@ -4,7 +4,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class CareerLevelTests
 {
     [Fact]
