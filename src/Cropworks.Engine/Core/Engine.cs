@@ -11,10 +11,24 @@ namespace Cropworks.Platform;
 /// destroys fall due; trigger contacts are checked; what the pointer rests on is shown; the frame is
 /// drawn; a requested scene load takes effect.
 /// An exception in a component or task is logged with its name and the loop goes on.
+///
+/// The engine of a thread (<see cref="Current"/>, and with it the game's state reached by class-level names,
+/// <see cref="OfThisThread{T}"/>): while an engine runs on a thread (a frame, a scene load, a rehearsal) it is
+/// that engine; a run begun inside another engine's run gives the thread back to it as it ends. Between runs it
+/// is the engine last created or run on the thread, so whoever drives a game (the game loop, a test, a bot
+/// with two hosts stepped in turn) reads the game it drove last. An engine made inside another's run does not
+/// take the thread from it, and a disposed engine gives it back to the one it took it from.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine current;
+    // Code on a thread with no engine (a check of a component on its own) still has state to read and write, reaching no game.
+    [ThreadStatic] private static SharedState unowned;
+    // Nested runs of this engine on its thread: a frame may load a scene.
+    private int running;
+    // The thread's engine when this one took the thread at its making: a short-lived engine gives the thread back to it.
+    private Engine engineBefore;
+    private bool disposed;
 
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> updates = new();
@@ -40,11 +54,36 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneManager(this);
         Tasks = new TaskScheduler(this);
         renderer = new Renderer2D(this);
-        current = this;
+        if (current == null || current.running == 0)
+        {
+            engineBefore = current;
+            current = this;
+        }
     }
 
-    /// <summary>The engine most recently created or stepped on this thread; free-standing components use it.</summary>
+    /// <summary>The engine of this thread (see the class notes), or null; free-standing components use it.</summary>
     public static Engine Current => current;
+
+    /// <summary>The state that the parts of this running game share, one instance of each class, made on first use.</summary>
+    public SharedState Shared { get; } = new();
+
+    /// <summary>The <typeparamref name="T"/> of this thread's engine; without one, the thread's own.</summary>
+    public static T OfThisThread<T>() where T : class, new() =>
+        (current?.Shared ?? (unowned ??= new SharedState())).Get<T>();
+
+    private Engine BeginRun()
+    {
+        Engine outer = current;
+        current = this;
+        running++;
+        return outer;
+    }
+
+    private void EndRun(Engine outer)
+    {
+        running--;
+        if (outer != null && outer != this && outer.running > 0) current = outer;
+    }
 
     public IPlatformBackend Backend { get; }
     public GameTime Time { get; } = new();
@@ -257,7 +296,13 @@ public sealed partial class Engine : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        current = this;
+        Engine outer = BeginRun();
+        try { RunFrame(); }
+        finally { EndRun(outer); }
+    }
+
+    private void RunFrame()
+    {
         Input.State.ClearEdges();
         float delta = Backend.BeginFrame(Input.State);
         Time.Advance(delta);
@@ -278,7 +323,12 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>Applies a requested scene load now, between frames (the host's way to load a first scene).</summary>
-    public void ApplyPendingSceneLoad() => Scenes.ApplyPending();
+    public void ApplyPendingSceneLoad()
+    {
+        Engine outer = BeginRun();
+        try { Scenes.ApplyPending(); }
+        finally { EndRun(outer); }
+    }
 
     private void RunPendingStarts()
     {
@@ -362,6 +412,7 @@ public sealed partial class Engine : IDisposable
     /// </summary>
     public void Rehearse(Action<Engine> build)
     {
+        Engine outer = BeginRun();
         rehearsing = true;
         loadingScene = true;
         try { build(this); }
@@ -372,6 +423,7 @@ public sealed partial class Engine : IDisposable
             objects.Clear();
             pendingCreation.Clear();
             Physics.Clear();
+            EndRun(outer);
         }
     }
 
@@ -409,6 +461,8 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Tasks.StopAll();
-        if (current == this) current = null;
+        disposed = true;
+        if (current == this) current = engineBefore is { disposed: false } ? engineBefore : null;
+        engineBefore = null;
     }
 }

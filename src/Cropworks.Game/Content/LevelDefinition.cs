@@ -71,4 +71,7 @@ public sealed class LevelDefinition
 
     /// <summary>"GameLevel-" and the number in at least two digits.</summary>
     public string SceneName => SceneNames.Level(Number);
+
+    /// <summary>A row of its own whose values can be changed, leaving this one (perhaps the career's, which every game in the process reads) as it is; its arrays are still shared.</summary>
+    public LevelDefinition Copy() => (LevelDefinition)MemberwiseClone();
 }

@@ -18,7 +18,15 @@ public sealed class WellController : TapBehaviour
     /// <summary>Water units of a well that has not been made deeper.</summary>
     public const int PlainCapacity = 5;
     /// <summary>Water units of a full well, shared by every well.</summary>
-    public static int fullCapacity = PlainCapacity;
+    public static int fullCapacity { get => Shared.fullCapacity; set => Shared.fullCapacity = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public int fullCapacity = PlainCapacity;
+    }
     /// <summary>This level's well, bought upgrades included; it becomes <see cref="fullCapacity"/> only when the well is created.</summary>
     public int capacity = PlainCapacity;
     public float currentCapacity;

@@ -17,15 +17,29 @@ public sealed class HungerController : Component
 
     /// <summary>Units of room in a warehouse that has not been made bigger.</summary>
     public const int PlainSpace = 40;
-    public static int totalSpace = PlainSpace;
-    public static float freeSpace;
-    public static float usedSpace;
-    public static int totalItemsPrice;
-    public static List<Vector3> availableProductIDs = new();
+    public static int totalSpace { get => Shared.totalSpace; set => Shared.totalSpace = value; }
+    public static float freeSpace { get => Shared.freeSpace; set => Shared.freeSpace = value; }
+    public static float usedSpace { get => Shared.usedSpace; set => Shared.usedSpace = value; }
+    public static int totalItemsPrice { get => Shared.totalItemsPrice; set => Shared.totalItemsPrice = value; }
+    public static List<Vector3> availableProductIDs { get => Shared.availableProductIDs; set => Shared.availableProductIDs = value; }
     /// <summary>The units thrown away in this level, in order: with the list and what was sold, all that was stored.</summary>
-    public static List<Vector3> thrownAwayProductIDs = new();
+    public static List<Vector3> thrownAwayProductIDs { get => Shared.thrownAwayProductIDs; set => Shared.thrownAwayProductIDs = value; }
     /// <summary>How often in this level a good could not be stored for lack of room.</summary>
-    public static int roomRefusals;
+    public static int roomRefusals { get => Shared.roomRefusals; set => Shared.roomRefusals = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public int totalSpace = PlainSpace;
+        public float freeSpace;
+        public float usedSpace;
+        public int totalItemsPrice;
+        public List<Vector3> availableProductIDs = new();
+        public List<Vector3> thrownAwayProductIDs = new();
+        public int roomRefusals;
+    }
 
     private static readonly Wait ArrowTime = Wait.Seconds(2f);
 

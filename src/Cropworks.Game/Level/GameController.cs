@@ -44,19 +44,31 @@ public sealed partial class GameController : TapBehaviour
     public bool canCreateBear;
     /// <summary>The shadow of the bear on its way, while it grows; null at other times.</summary>
     public SceneObject bearShadow;
-    public static bool isBearInTheScene;
-    public static bool isDogAvailable;
+    public static bool isBearInTheScene { get => Shared.isBearInTheScene; set => Shared.isBearInTheScene = value; }
+    public static bool isDogAvailable { get => Shared.isDogAvailable; set => Shared.isDogAvailable = value; }
     public SceneObject[] availableMissionObjects;
     public Material[] availableMissionImages;
     public TextLabel[] missionCurrentAmountsText;
     public TextLabel[] missionTargetAmountsText;
-    public static bool gameIsFinished;
-    public static bool gameIsWon;
+    public static bool gameIsFinished { get => Shared.gameIsFinished; set => Shared.gameIsFinished = value; }
+    public static bool gameIsWon { get => Shared.gameIsWon; set => Shared.gameIsWon = value; }
     public float plantLimitLeft = LevelBuilder.FieldLeft;
     public float plantLimitRight = LevelBuilder.FieldRight;
     public float plantLimitUp = LevelBuilder.FieldTop;
     public float plantLimitDown = LevelBuilder.FieldBottom;
-    public static int playerMoney;
+    public static int playerMoney { get => Shared.playerMoney; set => Shared.playerMoney = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public bool isBearInTheScene;
+        public bool isDogAvailable;
+        public bool gameIsFinished;
+        public bool gameIsWon;
+        public int playerMoney;
+    }
     public SceneObject[] petButtons;
     public TextLabel[] petButtonsPriceText;
     public int[] petButtonsPrice;

@@ -22,7 +22,15 @@ public sealed class PauseManager : Component
     private const float RunningFixedStep = 0.02f;
     private static readonly Wait PauseDelay = Wait.Seconds(0.05f);
 
-    public static bool isPaused;
+    public static bool isPaused { get => Shared.isPaused; set => Shared.isPaused = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public bool isPaused;
+    }
     public SceneObject pausePlane;
     public SceneObject targetPlane;
     /// <summary>The options, opened over the pause panel; the level waits behind them as it was.</summary>

@@ -17,9 +17,18 @@ public sealed class CareerMapManager : TapBehaviour
     public const string CareerMode = "CAREER";
     private const float LevelDelay = 0.25f, BackDelay = 1f;
 
-    public static int userLevelAdvance;
+    public static int userLevelAdvance { get => Shared.userLevelAdvance; set => Shared.userLevelAdvance = value; }
     /// <summary>The career's level records, index 0 for level 1, loaded with the progress; every level item reads its own.</summary>
-    public static LevelRecord[] levelRecords = new LevelRecord[SceneNames.CareerLength];
+    public static LevelRecord[] levelRecords { get => Shared.levelRecords; set => Shared.levelRecords = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public int userLevelAdvance;
+        public LevelRecord[] levelRecords = new LevelRecord[SceneNames.CareerLength];
+    }
     public SoundClip menuTap;
     public float buttonAnimationSpeed = DefaultButtonSpeed;
     public AdsManager ads;

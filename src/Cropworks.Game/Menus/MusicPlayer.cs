@@ -10,7 +10,15 @@ namespace Cropworks.Menus;
 /// </summary>
 public sealed class MusicPlayer : Component
 {
-    private static bool globalSoundPlayFlag;
+    private static bool globalSoundPlayFlag { get => Shared.globalSoundPlayFlag; set => Shared.globalSoundPlayFlag = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public bool globalSoundPlayFlag;
+    }
 
     public SoundClip earlyMusic;
     /// <summary>Music still being composed, taken as <see cref="earlyMusic"/> once it is done.</summary>

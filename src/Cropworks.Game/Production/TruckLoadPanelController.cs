@@ -20,13 +20,23 @@ public sealed class TruckLoadPanelController : TapBehaviour
 
     public SoundClip tapSfx;
     public SoundClip failSfx;
-    public static int selectedItemsPrice;
+    public static int selectedItemsPrice { get => Shared.selectedItemsPrice; set => Shared.selectedItemsPrice = value; }
     public SceneObject selectedItemsPriceUI;
     public SceneObject truckLoadStatusUI;
     public List<Vector3> availableItemIDs = new();
     public List<Vector3> exportItemIDs = new();
-    public static float maxTruckLoad = 20f;
-    public static float currentTruckLoad;
+    public static float maxTruckLoad { get => Shared.maxTruckLoad; set => Shared.maxTruckLoad = value; }
+    public static float currentTruckLoad { get => Shared.currentTruckLoad; set => Shared.currentTruckLoad = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public int selectedItemsPrice;
+        public float maxTruckLoad = 20f;
+        public float currentTruckLoad;
+    }
     /// <summary>Optional gauge beside the status text; its horizontal scale shows how full the truck is.</summary>
     public SceneObject truckLoadGauge;
 

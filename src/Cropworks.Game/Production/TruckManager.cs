@@ -22,7 +22,15 @@ public sealed class TruckManager : TapBehaviour
     public const float PlainTripSeconds = 10f;
     private static readonly Wait PanelHideDelay = Wait.Seconds(0.15f);
 
-    public static bool truckLoadPanelIsActive;
+    public static bool truckLoadPanelIsActive { get => Shared.truckLoadPanelIsActive; set => Shared.truckLoadPanelIsActive = value; }
+
+    private static LevelWide Shared => Engine.OfThisThread<LevelWide>();
+
+    // Level-wide state: one per running game (its engine), so two games in one process never share it.
+    private sealed class LevelWide
+    {
+        public bool truckLoadPanelIsActive;
+    }
     public SceneObject truckLoadPanel;
     private SceneObject mapTruck;
     private SceneObject mapTruckBody;

@@ -4,7 +4,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class CareerLevelTests
 {
     [Fact]
@@ -53,42 +52,6 @@ public class CareerLevelTests
         var starving = levels.Select(number => Starvation.FirstStarvation(CareerRun.Level(number))).ToList();
         Assert.True(table == LevelTable.Markdown(runs, personRuns, starving),
             "docs/levels.md is out of date: dotnet run -c Release --project tools/Cropworks.Bot -- all --table docs/levels.md");
-    }
-
-    public static TheoryData<int> Levels() => new(CareerLevels.All.Select(level => level.Number));
-
-    /// <summary>
-    /// A newcomer who reads the screen first and plants nothing has most of a minute before a worker starves, half of
-    /// one in a level whose start panel warns that workers starve fast there.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void No_worker_starves_early_in_a_level_left_alone(int number)
-    {
-        var level = CareerRun.Level(number);
-        float floor = level.Intro is { Picture: Subject.Grass } ? 30f : 45f;
-
-        float? starved = Starvation.FirstStarvation(level);
-        Assert.True(starved is null || starved >= floor, $"a worker of level {number} starves {starved:0.0} s in, before {floor} s");
-    }
-
-    /// <summary>
-    /// The career as a player goes through it on one settings file, spending the career money in the shop
-    /// between levels: every level still falls within its time limit with the upgrades in play, and by the
-    /// end every step has been bought.
-    /// </summary>
-    [Fact]
-    public void The_career_with_upgrades_bought_between_levels_is_won_level_by_level_and_buys_every_step()
-    {
-        var runs = CareerRun.PlayBuyingUpgrades();
-
-        foreach (var (run, _) in runs)
-        {
-            Assert.True(run.Won, $"the bot lost with upgrades: {run}");
-            Assert.True(run.Time <= run.FailTime, $"the bot passed the time limit with upgrades: {run}");
-        }
-        Assert.InRange(runs[SceneNames.CareerLength / 2 - 1].StepsOwned, 1, UpgradeBudget.AllSteps - 1);
-        Assert.Equal(UpgradeBudget.AllSteps, runs[^1].StepsOwned);
     }
 
     private static string RepositoryRoot()

@@ -6,7 +6,7 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SharedPicturesCollection.Name)]
 public sealed class PictureCacheTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("cropworks-pictures-").FullName;

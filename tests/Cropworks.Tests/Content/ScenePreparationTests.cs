@@ -9,7 +9,7 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SharedPicturesCollection.Name)]
 public class ScenePreparationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class AnimatorTests
 {
     private static readonly Vector3 Rest = new(2f, 1f, 1f);

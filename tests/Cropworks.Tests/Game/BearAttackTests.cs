@@ -8,7 +8,6 @@ using static Cropworks.Level.MissionConfig.missions;
 namespace Cropworks.Tests.Game;
 
 /// <summary>What a bear does to the real workers of a level, and what the cage and the dog change about it.</summary>
-[Collection(GameStateCollection.Name)]
 public class BearAttackTests
 {
     private static LevelFixture Level(bool dog = false) => new(new LevelDefinition

@@ -9,7 +9,6 @@ using Cropworks.Platform;
 namespace Cropworks.Tests.Game;
 
 /// <summary>The bears of the career's own levels, over several seeds: where they land, and whether a quick player can answer every one.</summary>
-[Collection(GameStateCollection.Name)]
 public class BearCareerTests
 {
     public static TheoryData<int, int> LevelsWithBears()

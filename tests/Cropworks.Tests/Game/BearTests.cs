@@ -7,7 +7,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class BearSpawnTests
 {
     [Fact]
@@ -139,7 +138,6 @@ public class BearSpawnTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public class BearCageTests
 {
     [Fact]
@@ -373,7 +371,6 @@ public class BearCageTests
 }
 
 /// <summary>The ring beside the cage: how near the cage is to holding, at a glance.</summary>
-[Collection(GameStateCollection.Name)]
 public class CageGaugeTests
 {
     /// <summary>The number of lit segments the gauge's picture shows: its cell, numbered row-major from the top-left.</summary>

@@ -8,7 +8,6 @@ using static Cropworks.Core.ProductIds;
 namespace Cropworks.Tests.Game;
 
 /// <summary>The truck loading panel hides the field and does not pause: it warns of a bear, and the warning takes the player back.</summary>
-[Collection(GameStateCollection.Name)]
 public class BearWarningTests
 {
     /// <summary>Whether the warning shows: the host finds only what is shown.</summary>

@@ -10,7 +10,6 @@ using static Cropworks.Production.FactoryController.Factories;
 namespace Cropworks.Tests.Game;
 
 /// <summary>Nothing of the field stands, walks, lands or is dropped on a building, where it would hide the building's tags and bars.</summary>
-[Collection(GameStateCollection.Name)]
 public class BuildingClearanceTests
 {
     // Positions are compared after float steps; a hair's overlap is no overlap a player sees.

@@ -7,7 +7,6 @@ using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class ConstructionTests
 {
     private const int Price = 150;

@@ -7,7 +7,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class DogTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class FactoryTests
 {
     private static LevelFixture Level(params FactoryPlacement[] factories) =>

@@ -9,7 +9,6 @@ using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class FieldHintTests
 {
     // A site, a blue worker and a worker order: three hints, shown in that order.

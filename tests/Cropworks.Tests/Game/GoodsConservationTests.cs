@@ -15,7 +15,6 @@ namespace Cropworks.Tests.Game;
 /// its way, what was sold and what was thrown away always add up to what there was, plus what was collected,
 /// minus what factories took.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class GoodsConservationTests
 {
     private const int StartingMoney = 100;

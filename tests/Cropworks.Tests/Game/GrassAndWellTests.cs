@@ -9,7 +9,6 @@ using Cropworks.Production;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class GrassAndWellTests
 {
     private static LevelFixture Field(int money = 75, int refillPrice = 25, int fillDelay = 5, LooseGood[] goods = null, int[] workers = null) =>

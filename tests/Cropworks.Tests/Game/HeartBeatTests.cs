@@ -3,7 +3,6 @@ using Cropworks.Core;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class HeartBeatTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class LevelControllerTests
 {
     private static LevelDefinition Level(params MissionConfig[] missions) => new()

@@ -25,7 +25,8 @@ internal sealed class LevelFixture : IDisposable
         Host = GameHost.Headless(SettingsPath);
         foreach (var (key, value) in stored) Host.Settings.SetInt(key, value);
         Host.DeveloperKeys = developerKeys;
-        Level = level ?? new LevelDefinition { Number = 1 };
+        // A copy: the row may be the career's, which other tests read at the same time.
+        Level = level?.Copy() ?? new LevelDefinition { Number = 1 };
         Level.StartPanel = startPanel;
         Host.LoadLevel(Level);
         Host.Step();

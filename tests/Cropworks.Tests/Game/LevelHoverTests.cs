@@ -8,7 +8,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class LevelHoverTests
 {
     [Fact]

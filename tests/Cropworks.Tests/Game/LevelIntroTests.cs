@@ -2,7 +2,6 @@ using Cropworks.Content;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class LevelIntroTests
 {
     public static TheoryData<int> Career() => new(Cropworks.Content.CareerLevels.All.Select(level => level.Number));

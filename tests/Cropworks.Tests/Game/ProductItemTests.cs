@@ -5,7 +5,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class ProductItemTests
 {
     // No well, so a tap on the bare field plants nothing and these tests hear only the goods.

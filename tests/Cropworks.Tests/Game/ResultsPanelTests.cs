@@ -8,7 +8,6 @@ using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class ResultsPanelTests
 {
     private static LevelFixture Level(int number, int failTime = 250, int startingMoney = 75, int goldTime = 150) => new(new LevelDefinition

@@ -5,7 +5,6 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class SpriteSheetTests
 {
     private sealed class Cage : Component, ICaged

@@ -6,7 +6,6 @@ using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class StarsAndRecordsTests
 {
     private const int Gold = 100, Fail = 200;

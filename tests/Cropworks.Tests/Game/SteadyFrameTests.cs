@@ -10,7 +10,6 @@ using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class SteadyFrameTests
 {
     // Everything a level can have going at once: workers of every kind, goods lying about, factories at work,

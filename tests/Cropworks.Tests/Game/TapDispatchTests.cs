@@ -9,7 +9,6 @@ using Cropworks.Production;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class TapDispatchTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class TapFeedbackTests
 {
     private sealed class Button : TapBehaviour

@@ -7,7 +7,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class TruckPanelTests
 {
     /// <summary>A level whose warehouse holds <paramref name="stored"/>, in order, with the panel open on it.</summary>

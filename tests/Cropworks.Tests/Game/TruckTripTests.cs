@@ -8,7 +8,6 @@ using static Cropworks.Tests.Game.TruckPanelTests;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class TruckTripTests
 {
     private static void Sell(LevelFixture level)

@@ -15,7 +15,6 @@ namespace Cropworks.Tests.Game;
 /// The tutorial holds the first worker back until its chain lets it go: each tutorial level of the career must
 /// still be won in gold time by a player who does what its pop-ups ask, and nothing cleverer.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class TutorialLevelTests
 {
     private static readonly (float X, float Y)[] Spots = { (-2.5f, 0.2f), (-1f, -0.8f), (0.5f, 0.3f), (-2.8f, -1.3f), (1f, -1.4f), (-0.5f, 0.9f) };

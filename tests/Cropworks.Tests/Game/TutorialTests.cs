@@ -8,7 +8,6 @@ using static Cropworks.Production.FactoryController.Factories;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class TutorialTests
 {
     private static LevelFixture Tutorial(int chain, LooseGood[] goods = null, int money = 75) =>

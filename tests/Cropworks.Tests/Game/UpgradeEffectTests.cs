@@ -10,7 +10,6 @@ using static Cropworks.Production.FactoryController.Factories;
 namespace Cropworks.Tests.Game;
 
 /// <summary>Each upgrade seen where a player meets it, in a level started after the step was bought.</summary>
-[Collection(GameStateCollection.Name)]
 public class UpgradeEffectTests
 {
     private static LevelFixture Level(UpgradeRow upgrade, int step, LevelDefinition row) =>

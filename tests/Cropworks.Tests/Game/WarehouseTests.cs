@@ -6,7 +6,6 @@ using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class WarehouseTests
 {
     [Fact]

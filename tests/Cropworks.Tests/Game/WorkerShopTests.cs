@@ -9,7 +9,6 @@ using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class WorkerShopTests
 {
     private static readonly ShopArt Art = ShopArt.Shared;

@@ -8,7 +8,6 @@ using Cropworks.Platform;
 
 namespace Cropworks.Tests.Game;
 
-[Collection(GameStateCollection.Name)]
 public class WorkerTests
 {
     private static LevelFixture Field(int[] workers, int visits = 5, float endurance = 100f, bool well = true, bool developerKeys = false) =>

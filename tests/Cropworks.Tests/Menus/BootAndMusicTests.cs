@@ -5,7 +5,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class BootAndMusicTests
 {
     [Fact]

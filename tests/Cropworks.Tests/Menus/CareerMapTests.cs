@@ -6,7 +6,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class CareerMapTests
 {
     private static MenuFixture Map(int? advance = null, params (string Key, int Value)[] more) =>

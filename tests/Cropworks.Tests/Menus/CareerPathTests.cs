@@ -7,7 +7,6 @@ using Cropworks.Tests.Game;
 namespace Cropworks.Tests.Menus;
 
 /// <summary>A new player's first trip through the game, screen by screen, with what the career has stored after each.</summary>
-[Collection(GameStateCollection.Name)]
 public class CareerPathTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class MainMenuTests
 {
     private static MenuFixture Menu(params (string Key, int Value)[] stored) => new(SceneNames.Menu, stored);

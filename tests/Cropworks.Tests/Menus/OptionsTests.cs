@@ -6,7 +6,6 @@ using static Cropworks.Menus.PlayerOptions;
 
 namespace Cropworks.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class OptionsTests
 {
     private static HeadlessAudio Audio(MenuFixture game) => game.Backend.HeadlessAudio;

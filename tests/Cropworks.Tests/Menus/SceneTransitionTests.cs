@@ -8,7 +8,6 @@ using Cropworks.Tests.Game;
 namespace Cropworks.Tests.Menus;
 
 /// <summary>The wait after a button that changes scene: the screen darkens over it, and the next scene comes out of the dark.</summary>
-[Collection(GameStateCollection.Name)]
 public class SceneTransitionTests
 {
     private static SceneTransition Transition(GameHost host) => host.Find(SceneTransition.ObjectName)?.Get<SceneTransition>();

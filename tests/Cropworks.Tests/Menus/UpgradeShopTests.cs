@@ -6,7 +6,6 @@ using Cropworks.Tests.Game;
 
 namespace Cropworks.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class UpgradeShopTests
 {
     private static MenuFixture Shop(int money, params (string Key, int Value)[] more) =>

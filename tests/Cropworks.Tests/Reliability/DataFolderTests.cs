@@ -16,7 +16,6 @@ namespace Cropworks.Tests.Reliability;
 /// A data folder that cannot take the player's progress (read-only, removed, full) never stops the game:
 /// it plays on with the progress in memory, says so once in the log, and never leaves a torn file.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 [SupportedOSPlatform("linux")]
 public class DataFolderTests : IDisposable
 {

@@ -8,7 +8,6 @@ using static Cropworks.Level.MissionConfig.missions;
 namespace Cropworks.Tests.Reliability;
 
 /// <summary>Faults the monkey found, each as the smallest case that shows it.</summary>
-[Collection(GameStateCollection.Name)]
 public class MonkeyFindingsTests
 {
     private static LevelDefinition Shop(int startingMoney) => new()

@@ -12,7 +12,6 @@ namespace Cropworks.Tests.Reliability;
 /// Short seeded monkey runs over the game's screens, so that CI meets what the long run would; and the
 /// monkey's own promise: a fault is caught, reported with what replays it, and replays exactly.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class MonkeyTests
 {
     private static MonkeyFailure Run(long seed, int inputs, out MonkeyFigures figures, string startScene = null, Action<GameHost> prepare = null)

@@ -7,7 +7,6 @@ using static Cropworks.Level.MissionConfig.missions;
 namespace Cropworks.Tests.Reliability;
 
 /// <summary>A player who turns to another window comes back to the level as they left it: paused, as by P.</summary>
-[Collection(GameStateCollection.Name)]
 public class WindowFocusTests
 {
     private static LevelFixture Running() => new(new LevelDefinition
