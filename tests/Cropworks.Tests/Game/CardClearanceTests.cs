@@ -11,7 +11,6 @@ namespace Cropworks.Tests.Game;
 /// A card never hides what it talks about, in any frame, its subject walking or not: the thing it points at, and the
 /// grass and goods its words name. And it stays calm beside a walker, turning to another side at most once in 2 s.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class CardClearanceTests
 {
     private const float CalmSeconds = 2f;
