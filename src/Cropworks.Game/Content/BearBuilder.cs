@@ -40,10 +40,11 @@ public static class BearBuilder
         cage.LocalScale = new Vector3(CageSize / BearSize, CageSize / BearSize, 1f);
         cage.LocalPosition = new Vector3(0f, 0.02f, 0.05f);
         cage.Add(new Renderer(art.Cage)).Enabled = false;
-        // A generous target round the bear, but no lower than its feet: below lies the shop.
-        cage.Add(new BoxCollider(new Vector3(0.8f, 0.7f, 1f)) { Center = new Vector3(0f, -0.03f, 0f) });
+        // As far as the closed cage is drawn, which holds the bear's own picture too: a press anywhere on either is
+        // the cage's, never grass planted beside it. Still short of the shop below a bear at the field's foot.
+        cage.Add(new BoxCollider(new Vector3(0.94f, 0.9f, 1f)) { Center = new Vector3(0f, -0.005f, 0f) });
 
-        // Above the bear's head, clear of the cage's target so that taps still reach the cage.
+        // Above the cage, where it hides neither the bear nor the cage.
         var gauge = e.CreateObject("CageGauge", bear);
         gauge.LocalScale = new Vector3(GaugeSize / BearSize, GaugeSize / BearSize, 1f);
         gauge.LocalPosition = new Vector3(0f, (CageSize / 2f + GaugeSize * 0.35f) / BearSize, 0.06f);
