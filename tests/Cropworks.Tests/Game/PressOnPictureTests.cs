@@ -13,7 +13,6 @@ namespace Cropworks.Tests.Game;
 /// A player aims at what is drawn, not at a collider: a press anywhere on the picture of a bear, its cage or a
 /// lying good is a tap for that thing and plants no grass beside it.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class PressOnPictureTests
 {
     public enum Subject { LandingBear, WalkingBear, CagedBear, CapturedBear, LyingGood }
