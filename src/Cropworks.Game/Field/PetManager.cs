@@ -46,11 +46,8 @@ public sealed class PetManager : Component, IFieldWanderer
     public float speed = 1.25f;
     public List<SceneObject> food = new();
     public SceneObject myFood;
-    public bool isMovingToFood;
-    public bool isSearchingForFood;
+    /// <summary>Hungry, as the worker found itself at its latest decision; a meal or a vanished patch settles it.</summary>
     public bool hungerState;
-    public bool eatState;
-    public bool deathState;
     /// <summary>The next fruitless search starves the worker: its bar flashes until it finds grass or dies.</summary>
     public bool lastSearch;
     public SoundClip hungerSfx;
@@ -71,9 +68,30 @@ public sealed class PetManager : Component, IFieldWanderer
     // The corners of the food walk under way, then its meal spot; reused from walk to walk.
     private readonly List<Vector2> foodWay = new();
 
+    /// <summary>The routines that take the worker's body, one at a time; a production runs beside whichever it is.</summary>
+    private enum Errand { None, Wandering, WanderingHungry, GoingToFood, Eating, Resting }
+    private Errand errandKind;
+    private FrameTask errand;
+
+    private Errand doing => errand is { IsRunning: true } ? errandKind : Errand.None;
+
+    // Read from the routine under way, so no two of them can disagree; a dying worker is doing nothing else.
+    public bool deathState { get; private set; }
+    public bool isMovingToFood => !deathState && doing == Errand.GoingToFood;
+    public bool eatState => !deathState && doing == Errand.Eating;
+    /// <summary>A search has been made and not yet settled: the walk to food, the hungry walk or the rest it led to is under way.</summary>
+    public bool isSearchingForFood => !deathState && doing is Errand.GoingToFood or Errand.WanderingHungry or Errand.Resting;
+    /// <summary>A walk to a waypoint or to food is under way; setting it holds the worker where it stands, as if it were walking.</summary>
+    public bool wanderState
+    {
+        get => !deathState && (walker.wanderState || doing == Errand.GoingToFood);
+        set => walker.wanderState = value;
+    }
+    // Busy until its routine ends: hunger found in the middle of one waits for it.
+    private bool busy => deathState || walker.wanderState || doing != Errand.None;
+
     public Vector3 targetWaypoint { get => walker.targetWaypoint; set => walker.targetWaypoint = value; }
     public float zOffset { get => walker.zOffset; set => walker.zOffset = value; }
-    public bool wanderState { get => walker.wanderState; set => walker.wanderState = value; }
     public float limitLeft { get => walker.limitLeft; set => walker.limitLeft = value; }
     public float limitRight { get => walker.limitRight; set => walker.limitRight = value; }
     public float limitUp { get => walker.limitUp; set => walker.limitUp = value; }
@@ -89,7 +107,9 @@ public sealed class PetManager : Component, IFieldWanderer
         food.Clear();
         myFood = null;
         moveDirection = 1;
-        wanderState = hungerState = eatState = deathState = isMovingToFood = isSearchingForFood = lastSearch = false;
+        walker.wanderState = hungerState = deathState = lastSearch = false;
+        errand = null;
+        errandKind = Errand.None;
         sheet = Get<AtlasTextureAnimator>();
         Object.Renderer?.SetMaterial(wanderMat);
         visitsBeforeEatLimit = visitsBeforeEat;
@@ -136,19 +156,29 @@ public sealed class PetManager : Component, IFieldWanderer
 
     public Vector3 GetNewTarget() => walker.GetNewTarget(Engine);
 
-    /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating or dying.</summary>
+    /// <summary>Starts a walk to the next waypoint unless the worker is already walking, eating, resting or dying.</summary>
     public void freeride()
     {
-        if (wanderState || eatState || deathState) return;
-        wanderState = true;
-        StartTask(moveToTarget(speed, lastPosition));
+        if (busy) return;
+        wander(Errand.Wandering);
     }
 
-    /// <summary>One look for grass; the next waits until a walk has settled this one.</summary>
+    private void wander(Errand kind)
+    {
+        walker.wanderState = true;
+        run(kind, moveToTarget(speed, lastPosition));
+    }
+
+    private void run(Errand kind, IEnumerator<Wait> routine)
+    {
+        errandKind = kind;
+        errand = StartTask(routine);
+    }
+
+    /// <summary>One look for grass; the next waits until what this one led to has settled it.</summary>
     public void searchForFood()
     {
-        if (isSearchingForFood) return;
-        isSearchingForFood = true;
+        if (busy) return;
         Engine.FindAllWithTag(GrassController.FoodTag, food);
         // Only patches it can stand beside and walk to without crossing a building.
         for (int i = food.Count - 1; i >= 0; i--)
@@ -158,12 +188,11 @@ public sealed class PetManager : Component, IFieldWanderer
             // Any patch, not the nearest: workers spread over the field instead of crowding one patch.
             myFood = food[Random.Range(0, food.Count)];
             lastSearch = false;
-            wanderState = true;
-            StartTask(goToFood(myFood, lastPosition));
+            run(Errand.GoingToFood, goToFood(myFood, lastPosition));
             return;
         }
         bool walks = hungerEndurance > EnduranceToWalk;
-        if (walks) freeride();
+        if (walks) wander(Errand.WanderingHungry);
         if (visitsBeforeEat <= 0)
         {
             speed = StarvingSpeed;
@@ -183,14 +212,13 @@ public sealed class PetManager : Component, IFieldWanderer
         else playSfx(hungerSfx);
         lastSearch = last;
         // Too weak to walk but not starved yet: stand a while, then look again, so grass planted meanwhile still saves it.
-        if (!walks) StartTask(restBeforeSearching());
+        if (!walks) run(Errand.Resting, restBeforeSearching());
     }
 
     /// <summary>The worker dies: its dying sheet plays once and then the object is removed.</summary>
     public void die()
     {
         deathState = true;
-        wanderState = false;
         hungerState = false;
         hungerBarUI?.SetActive(false);
         lastSearch = false;
@@ -235,12 +263,8 @@ public sealed class PetManager : Component, IFieldWanderer
 
     bool IFieldWanderer.StopsWalking => deathState;
 
-    /// <summary>Every waypoint reached brings the worker one nearer to hunger, and lets it look for grass again.</summary>
-    void IFieldWanderer.Arrived()
-    {
-        visitsBeforeEat -= 1;
-        isSearchingForFood = false;
-    }
+    /// <summary>Every waypoint reached brings the worker one nearer to hunger.</summary>
+    void IFieldWanderer.Arrived() => visitsBeforeEat -= 1;
 
     /// <summary>
     /// The food walk: always two seconds, whatever the distance, to a spot beside the patch where the whole worker
@@ -248,8 +272,6 @@ public sealed class PetManager : Component, IFieldWanderer
     /// </summary>
     public IEnumerator<Wait> goToFood(SceneObject _food, Vector3 _lastPosition)
     {
-        if (isMovingToFood) yield break;
-        isMovingToFood = true;
         var from = new Vector2(_lastPosition.X, _lastPosition.Y);
         if (!mealSpot(_food, _lastPosition, foodWay))
         {
@@ -284,9 +306,8 @@ public sealed class PetManager : Component, IFieldWanderer
             yield break;
         }
         lastPosition = Object.Position;
-        eatState = true;
-        isMovingToFood = isSearchingForFood = wanderState = hungerState = false;
-        StartTask(Eat(MealSeconds, myFood));
+        hungerState = false;
+        run(Errand.Eating, Eat(MealSeconds, myFood));
     }
 
     /// <summary>
@@ -306,7 +327,6 @@ public sealed class PetManager : Component, IFieldWanderer
         ShowSheet(wanderMat);
         var patch = _myFood != null && !_myFood.IsDestroyed ? _myFood.Get<GrassController>() : null;
         if (patch != null) patch.health -= MealBite;
-        eatState = false;
         StartTask(produceSomething());
     }
 
@@ -332,7 +352,6 @@ public sealed class PetManager : Component, IFieldWanderer
     private IEnumerator<Wait> restBeforeSearching()
     {
         yield return Rest;
-        isSearchingForFood = false;
     }
 
     private void abandonFoodWalk()
@@ -340,7 +359,7 @@ public sealed class PetManager : Component, IFieldWanderer
         // One more wander walk before the next search.
         visitsBeforeEat = feelingHungry + 1;
         lastPosition = Object.Position;
-        isMovingToFood = isSearchingForFood = hungerState = eatState = wanderState = false;
+        hungerState = false;
     }
 
     private void ShowSheet(Material material)

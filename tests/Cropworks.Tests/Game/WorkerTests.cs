@@ -141,6 +141,49 @@ public class WorkerTests
     }
 
     [Fact]
+    public void A_worker_that_grows_hungry_in_the_middle_of_a_walk_finishes_it_before_it_goes_to_grass()
+    {
+        using var level = Field(new[] { 0 });
+        var pet = level.Worker();
+        level.RunUntil(() => !pet.wanderState);
+        var start = pet.lastPosition = pet.Object.Position = new Vector3(-3f, 0f, PetManager.DepthAt(0f));
+        pet.targetWaypoint = start + new Vector3(6f, 0f, 0f);
+        level.Host.Step(30);
+        var waypoint = pet.targetWaypoint;
+        var patch = level.Plant(0f, -1.5f);
+        pet.visitsBeforeEat = pet.feelingHungry;
+
+        level.RunUntil(() =>
+        {
+            Assert.False(pet.isMovingToFood, "a walk to food began beside the walk under way");
+            return !pet.wanderState;
+        });
+        Assert.True(Vector3.Distance(pet.Object.Position, waypoint) <= FieldWalk.ArrivalDistance, "the walk was cut short");
+        level.RunUntil(() => pet.eatState, limit: 3f);
+        Assert.Same(patch, pet.myFood);
+        Assert.True(Vector3.Distance(pet.Object.Position, patch.Position) <= FieldWalk.ArrivalDistance);
+    }
+
+    [Fact]
+    public void A_worker_still_hungry_after_its_meal_begins_eats_it_to_the_end_where_it_stands()
+    {
+        using var level = Field(new[] { 0 }, visits: 3); // a meal refills it only to its hunger threshold
+        var pet = level.Worker();
+        level.Plant(-2f, 0f);
+        level.Plant(2f, 0f);
+        level.RunUntil(() => pet.eatState);
+        var at = pet.Object.Position;
+
+        level.RunUntil(() =>
+        {
+            Assert.False(pet.isMovingToFood, "it set off for grass in the middle of its meal");
+            Assert.Equal(at, pet.Object.Position);
+            return !pet.eatState;
+        }, limit: 4f);
+        level.RunUntil(() => pet.isMovingToFood, limit: 1f); // hungry still, it looks again once the meal is over
+    }
+
+    [Fact]
     public void A_fed_worker_drops_its_good_one_to_four_seconds_after_the_meal_and_rests_five_seconds()
     {
         using var level = Field(new[] { 1 });
