@@ -10,22 +10,22 @@ namespace Cropworks.Level;
 
 /// <summary>
 /// Teaches the first levels with a chain of pop-ups, one at a time: each stays up until the level's state
-/// shows that the player has done what it asks. All tutorial levels share one numbering of pop-ups; the
-/// planting chain starts at 0, the selling chain at 8 and the money and pause chain at 13. The pop-up shown
-/// stands beside what it speaks of, with its tail pointing at it, and makes way for the worker.
+/// shows that the player has done what its step asks. All tutorial levels share one numbering of pop-ups and
+/// steps; the planting chain starts at 0, the selling chain at 8 and the money and pause chain at 13. The pop-up
+/// shown stands beside what it speaks of, with its tail pointing at it, and makes way for the worker.
 /// </summary>
 public sealed class TutorialManager : Component
 {
     public const int PlantingChain = 0, SellingChain = 8, SpendingChain = 13;
     public const string FactoryName = "Factory-Body";
-    // The pop-up that speaks of the worker itself.
-    private const int WorkerPopUp = 2;
     // How far round the worker's picture and bar a card keeps.
     private const float WorkerRoom = 0.03f;
     private static readonly Rect Offscreen = Rect.Around(new Vector2(1000f, 1000f), 0f, 0f);
 
     public int startIndex;
     public SceneObject[] popUps = Array.Empty<SceneObject>();
+    /// <summary>What each pop-up points at and waits for, by pop-up number.</summary>
+    public TutorialStep[] steps = Array.Empty<TutorialStep>();
     /// <summary>
     /// What each pop-up speaks of, by pop-up number, where that stands still (an empty rectangle for none); the
     /// worker and the goods are found as they come.
@@ -65,29 +65,43 @@ public sealed class TutorialManager : Component
     {
         popUpIndex = startIndex;
         popUps ??= Array.Empty<SceneObject>();
+        steps ??= Array.Empty<TutorialStep>();
         greenWorker = FindWithTag(WorkerTags.Green);
         worker = greenWorker?.Get<PetManager>();
         // The tutorial's own worker drops nothing until its chain lets it.
         if (worker != null) worker.canProduce = false;
         else Log("The tutorial finds no green worker; nothing is held back.");
 
-        if (startIndex == SellingChain)
+        // A lesson started in the middle of a chain finds nothing more: its steps wait on for ever.
+        if (!TutorialStep.BeginsChain(steps, startIndex)) return;
+        if (chainWatches(Until.TruckTapped))
         {
             truck = FindWithTag(TruckManager.TruckName);
             truckTap = truck?.Get<TruckManager>();
             if (truckTap == null) Log("The tutorial finds no truck; its truck pop-up stays up.");
         }
-        else if (startIndex == PlantingChain)
+        if (chainWatches(Until.WellDry, Until.WellRefilling))
         {
             well = FindWithTag(WellController.WellTag);
             wellWater = well?.Get<WellController>();
             // Three units, so that the third planting already empties it.
             if (wellWater != null) wellWater.currentCapacity = 3;
             else Log("The tutorial finds no well; its planting pop-up stays up.");
+        }
+        if (chainWatches(Until.FactoryWorking, Until.FactoryDone))
+        {
             factory = Find(FactoryName);
             factoryWork = factory?.Get<FactoryController>();
             if (factoryWork == null) Log($"The tutorial finds no factory named {FactoryName}; its factory pop-up stays up.");
         }
+    }
+
+    /// <summary>Whether a step of this level's chain, up to the card that ends it, waits on either condition.</summary>
+    private bool chainWatches(Until one, Until other = Until.Never)
+    {
+        for (int i = startIndex; i < steps.Length && steps[i].Until != Until.Never; i++)
+            if (steps[i].Until == one || steps[i].Until == other) return true;
+        return false;
     }
 
     protected override void OnStart()
@@ -118,7 +132,8 @@ public sealed class TutorialManager : Component
         // The worker and what the card's words name come before the furniture.
         ReadOnlySpan<Rect> furniture = all[..keepClear.Length], mustClear = all[keepClear.Length..];
         var subject = subjectOf(popUpIndex);
-        if (subject is { } s) bubble.pointAt(s, area, home, furniture, mustClear, popUpIndex == WorkerPopUp ? workerPace : Vector2.Zero);
+        var pace = popUpIndex < steps.Length && steps[popUpIndex].Subject == TutorialSubject.Worker ? workerPace : Vector2.Zero;
+        if (subject is { } s) bubble.pointAt(s, area, home, furniture, mustClear, pace);
         else if (freeSpots.Length > 0) bubble.standFree(freeSpots, area, furniture, mustClear);
     }
 
@@ -142,46 +157,43 @@ public sealed class TutorialManager : Component
     /// <summary>What the pop-up speaks of: the worker, a good lying on the field, or the fixed subject the builder named.</summary>
     private Rect? subjectOf(int index)
     {
-        switch (index)
+        switch (index < steps.Length ? steps[index].Subject : TutorialSubject.WholeField)
         {
-            case WorkerPopUp: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
-            // The egg, the wood, the goods to store: the first one lying on the field.
-            case 3 or 6 or 8: return FindWithTag(ProductController.ProductTag) is { } good ? Rect.Of(good) : null;
+            case TutorialSubject.Worker: return greenWorker != null && greenWorker.IsActive ? workerRoom() : null;
+            // The first good lying on the field.
+            case TutorialSubject.LyingGood: return FindWithTag(ProductController.ProductTag) is { } good ? Rect.Of(good) : null;
             default:
                 return index < subjects.Length && subjects[index].Width > 0f ? subjects[index] : null;
         }
     }
 
-    /// <summary>Whether the player has done what the pop-up now shown asks; the chains run on by one each time.</summary>
+    /// <summary>Whether the player has done what the pop-up now shown asks, letting the worker lay where its step says.</summary>
     private bool stepHolds()
     {
-        switch (popUpIndex)
-        {
-            case 0: return wellWater != null && wellWater.currentCapacity < 1f;
-            case 1: return wellWater != null && wellWater.isRecharging;
-            case 2:
-                letWorkerProduce();
-                return Engine.CountWithTag(ProductController.ProductTag) > 0;
-            case 3: return HungerController.usedSpace > 0f;
-            case 4: return factoryWork != null && factoryWork.isWorking;
-            case 5: return factoryWork != null && !factoryWork.isWorking;
-            case 6: return HungerController.usedSpace > 0f;
-            case 8: return HungerController.usedSpace > 0f;
-            // The truck shuts its gate for a moment on every tap, whether or not its panel opens.
-            case 9: return truckTap != null && !truckTap.canTap;
-            case 10:
-                if (GameController.playerMoney <= 100) return false;
-                letWorkerProduce();
-                return true;
-            case 11: return Engine.CountWithTag(WorkerTags.Green) > 1;
-            case 13:
-                letWorkerProduce();
-                return GameController.playerMoney > 50;
-            case 14: return GameController.playerMoney <= 74;
-            case 15: return PauseManager.isPaused;
-            default: return false;
-        }
+        if (popUpIndex < 0 || popUpIndex >= steps.Length) return false;
+        var step = steps[popUpIndex];
+        if (step.Release == WorkerRelease.WhileShown) letWorkerProduce();
+        bool done = conditionHolds(step);
+        if (done && step.Release == WorkerRelease.WhenDone) letWorkerProduce();
+        return done;
     }
+
+    private bool conditionHolds(TutorialStep step) => step.Until switch
+    {
+        Until.WellDry => wellWater != null && wellWater.currentCapacity < 1f,
+        Until.WellRefilling => wellWater != null && wellWater.isRecharging,
+        Until.GoodOnField => Engine.CountWithTag(ProductController.ProductTag) > 0,
+        Until.GoodsStored => HungerController.usedSpace > 0f,
+        Until.FactoryWorking => factoryWork != null && factoryWork.isWorking,
+        Until.FactoryDone => factoryWork != null && !factoryWork.isWorking,
+        // The truck shuts its gate for a moment on every tap, whether or not its panel opens.
+        Until.TruckTapped => truckTap != null && !truckTap.canTap,
+        Until.MoneyAbove => GameController.playerMoney > step.Amount,
+        Until.MoneyAtMost => GameController.playerMoney <= step.Amount,
+        Until.SecondGreenWorker => Engine.CountWithTag(WorkerTags.Green) > 1,
+        Until.Paused => PauseManager.isPaused,
+        _ => false,
+    };
 
     /// <summary>
     /// The tutorial's worker starved or was sold: the green worker bought in its place is the one the pop-ups speak
