@@ -45,8 +45,10 @@ public static class ResultsPanelBuilder
     private const float PanelZ = -4.1f, ContentZ = -4.3f;
     private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
     private const float ColumnX = 1.3f;
-    // The ribbon stands high enough over the board to leave, under it, a line for a relaxed win's note.
-    private const float RibbonRise = 0.27f, RelaxedNoteY = PanelY + 1.51f;
+    // The ribbon stands high enough over the board to leave, under it, room for a relaxed win's tag.
+    private const float RibbonRise = 0.27f;
+    // The tag hangs from under the band's middle, its top tucked behind it, clear of the captions beside it.
+    private const float TagWidth = 2.2f, TagHeight = TagWidth * ResultsPainter.TagHeight / ResultsPainter.TagWidth, TagTuck = 0.08f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");
@@ -87,8 +89,7 @@ public static class ResultsPanelBuilder
         timesUp.SetActive(false);
         var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
         penalty.SetActive(false);
-        var relaxed = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, RelaxedNoteY, ContentZ - 0.1f, 0.17f, SoftInk, parent: plane).Object;
-        relaxed.SetActive(false);
+        var relaxed = RelaxedNote(e, plane, bandY - ribbonHeight * ResultsPainter.RibbonBandHalf / ResultsPainter.RibbonHeight);
 
         var panel = new ResultsPanel
         {
@@ -114,6 +115,19 @@ public static class ResultsPanelBuilder
         Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
         Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
         return panel;
+    }
+
+    /// <summary>A relaxed win's note on its tag, hanging from <paramref name="bandBottom"/>; hidden until such a win shows it.</summary>
+    private static SceneObject RelaxedNote(Engine e, SceneObject plane, float bandBottom)
+    {
+        float tagY = bandBottom + TagTuck - TagHeight / 2f;
+        // The text sits in the part of the tag that shows below the band, a little up from its shadow.
+        float textY = (bandBottom + tagY - TagHeight / 2f) / 2f + 0.02f;
+        var note = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, textY, ContentZ - 0.1f, 0.17f, Ink, parent: plane).Object;
+        // Behind the ribbon and in front of the board, so that the band covers its top.
+        Sprite(e, "RelaxedTag", ResultsArt.Shared.RelaxedTag, 0f, tagY, ContentZ + 0.05f, TagWidth, TagHeight, note);
+        note.SetActive(false);
+        return note;
     }
 
     /// <summary>Three stars standing over the ribbon where its picture leaves room for them, dim until the level's end lights them.</summary>

@@ -46,9 +46,12 @@ public static class SpeechBubbleBuilder
 
     /// <summary>
     /// A hidden bubble named <paramref name="prefix"/> with each part's name after it and <paramref name="suffix"/>
-    /// at the end ("TutorialCard-03"), at <paramref name="at"/> until it places itself.
+    /// at the end ("TutorialCard-03"), at <paramref name="at"/> until it places itself. A bubble whose subject lies
+    /// within something it must leave in view is given a longer <paramref name="tailReach"/>, so that its tail crosses
+    /// over to the subject while the card stands clear.
     /// </summary>
-    public static SpeechBubble Build(Engine e, string prefix, string suffix, Vector2 at, float z, Material picture, float pictureSize, float pictureLift, PopUpText text)
+    public static SpeechBubble Build(Engine e, string prefix, string suffix, Vector2 at, float z, Material picture, float pictureSize, float pictureLift,
+        PopUpText text, float tailReach = TailReach)
     {
         var art = TutorialArt.Shared;
         var (x, y) = (at.X, at.Y);
@@ -56,11 +59,13 @@ public static class SpeechBubbleBuilder
         root.Position = new Vector3(x, y, z);
         Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
         var tails = new SceneObject[TailSides];
-        float offset = TailLength / 2f - TailOverlap;
-        tails[(int)TailSide.Left] = Sprite(e, $"{prefix}TailLeft{suffix}", art.TailLeft, x - CardWidth / 2f - offset, y, z - 0.01f, TailLength, TailLength, root);
-        tails[(int)TailSide.Right] = Sprite(e, $"{prefix}TailRight{suffix}", art.TailLeft, x + CardWidth / 2f + offset, y, z - 0.01f, -TailLength, TailLength, root);
-        tails[(int)TailSide.Up] = Sprite(e, $"{prefix}TailUp{suffix}", art.TailUp, x, y + CardHeight / 2f + offset, z - 0.01f, TailLength, -TailLength, root);
-        tails[(int)TailSide.Down] = Sprite(e, $"{prefix}TailDown{suffix}", art.TailDown, x, y - CardHeight / 2f - offset, z - 0.01f, TailLength, TailLength, root);
+        float length = tailReach + TailOverlap + TailTipInset, offset = length / 2f - TailOverlap;
+        // A long tail has a picture of its own, so that its rim keeps the plain tail's thickness.
+        var (left, down, up) = length > TailLength * 1.5f ? art.LongTails : (art.TailLeft, art.TailDown, art.TailUp);
+        tails[(int)TailSide.Left] = Sprite(e, $"{prefix}TailLeft{suffix}", left, x - CardWidth / 2f - offset, y, z - 0.01f, length, TailLength, root);
+        tails[(int)TailSide.Right] = Sprite(e, $"{prefix}TailRight{suffix}", left, x + CardWidth / 2f + offset, y, z - 0.01f, -length, TailLength, root);
+        tails[(int)TailSide.Up] = Sprite(e, $"{prefix}TailUp{suffix}", up, x, y + CardHeight / 2f + offset, z - 0.01f, TailLength, -length, root);
+        tails[(int)TailSide.Down] = Sprite(e, $"{prefix}TailDown{suffix}", down, x, y - CardHeight / 2f - offset, z - 0.01f, TailLength, length, root);
         foreach (var tail in tails) tail?.SetActive(false);
 
         Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
@@ -70,7 +75,7 @@ public static class SpeechBubbleBuilder
         Label(e, $"{prefix}Line1{suffix}", text.First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         Label(e, $"{prefix}Line2{suffix}", text.Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         root.Add(new PopInAnimator());
-        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = text.Names, tailReach = TailReach, tailOffset = offset, tails = tails });
+        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = text.Names, tailReach = tailReach, tailOffset = offset, tails = tails });
         root.SetActive(false);
         return bubble;
     }

@@ -25,6 +25,8 @@ public static class WarehouseBuilder
     private const float FigureRight = 5.56f, FigureY = 1.84f, FigureSize = 0.28f, ArrowX = CenterX - 0.52f;
     private const float PanelWidth = 1.45f, PanelHeight = 3.7f;
     private const float MarkTagWidth = 2.25f, MarkTagX = 4.12f - MarkTagWidth / 2f;
+    // How far the full hint's card keeps off the panel's left edge.
+    private const float FullHintClearance = 0.05f;
     public static readonly PopUpText FullHintText = new("Storehouse full!", "Tap a stored good twice", "to throw it away.");
 
     /// <summary>The warehouse panel with its fill bar.</summary>
@@ -101,13 +103,17 @@ public static class WarehouseBuilder
         // The bar, not the slots, says how full it is: slots show units, whatever their size.
         var bar = e.Find(BarName);
         if (bar == null) return null;
+        // The card may not cover the panel, so its tail crosses the slots into the bar from a card just clear of it.
+        var box = Rect.Of(bar);
+        var middle = new Rect(box.Centre.X, box.Bottom, box.Centre.X, box.Top);
+        float reach = middle.Left - SpeechBubble.LeastStride - Footprint.Left + FullHintClearance;
         // An egg: the good that most often fills a warehouse with nothing on the field to use it.
         var bubble = SpeechBubbleBuilder.Build(e, "FullHint", "", new Vector2(CenterX - 2.7f, CenterY), TutorialBuilder.Z, level.Art.Products[ProductIds.GWE - 1],
-            SpeechBubbleBuilder.PictureSize, 0.01f, FullHintText);
+            SpeechBubbleBuilder.PictureSize, 0.01f, FullHintText, reach);
         return e.CreateObject("FullHint").Add(new FullWarehouseHint
         {
             bubble = bubble,
-            warehouse = Rect.Of(bar),
+            warehouse = middle,
             keepClear = FieldFurniture.KeepClear(level),
             area = FieldFurniture.Screen,
             home = FieldFurniture.Field,

@@ -17,7 +17,9 @@ public sealed class SpeechBubble : Component
     private const float GlideRate = 14f, Settled = 0.005f;
     // A card is placed before this frame's walks step and seen after them, so its subject is given room for twice its
     // last step (at least a slow walker's), short of what a subject found anew elsewhere would claim.
-    private const float LeastStride = 0.05f, MostStride = 0.3f;
+    private const float MostStride = 0.3f;
+    /// <summary>How far short of its subject a tail's tip stops, the room a subject standing still is given.</summary>
+    public const float LeastStride = 0.05f;
     /// <summary>After turning to another side a card holds it this long, so that it never flaps beside a walker.</summary>
     public const float HoldSide = 2f;
 

@@ -13,7 +13,7 @@ namespace Cropworks.Goods;
 public sealed class FullWarehouseHint : Component
 {
     public SpeechBubble bubble;
-    /// <summary>What the bubble points at: the warehouse's fill bar.</summary>
+    /// <summary>What the bubble points at: the middle of the warehouse's fill bar.</summary>
     public Rect warehouse;
     /// <summary>What it leaves in view, where it may stand and where it would rather.</summary>
     public Rect[] keepClear = Array.Empty<Rect>();

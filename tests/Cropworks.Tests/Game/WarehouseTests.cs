@@ -177,6 +177,28 @@ public class WarehouseTests
         Assert.Null(level.Host.Find("FullHintPopUp"));
     }
 
+    /// <summary>The card may not cover the panel, yet the player must see it is the bar that is full, not the slots.</summary>
+    [Theory]
+    [MemberData(nameof(CardClearanceTests.LevelsAfterTheLessons), MemberType = typeof(CardClearanceTests))]
+    public void The_full_hint_stands_off_the_warehouse_and_its_tail_touches_the_bar(int number)
+    {
+        using var level = new LevelFixture(CareerLevels.All[number - 1]);
+        LevelFixture.Store(GWE, HungerController.totalSpace);
+        level.Host.Step(30);
+
+        var bubble = level.Host.Find("FullHintPopUp").Get<SpeechBubble>();
+        var (bar, panel) = (Rect.Of(level.Host.Find(WarehouseBuilder.BarName)), Rect.Of(level.Host.FindWithTag(HungerController.WarehouseTag)));
+        Assert.True(bubble.IsSettled);
+        Assert.False(bubble.Card.Overlaps(panel));
+        Assert.Equal(TailSide.Right, bubble.Spot.Tail);
+        var tip = BubbleLayout.TailTip(bubble.Spot, bubble.size, bubble.tailReach);
+        Assert.True(bar.Grown(0.01f).Contains(tip), $"level {number}: the tail's tip at {tip} misses the bar {bar}");
+        // What is drawn: the tail leaves the card's edge and its picture ends on the bar, not short of it over the slots.
+        var tail = Rect.Of(level.Host.Find("FullHintTailRight"));
+        Assert.InRange(tail.Left, bubble.Card.Right - 0.2f, bubble.Card.Right);
+        Assert.InRange(tail.Right, bar.Left, bar.Right);
+    }
+
     [Fact]
     public void A_good_refused_for_room_brings_the_hint_and_throwing_a_unit_away_sends_it_off()
     {

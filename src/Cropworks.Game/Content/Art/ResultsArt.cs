@@ -14,6 +14,8 @@ public sealed class ResultsArt
     /// <summary>The status ribbon of a won level and of a lost one.</summary>
     public Texture Won { get; }
     public Texture Lost { get; }
+    /// <summary>The tag under the ribbon that carries a relaxed win's note.</summary>
+    public Material RelaxedTag { get; }
     public Material RestartButton { get; }
     public Material MenuButton { get; }
     public Material NextButton { get; }
@@ -24,6 +26,7 @@ public sealed class ResultsArt
         Panel = ArtKit.Picture("ResultsPanel", ResultsPainter.PanelWidth, ResultsPainter.PanelHeight, ResultsPainter.Panel);
         Won = ArtKit.Picture("LevelWon", ResultsPainter.RibbonWidth, ResultsPainter.RibbonHeight, ResultsPainter.Won).MainTexture;
         Lost = ArtKit.Picture("LevelLost", ResultsPainter.RibbonWidth, ResultsPainter.RibbonHeight, ResultsPainter.Lost).MainTexture;
+        RelaxedTag = ArtKit.Picture("RelaxedTag", ResultsPainter.TagWidth, ResultsPainter.TagHeight, ResultsPainter.RelaxedTag);
         RestartButton = ArtKit.Picture("RestartButton", ResultsPainter.ButtonSize, ResultsPainter.ButtonSize, ResultsPainter.RestartButton);
         MenuButton = ArtKit.Picture("MenuButton", ResultsPainter.ButtonSize, ResultsPainter.ButtonSize, ResultsPainter.MenuButton);
         NextButton = ArtKit.Picture("NextButton", ResultsPainter.ButtonSize, ResultsPainter.ButtonSize, ResultsPainter.NextButton);

@@ -8,8 +8,11 @@ namespace Cropworks.Content.Art;
 internal static class ResultsPainter
 {
     public const int PanelWidth = 600, PanelHeight = 460, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
+    public const int TagWidth = 360, TagHeight = 60;
     /// <summary>Where the ribbon's band runs across its picture, as a share of the height from the top.</summary>
     public const float RibbonBandCentre = 0.7f;
+    /// <summary>Half the band's height, its outline included, in the ribbon picture's pixels.</summary>
+    public const float RibbonBandHalf = 42f;
 
     private static readonly Color Parchment = Color.Hex("#FFF4DA");
     private static readonly Color Wood = Color.Hex("#4A2C17");
@@ -44,7 +47,8 @@ internal static class ResultsPainter
 
     private static void Ribbon(Canvas c, Color colour)
     {
-        float w = c.Width, h = c.Height, band = h * RibbonBandCentre, half = 38;
+        // The outline is drawn 4 pixels out around the band.
+        float w = c.Width, h = c.Height, band = h * RibbonBandCentre, half = RibbonBandHalf - 4;
         // Tails fold behind the band's ends.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -58,6 +62,19 @@ internal static class ResultsPainter
         c.FillRect(left, band - half, right - left, half * 2, Paint.Linear(new Vector2(0, band - half), new Vector2(0, band + half), Lighter(colour, 0.2f), Darker(colour, 0.12f)));
         c.FillRect(left, band - half + 6, right - left, 6, Color.White.WithAlpha(60));
         c.FillRect(left, band + half - 10, right - left, 4, Color.Black.WithAlpha(40));
+    }
+
+    /// <summary>
+    /// The honey-coloured tag that hangs from under the ribbon of a relaxed win, its top tucked behind the band;
+    /// rimmed in wood like the board, so that it reads as part of the panel.
+    /// </summary>
+    public static void RelaxedTag(Canvas c)
+    {
+        float w = c.Width, h = c.Height, radius = (h - 6) / 2f;
+        c.FillRoundedRect(2, 5, w - 4, h - 5, radius, Color.Black.WithAlpha(70));
+        c.FillRoundedRect(2, 0, w - 4, h - 5, radius, Wood);
+        c.FillRoundedRect(6, 3, w - 12, h - 12, radius - 4, Paint.Linear(new Vector2(0, 3), new Vector2(0, h - 9), Color.Hex("#FFE9A8"), Color.Hex("#F2C35E")));
+        c.FillRoundedRect(14, h - 18, w - 28, 3, 1.5f, Color.White.WithAlpha(70));
     }
 
     /// <summary>Round buttons: again (orange, a curling arrow), menu (blue, three bars), onwards (green, a play arrow).</summary>

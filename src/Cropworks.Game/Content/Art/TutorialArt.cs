@@ -14,9 +14,13 @@ public sealed class TutorialArt
     public Material TailDown { get; }
     /// <summary>The same tail in the colour of the card's top edge, drawn turned over to point up.</summary>
     public Material TailUp { get; }
+    /// <summary>Tails <see cref="LongTailShare"/> times as long, for a card whose subject lies within something it leaves in view.</summary>
+    public (Material Left, Material Down, Material Up) LongTails { get; }
     public Material Star { get; }
     /// <summary>A full-grown patch, the last cell of the field's grass sheet.</summary>
     public Material Grass { get; }
+
+    public const int LongTailShare = 3;
 
     private TutorialArt()
     {
@@ -25,6 +29,10 @@ public sealed class TutorialArt
         TailLeft = ArtKit.Picture("TutorialTailLeft", TutorialPainter.TailSize, TutorialPainter.TailSize, TutorialPainter.TailLeft);
         TailDown = ArtKit.Picture("TutorialTailDown", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.PaperShade));
         TailUp = ArtKit.Picture("TutorialTailUp", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.Paper));
+        int length = TutorialPainter.TailSize * LongTailShare, thickness = TutorialPainter.TailSize;
+        LongTails = (ArtKit.Picture("TutorialLongTailLeft", length, thickness, TutorialPainter.TailLeft),
+            ArtKit.Picture("TutorialLongTailDown", thickness, length, c => TutorialPainter.TailDown(c, TutorialPainter.PaperShade)),
+            ArtKit.Picture("TutorialLongTailUp", thickness, length, c => TutorialPainter.TailDown(c, TutorialPainter.Paper)));
         Star = ArtKit.Picture("TutorialStar", TutorialPainter.StarSize, TutorialPainter.StarSize, TutorialPainter.Star);
         Grass = Material.Cell("TutorialGrass", FieldArt.Shared.Grass.MainTexture, GrassPainter.Columns, GrassPainter.Rows, GrassPainter.Columns - 1, GrassPainter.Rows - 1);
     }

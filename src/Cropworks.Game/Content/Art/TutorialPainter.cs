@@ -52,10 +52,13 @@ internal static class TutorialPainter
         c.FillEllipse(r * 0.72f, r * 0.55f, r * 0.38f, r * 0.18f, Color.White.WithAlpha(90));
     }
 
-    /// <summary>A tail pointing left: outlined on its two slanted sides only, so it joins the card without a seam.</summary>
+    /// <summary>
+    /// A tail pointing left: outlined on its two slanted sides only, so it joins the card without a seam. A canvas
+    /// wider than it is tall paints a longer tail of the same thickness.
+    /// </summary>
     public static void TailLeft(Canvas c)
     {
-        float s = c.Width, mid = s / 2f, tip = 6f;
+        float s = c.Width, mid = c.Height / 2f, tip = 6f;
         Span<Vector2> fill = [new(s, mid - 30), new(tip, mid), new(s, mid + 30)];
         c.FillPolygon(fill, Rimwood);
         Span<Vector2> paper = [new(s, mid - 30 + Rim * 1.4f), new(tip + Rim * 2.4f, mid), new(s, mid + 30 - Rim * 1.4f)];
@@ -65,7 +68,7 @@ internal static class TutorialPainter
     /// <summary>A tail pointing down, the same shape turned; <paramref name="inside"/> matches the card where it joins.</summary>
     public static void TailDown(Canvas c, Color inside)
     {
-        float s = c.Width, mid = s / 2f, tip = s - 6f;
+        float mid = c.Width / 2f, tip = c.Height - 6f;
         Span<Vector2> fill = [new(mid - 30, 0), new(mid, tip), new(mid + 30, 0)];
         c.FillPolygon(fill, Rimwood);
         Span<Vector2> paper = [new(mid - 30 + Rim * 1.4f, 0), new(mid, tip - Rim * 2.4f), new(mid + 30 - Rim * 1.4f, 0)];
