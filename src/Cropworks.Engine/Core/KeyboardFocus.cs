@@ -51,7 +51,8 @@ public sealed class KeyboardFocus
     internal void Update(Engine engine)
     {
         var state = engine.Input.State;
-        bool pointerMoved = pointerSeen && state.PointerOnScreen && state.MousePosition != lastPointer;
+        // A pointer coming over the window counts as moving: the player has taken the mouse.
+        bool pointerMoved = state.PointerOnScreen && (!pointerSeen || state.MousePosition != lastPointer);
         if (pointerMoved || state.MousePressed) Visible = false;
         (lastPointer, pointerSeen) = (state.MousePosition, state.PointerOnScreen);
 
