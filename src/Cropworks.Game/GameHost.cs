@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
         Engine = new Engine(backend, settings, log, seed);
         GameScenes.Register(Engine.Scenes);
         ScenePreparation.Prepare(Engine);
+        FocusRingBuilder.Build(Engine);
         if (startScene != null) Load(startScene);
         // The boot scene is built as the first frame begins, so a test that loads a level before
         // stepping never boots the game around it (no music, no menu on the way).

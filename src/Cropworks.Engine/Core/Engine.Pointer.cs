@@ -51,12 +51,13 @@ public sealed partial class Engine
             if (components[i].Started && components[i].IsActiveAndEnabled) Invoke(components[i], CallbackKind.PressRelease);
     }
 
-    // A new scene starts with no press held, no pointer ray cast and nothing hovered.
+    // A new scene starts with no press held, no pointer ray cast and nothing hovered or in focus.
     private void ForgetPointer()
     {
         pressedCollider = null;
         ReleasedPressCollider = null;
         pointerFrame = -1;
         Hover.Clear();
+        Focus.Clear();
     }
 }

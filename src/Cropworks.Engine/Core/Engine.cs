@@ -4,7 +4,8 @@ namespace Cropworks.Platform;
 
 /// <summary>
 /// The engine: one scene of objects and components, run one frame at a time on a backend.
-/// Per frame: input is sampled; pending before-first-frame steps run; the pointer's ray is cast, the
+/// Per frame: input is sampled; pending before-first-frame steps run; the keyboard focus moves, and its tap
+/// becomes a click (<see cref="KeyboardFocus"/>); the pointer's ray is cast, the
 /// one ray by which everything in this frame judges the pointer (<see cref="PointerHit"/>); presses
 /// released on the collider they began on are reported; every-frame steps run (by
 /// <see cref="FrameOrderAttribute"/>, then scene order); frame tasks resume (in start order); delayed
@@ -91,6 +92,7 @@ public sealed partial class Engine : IDisposable
     public Camera Camera { get; }
     public Physics Physics { get; } = new();
     public PointerHover Hover { get; } = new();
+    public KeyboardFocus Focus { get; } = new();
     public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
     public SettingsStore Settings { get; }
@@ -309,6 +311,7 @@ public sealed partial class Engine : IDisposable
         Audio.Advance(delta);
 
         RunPendingStarts();
+        Focus.Update(this);
         PointerHit(Input.MousePosition, out _);
         DispatchPressRelease();
         RunUpdates();
@@ -316,7 +319,7 @@ public sealed partial class Engine : IDisposable
         RunDelayedDestroys();
         Physics.Advance(Time.DeltaTime, Time.FixedStep);
         Hover.Update(this);
-        Backend.SetPointerShape(Hover.Target != null ? PointerShape.Hand : PointerShape.Arrow);
+        Backend.SetPointerShape(Hover.Target != null && !Focus.Visible ? PointerShape.Hand : PointerShape.Arrow);
         if (DrawsFrames) renderer.Draw();
         Compact();
         Scenes.ApplyPending();

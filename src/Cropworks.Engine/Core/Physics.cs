@@ -25,6 +25,8 @@ public sealed class Physics
         colliders.Add(collider);
     }
 
+    internal IReadOnlyList<BoxCollider> Colliders => colliders;
+
     internal void Compact() => colliders.RemoveAll(c => c.Destroyed);
 
     /// <summary>The nearest enabled collider of an active object on the ray (trigger volumes included).</summary>

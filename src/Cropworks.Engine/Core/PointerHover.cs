@@ -5,6 +5,7 @@ namespace Cropworks.Platform;
 /// very ray a press or tap of the frame is judged by), when that collider is marked
 /// <see cref="BoxCollider.Tappable"/>. So hover shows exactly what a click would reach: a panel in front
 /// hides what lies behind it, and a switched-off button shows none.
+/// While the keyboard is in use it shows what is in focus instead (<see cref="KeyboardFocus"/>).
 /// It only feeds drawing and the pointer's shape; no game rule reads it.
 /// </summary>
 public sealed class PointerHover
@@ -23,7 +24,9 @@ public sealed class PointerHover
     {
         var input = engine.Input;
         SceneObject found = null;
-        if (input.PointerOnScreen && engine.PointerHit(input.MousePosition, out var hit) && hit.Collider.Tappable)
+        // The keyboard's focus lifts its thing as the pointer would.
+        if (engine.Focus.Visible) found = engine.Focus.Target?.Object;
+        else if (input.PointerOnScreen && engine.PointerHit(input.MousePosition, out var hit) && hit.Collider.Tappable)
             found = hit.Object;
         if (found != Target)
         {

@@ -37,6 +37,8 @@ public sealed class OptionsController : TapBehaviour
     protected override void OnCreate()
     {
         canTap = true;
+        // The rows have the arrow keys to themselves while the screen is up.
+        Engine.Focus.StandsAsideFor = this;
         readValues();
     }
 

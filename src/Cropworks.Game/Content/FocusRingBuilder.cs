@@ -1,0 +1,35 @@
+using Cropworks.Content.Art;
+using Cropworks.Core;
+using Cropworks.Platform;
+
+namespace Cropworks.Content;
+
+/// <summary>The ring around what the keyboard has in focus: one object for the whole game, living through every scene.</summary>
+public static class FocusRingBuilder
+{
+    public const string RingObject = "FocusRing";
+
+    public static FocusRing Build(Engine e)
+    {
+        var art = FocusRingArt.Shared;
+        var root = e.CreateObject(RingObject);
+        root.SurviveSceneChanges();
+        var ring = root.Add(new FocusRing());
+        ring.corners = new SceneObject[4];
+        ring.edges = new SceneObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            ring.corners[i] = Piece(e, root, "Corner", i, art.Corner);
+            ring.edges[i] = Piece(e, root, "Edge", i, i % 2 == 0 ? art.Across : art.Down);
+        }
+        return ring;
+    }
+
+    private static SceneObject Piece(Engine e, SceneObject root, string kind, int index, Material picture)
+    {
+        var piece = e.CreateObject($"{RingObject}-{kind}{index}", root);
+        piece.Add(new Renderer(picture));
+        piece.SetActive(false);
+        return piece;
+    }
+}
