@@ -31,10 +31,10 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
 
     /// <summary>
-    /// Nothing moved in the frame just run: the scaled clock stands still, nothing animated on real time and no new
-    /// scene waits for its first frame. A platform may show such frames less often until input arrives.
+    /// Nothing moved in the frame just run: the scaled clock stands still and nothing animated on real time. A platform
+    /// may show such frames less often until input arrives.
     /// </summary>
-    public bool StoodStill => timeScale == 0f && !movedOnRealTime && !SceneStartPending;
+    public bool StoodStill => timeScale == 0f && !movedOnRealTime;
 
     /// <summary>Called by whatever animates on real time in a frame it moved, so that the next frame comes at the usual pace.</summary>
     public void MovedOnRealTime() => movedOnRealTime = true;
