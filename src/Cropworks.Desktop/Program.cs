@@ -129,6 +129,7 @@ internal static class Program
     private static int Play(DeveloperOptions options, GameHost host, RaylibBackend backend, SettingsStore settings, ProgramLog log)
     {
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(backend);
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
@@ -151,6 +152,7 @@ internal static class Program
             }
             // A requested screenshot is written by the next frame; quitting before it would lose it.
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
+            pacer.AwaitNextFrame(host.Engine.Time.StoodStill);
         }
         // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
         backend.WindowedPlacement?.Write(settings);

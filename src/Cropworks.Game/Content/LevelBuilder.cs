@@ -40,7 +40,7 @@ public static class LevelBuilder
     {
         var e = level.Engine;
         e.Camera.Background = Color.Hex("#2B4A28");
-        Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f);
+        Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f).Renderer.FillsBars = true;
         Sprite(e, "Field", level.Art.Field, 0f, (FieldTop + FieldBottom) / 2f, FieldZ, FieldRight - FieldLeft + 0.2f, FieldTop - FieldBottom + 0.2f);
 
         // Before anything that stands or walks on the field, which keeps off the buildings.

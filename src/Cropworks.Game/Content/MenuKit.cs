@@ -22,7 +22,9 @@ public static class MenuKit
     public static SceneObject Backdrop(Engine e, Material picture)
     {
         e.Camera.Background = Sky;
-        return Sprite(e, "Backdrop", picture, 0f, 0f, BackdropZ, ScreenWidth, ScreenHeight);
+        var backdrop = Sprite(e, "Backdrop", picture, 0f, 0f, BackdropZ, ScreenWidth, ScreenHeight);
+        backdrop.Renderer.FillsBars = true;
+        return backdrop;
     }
 
     /// <summary>A dark see-through layer over the backdrop, so a panel in front stands out.</summary>
