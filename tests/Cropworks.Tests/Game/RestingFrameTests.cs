@@ -9,7 +9,6 @@ namespace Cropworks.Tests.Game;
 /// When the desktop may rest: only after a frame in which nothing moved. A rest too early would stutter an animation
 /// the player is watching; none while the level runs.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class RestingFrameTests
 {
     private static LevelFixture Opened() => new(new LevelDefinition
