@@ -87,7 +87,7 @@ public static class ResultsPanelBuilder
         newBest.SetActive(false);
         var timesUp = Label(e, "TimesUp", "Time's up!", -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane).Object;
         timesUp.SetActive(false);
-        var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
+        var penalty = Label(e, "LossPenalty", $"\u2212{LevelResults.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
         penalty.SetActive(false);
         var relaxed = RelaxedNote(e, plane, bandY - ribbonHeight * ResultsPainter.RibbonBandHalf / ResultsPainter.RibbonHeight);
 

@@ -107,7 +107,7 @@ public class BearCareerTests
                 bool fell = false;
                 host.Stepped += () =>
                 {
-                    if (fell || host.Find(GameController.ShadowName) is not { } shadow) return;
+                    if (fell || host.Find(BearSpawner.ShadowName) is not { } shadow) return;
                     fell = true;
                     foreach (var kind in WorkerKinds.Rows)
                         foreach (var worker in host.FindAllWithTag(kind.Tag))
