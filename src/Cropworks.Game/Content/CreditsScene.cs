@@ -42,7 +42,7 @@ public static class CreditsScene
         }
 
         BackButton(e, art, CreditsManager.BackButton);
-        var rate = Button(e, RateUs.RateButton, art.GoldButton, null, 0f, -2.2f, 3.6f, 0.98f, 0f);
+        var rate = PictureButton(e, RateUs.RateButton, art.GoldButton, 0f, -2.2f, 3.6f, 0.98f);
         Sprite(e, "RateStar", art.Star, -1.3f, -2.15f, ButtonZ - 0.6f, 0.5f, 0.5f, rate);
         Text(e, "RateText", "Rate Cropworks", 0.28f, -2.16f, ButtonZ - 0.5f, 0.34f, Cream, parent: rate);
         WithSound(e.CreateObject("CreditsManager"), new CreditsManager { tapSfx = tap });

@@ -28,7 +28,7 @@ public static class MenuScene
         Button(e, MenuController.CreditButton, art.WoodButton, "CREDITS", -1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
         Button(e, MenuController.OptionsButton, art.WoodButton, "OPTIONS", 1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
         Button(e, MenuController.ExitButton, art.RedButton, "EXIT", 0f, -2.42f, 2.8f, 0.84f, 0.38f);
-        var music = Button(e, MenuController.MusicButton, art.MusicOn, null, 5.0f, -2.6f, 0.95f, 0.95f, 0f);
+        var music = PictureButton(e, MenuController.MusicButton, art.MusicOn, 5.0f, -2.6f, 0.95f, 0.95f);
 
         (float X, float Y, int Kind)[] workers = [(-4.35f, -1.45f, 0), (-3.15f, -2.35f, 2), (3.2f, -2.2f, 1), (4.35f, -1.2f, 3)];
         foreach (var (x, y, kind) in workers)

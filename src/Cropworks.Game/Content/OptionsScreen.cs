@@ -52,7 +52,7 @@ public static class OptionsScreen
         }
         Blocker(Sprite(e, "OptionsBoard", menu.Panel, 0f, -0.22f, z, 9.2f, 5.94f, root));
         OutlinedText(e, "OptionsTitle", "Options", 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
-        Button(e, OptionsController.BackButton, menu.Back, null, BackX, TopBarY, 0.82f, 0.82f, 0f, z - 0.6f, root);
+        PictureButton(e, OptionsController.BackButton, menu.Back, BackX, TopBarY, 0.82f, 0.82f, z - 0.6f, root);
 
         var rows = new OptionRow[PlayerOptions.All.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, PlayerOptions.All[i], RowTop - i * RowPitch, z);
