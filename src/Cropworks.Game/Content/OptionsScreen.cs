@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -51,7 +52,7 @@ public static class OptionsScreen
             Blocker(shade);
         }
         Blocker(Sprite(e, "OptionsBoard", menu.Panel, 0f, -0.22f, z, 9.2f, 5.94f, root));
-        OutlinedText(e, "OptionsTitle", "Options", 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
+        OutlinedText(e, "OptionsTitle", t => t.OptionsTitle, 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
         PictureButton(e, OptionsController.BackButton, menu.Back, BackX, TopBarY, 0.82f, 0.82f, z - 0.6f, root);
 
         var rows = new OptionRow[PlayerOptions.All.Length];

@@ -38,6 +38,7 @@ public static class English
 
         StartTitleFormat = "LEVEL {0}",
         StartGoals = "GOALS",
+        // What the start panel says of a level that brings nothing new, such as a lesson whose pop-ups say it.
         StartAdvice = "Collect, produce and sell to meet every goal in time.",
         StartGoldTime = "GOLD TIME",
         StartTimeLimit = "TIME LIMIT",
