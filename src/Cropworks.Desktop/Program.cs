@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -113,7 +114,7 @@ internal static class Program
             var backend = RaylibBackend.Create(log);
             StartupWarmUp.Start();
             parts.SetResult(new Parts(log, settings, backend));
-            game = GameHost.Desktop(backend, settings, log, options.StartScene);
+            game = GameHost.Desktop(backend, settings, log, options.StartScene, SystemLanguage.Locales());
         }
         catch (Exception e)
         {
@@ -128,6 +129,8 @@ internal static class Program
 
     private static int Play(DeveloperOptions options, GameHost host, RaylibBackend backend, SettingsStore settings, ProgramLog log)
     {
+        // Raylib's own font, the last resort, draws ASCII alone.
+        LanguageInForce.Of(host.Engine).ShowOnly(backend.CanDraw, log);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(backend);
         bool screenshotRequested = false;

@@ -114,6 +114,9 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
+    /// <summary>Whether the font in use draws every character of a text; until the window is open, nothing is known against it.</summary>
+    public bool CanDraw(string text) => texts?.CanDraw(text) ?? true;
+
     /// <summary>The GPU copies of the game's pictures, for the benchmark's counts.</summary>
     internal TextureCache Textures => textures;
 
