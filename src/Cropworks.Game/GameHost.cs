@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cropworks.Content;
-using Cropworks.Content.Art;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks;
 

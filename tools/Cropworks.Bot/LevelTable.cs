@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Level;
 
 namespace Cropworks.Bot;
