@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Content.Texts;
-using Cropworks.Content.Art;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks;
 

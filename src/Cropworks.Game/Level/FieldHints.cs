@@ -1,7 +1,5 @@
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Field;
-using Cropworks.Production;
 using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Level;

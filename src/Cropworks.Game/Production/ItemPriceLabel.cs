@@ -1,5 +1,5 @@
 using System.Globalization;
-using Cropworks.Core;
+using Cropworks.Content;
 using Cropworks.Platform;
 
 namespace Cropworks.Production;
