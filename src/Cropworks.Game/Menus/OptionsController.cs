@@ -102,18 +102,18 @@ public sealed class OptionsController : TapBehaviour
 
     private void keyManager()
     {
-        if (Input.KeyReleased(Key.Escape))
+        if (Controls.Released(PlayerAction.Back))
         {
             leave();
             return;
         }
-        if (Input.KeyWentDown(Key.Up)) focusedRow = Math.Max(0, focusedRow - 1);
-        if (Input.KeyWentDown(Key.Down)) focusedRow = Math.Min(rows.Length - 1, focusedRow + 1);
+        if (Controls.WentDown(PlayerAction.MoveUp)) focusedRow = Math.Max(0, focusedRow - 1);
+        if (Controls.WentDown(PlayerAction.MoveDown)) focusedRow = Math.Min(rows.Length - 1, focusedRow + 1);
         var kind = rows[focusedRow].kind;
         int value = values[focusedRow];
-        if (Input.KeyWentDown(Key.Left)) change(focusedRow, kind.IsSwitch ? 0 : value - kind.Step);
-        if (Input.KeyWentDown(Key.Right)) change(focusedRow, kind.IsSwitch ? 1 : value + kind.Step);
-        if (kind.IsSwitch && (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space))) change(focusedRow, 1 - value);
+        if (Controls.WentDown(PlayerAction.MoveLeft)) change(focusedRow, kind.IsSwitch ? 0 : value - kind.Step);
+        if (Controls.WentDown(PlayerAction.MoveRight)) change(focusedRow, kind.IsSwitch ? 1 : value + kind.Step);
+        if (kind.IsSwitch && Controls.WentDown(PlayerAction.Tap)) change(focusedRow, 1 - value);
     }
 
     private void change(int row, int value)
