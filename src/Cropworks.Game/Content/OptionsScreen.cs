@@ -56,7 +56,9 @@ public static class OptionsScreen
 
         var rows = new OptionRow[PlayerOptions.All.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, PlayerOptions.All[i], RowTop - i * RowPitch, z);
-        Text(e, "OptionsKeys", KeysHint, 0f, RowTop - rows.Length * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
+        // The controls row sits a little closer than the others, so the keys' line still fits on the board under it.
+        var controls = ControlsScreen.Build(e, root, RowTop - (rows.Length - 0.25f) * RowPitch, z);
+        Text(e, "OptionsKeys", KeysHint, 0f, RowTop - (rows.Length + 0.28f) * RowPitch, z - 0.5f, 0.17f, Hint, shadow: 0, parent: root);
 
         return WithSound(root, new OptionsController
         {
@@ -68,6 +70,7 @@ public static class OptionsScreen
             tapSfx = MenuSounds.Shared.Tap,
             sampleSfx = MenuSounds.Shared.EffectsSample,
             returnTo = returnTo,
+            controls = controls,
         });
     }
 
