@@ -3,17 +3,16 @@ using System.Numerics;
 namespace Cropworks.Platform;
 
 /// <summary>
-/// The keyboard's pointer: one tappable thing in focus, moved by the arrow keys (<see cref="FocusNavigation"/>)
-/// and tapped by Enter or Space. What it can reach is what a pointer could tap: an enabled
+/// The keyboard's and gamepad's pointer: one tappable thing in focus, moved by the move actions (<see cref="FocusNavigation"/>)
+/// and tapped by <see cref="PlayerAction.Tap"/>. What it can reach is what a pointer could tap: an enabled
 /// <see cref="BoxCollider.Tappable"/> collider that the pointer's ray through its middle reaches first, so a
 /// panel in front hides what lies behind it and a switched-off button or locked level is passed over. Its tap is
 /// a press and release of mouse button 0 over that middle in one frame, judged by the engine's own pointer
-/// dispatch like any click. It shows once an arrow or Tab is pressed and hides when the pointer moves or clicks.
+/// dispatch like any click. It shows once a move or an area jump is asked for and hides when the pointer moves or clicks.
 /// </summary>
 public sealed class KeyboardFocus
 {
     private const int Room = 128;
-    private static readonly Vector2 LeftWay = new(-1f, 0f), RightWay = new(1f, 0f), UpWay = new(0f, -1f), DownWay = new(0f, 1f);
 
     private readonly List<BoxCollider> reachable = new(Room);
     private ScreenBox[] boxes = new ScreenBox[Room];
@@ -47,7 +46,7 @@ public sealed class KeyboardFocus
         return true;
     }
 
-    /// <summary>Reads the arrows, Tab, Enter and Space; runs once per frame, before the pointer's ray is cast.</summary>
+    /// <summary>Reads the moves, the area jumps and the tap; runs once per frame, before the pointer's ray is cast.</summary>
     internal void Update(Engine engine)
     {
         var state = engine.Input.State;
@@ -61,9 +60,9 @@ public sealed class KeyboardFocus
             Visible = false;
             return;
         }
-        var input = engine.Input;
-        bool tab = input.KeyWentDown(Key.Tab);
-        bool arrow = Arrow(input, out var direction);
+        var controls = engine.Controls;
+        bool tab = controls.WentDown(PlayerAction.NextArea) || controls.WentDown(PlayerAction.PreviousArea);
+        bool arrow = controls.Step(out var direction);
         if (tab || arrow)
         {
             if (!Visible)
@@ -82,7 +81,7 @@ public sealed class KeyboardFocus
         }
         TargetBox = box;
         (lastCentre, hasLastCentre) = (box.Centre, true);
-        if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space)) TapTarget(state, box.Centre);
+        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
     }
 
     /// <summary>Forgets what was in focus (a new scene); whether the keyboard is in use carries on.</summary>
@@ -99,16 +98,6 @@ public sealed class KeyboardFocus
         state.MousePressed = true;
         state.MouseReleased = true;
         state.MouseHeld = false;
-    }
-
-    private static bool Arrow(Input input, out Vector2 direction)
-    {
-        direction = input.KeyWentDown(Key.Left) ? LeftWay
-            : input.KeyWentDown(Key.Right) ? RightWay
-            : input.KeyWentDown(Key.Up) ? UpWay
-            : input.KeyWentDown(Key.Down) ? DownWay
-            : Vector2.Zero;
-        return direction != Vector2.Zero;
     }
 
     private void Move(Engine engine, Vector2 direction)
