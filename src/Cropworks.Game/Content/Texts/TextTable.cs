@@ -53,6 +53,26 @@ public sealed record TextTable
     public required string StartGoldTime { get; init; }
     public required string StartTimeLimit { get; init; }
     public required string StartButton { get; init; }
+    // What each career level brings, on its start panel.
+    public required string IntroMineralWorks { get; init; }
+    public required string IntroBlueWorkers { get; init; }
+    public required string IntroBuildingSites { get; init; }
+    public required string IntroMoneyOrder { get; init; }
+    public required string IntroWorkerOrders { get; init; }
+    public required string IntroRedWorkers { get; init; }
+    public required string IntroBears { get; init; }
+    public required string IntroChemicalWorks { get; init; }
+    public required string IntroYellowWorkers { get; init; }
+    public required string IntroAircraftWorks { get; init; }
+    public required string IntroDrySeason { get; init; }
+    public required string IntroFourKinds { get; init; }
+    public required string IntroDearWorkers { get; init; }
+    public required string IntroQuickStarving { get; init; }
+    public required string IntroSitesOnly { get; init; }
+    public required string IntroNoHungerBars { get; init; }
+    public required string IntroSlowMachines { get; init; }
+    public required string IntroFullFarm { get; init; }
+    public required string IntroFinale { get; init; }
 
     // Results panel.
     public required string ResultsYourTime { get; init; }
