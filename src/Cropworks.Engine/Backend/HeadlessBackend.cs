@@ -30,6 +30,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool FullScreen { get; set; }
     public HeadlessAudio HeadlessAudio { get; } = new();
     public IAudioOutput Audio => HeadlessAudio;
+    /// <summary>Uniform unless a test hands it a real font's measure.</summary>
+    public TextMeasure TextMeasure { get; set; } = TextMeasure.Uniform;
     /// <summary>Never has an advert; a test may put a scripted network here.</summary>
     public IAdvertisingService Ads { get; set; } = new NoAdvertising();
     public List<string> OpenedUrls { get; } = new();

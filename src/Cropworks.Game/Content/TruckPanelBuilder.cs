@@ -135,7 +135,7 @@ public static class TruckPanelBuilder
         var button = Sprite(e, name, picture, x, y, Z - 0.3f, width, height, parent);
         button.Tag = name;
         Tappable(button);
-        if (text != null) Label(e, name + "Text", text, x, y + 0.03f, Z - 0.35f, height * 0.42f, Color.White, parent: button);
+        if (text != null) Room(Label(e, name + "Text", text, x, y + 0.03f, Z - 0.35f, height * 0.42f, Color.White, parent: button), MenuKit.CaptionRoom(width));
         return button;
     }
 
