@@ -108,6 +108,25 @@ public sealed record TextTable
     public required string MapTitle { get; init; }
     public required string ShopTitle { get; init; }
     public required string ShopHint { get; init; }
+    // The upgrade cards: a title, what its figure counts, and the words of what is owned and what comes next.
+    public required string UpgradeWarehouse { get; init; }
+    public required string UpgradeWarehouseMeasure { get; init; }
+    public required string UpgradeWell { get; init; }
+    public required string UpgradeWellMeasure { get; init; }
+    public required string UpgradeTruck { get; init; }
+    public required string UpgradeTruckMeasure { get; init; }
+    public required string UpgradeFactories { get; init; }
+    public required string UpgradeFactoriesMeasure { get; init; }
+    public required string UpgradeWorkers { get; init; }
+    public required string UpgradeWorkersMeasure { get; init; }
+    public required string UpgradeSecondsFormat { get; init; }
+    public required string UpgradePercentFormat { get; init; }
+    public required string ShopNowFormat { get; init; }
+    public required string ShopNowStandard { get; init; }
+    public required string ShopNextFormat { get; init; }
+    public required string ShopAllBought { get; init; }
+    public required string ShopShortfallFormat { get; init; }
+    public required string ShopDone { get; init; }
     public required string CreditsTitle { get; init; }
     public required string CreditsMadeBy { get; init; }
     public required string CreditsGenerated1 { get; init; }
@@ -154,6 +173,11 @@ public sealed record TextTable
     public required PopUpText HintDog { get; init; }
     public required PopUpText HintBearComing { get; init; }
     public required PopUpText HintBearCaught { get; init; }
+    // A worker kind's first sight, with the goods its eggs make.
+    public required PopUpText HintGreenWorker { get; init; }
+    public required PopUpText HintBlueWorker { get; init; }
+    public required PopUpText HintRedWorker { get; init; }
+    public required PopUpText HintYellowWorker { get; init; }
 
     /// <summary>
     /// The way a language writes figures. The game carries no system culture data (it starts faster without),
