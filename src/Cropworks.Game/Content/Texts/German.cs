@@ -39,7 +39,7 @@ public static class German
 
         StartTitleFormat = "LEVEL {0}",
         StartGoals = "ZIELE",
-        StartAdvice = "Sammle, stelle her und verkaufe, um alle Ziele rechtzeitig zu erfüllen.",
+        StartAdvice = "Sammle, produziere und verkaufe: Erfülle alle Ziele rechtzeitig.",
         StartGoldTime = "GOLDZEIT",
         StartTimeLimit = "ZEITLIMIT",
         StartButton = "START",
@@ -70,7 +70,7 @@ public static class German
         ResultsYourMoney = "DEIN GELD",
         ResultsNewBest = "Neuer Rekord!",
         ResultsTimesUp = "Die Zeit ist um!",
-        ResultsLossPenaltyFormat = "\u2212{0} für ein verlorenes Level",
+        ResultsLossPenaltyFormat = "\u2212{0} fürs verlorene Level",
         ResultsRelaxedFormat = "Entspannt: höchstens {0} Sterne",
 
         TruckTitle = "LASTER BELADEN",
@@ -82,7 +82,7 @@ public static class German
         TruckUnitPriceFormat = "je {0}",
         TruckBearComing = "Ein Bär kommt!",
         TruckBearLoose = "Ein Bär ist los!",
-        TruckBearHint = "Tippe hier, um das Feld zu sehen",
+        TruckBearHint = "Zum Feld: hier tippen",
 
         HudGoldTime = "GOLDZEIT",
         HudFailTime = "ZEITLIMIT",
@@ -98,7 +98,7 @@ public static class German
         CreditsMadeBy = "Gemacht vom Cropworks-Team",
         CreditsGenerated1 = "Jedes Bild, jeder Klang und die ganze Musik",
         CreditsGenerated2 = "entstehen im eigenen Code des Spiels.",
-        CreditsBuiltWith = "Entwickelt mit",
+        CreditsBuiltWith = "Erstellt mit",
         CreditsLicenceFormat = "{0}  ·  {1}-Lizenz",
         CreditsForTestsFormat = "{0}, für die Tests",
         CreditsRate = "Cropworks bewerten",
@@ -116,7 +116,7 @@ public static class German
         TutorialFeedWorker = new("Füttere deinen Arbeiter", "Warte, bis er das Gras", "frisst und ein Ei legt."),
         TutorialFirstEgg = new("Ein Ei!", "Tippe das Ei an, um es", "ins Lager zu bringen."),
         TutorialMakeWood = new("Holz herstellen", "Tippe aufs Sägewerk, um", "Eier zu Holz zu machen."),
-        TutorialHardAtWork = new("Fleißig am Werk", "Das Sägewerk arbeitet.", "Sieh, wie der Balken wächst!"),
+        TutorialHardAtWork = new("Fleißig am Werk", "Das Sägewerk arbeitet.", "Sein Balken füllt sich!"),
         TutorialFreshWood = new("Frisches Holz!", "Tippe das Holz an, um es", "ins Lager zu bringen."),
         TutorialPlantingDone = new("Gut gemacht!", "Erfülle jetzt die Ziele,", "die oben stehen."),
         TutorialFillStore = new("Füll dein Lager", "Tippe die Waren auf dem", "Feld an, um sie zu lagern."),
@@ -129,7 +129,7 @@ public static class German
         TutorialTakeBreak = new("Mach mal Pause", "Drück P oder tippe oben", "rechts auf die Pause."),
         TutorialReady = new("Du bist bereit!", "Erfülle die Ziele oben,", "bevor die Zeit um ist."),
 
-        HintBuildingSite = new("Eine Baustelle", "Verdiene den Preis auf dem", "Schild und tippe zum Bauen."),
+        HintBuildingSite = new("Eine Baustelle", "Erst den Preis verdienen,", "dann tippen und bauen."),
         HintHungry = new("Hunger!", "Pflanze Gras in der Nähe.", "Satte Arbeiter legen Eier."),
         HintStarved = new("Verhungert!", "Pflanze Gras, bevor", "sein Balken leer ist."),
         HintMoneyOrder = new("Ein Geldauftrag", "Verkaufe Waren, bis deine", "Münzen das Ziel erreichen."),
@@ -137,6 +137,6 @@ public static class German
         HintNoHungerBars = new("Keine Hungerbalken!", "Hungrige Arbeiter suchen", "Gras: pflanze immer nach."),
         HintDog = new("Ein freundlicher Hund", "Er streift über den Hof", "und braucht nichts von dir."),
         HintBearComing = new("Ein Bär kommt!", "Tippe ihn immer wieder an,", "bis er im Käfig sitzt."),
-        HintBearCaught = new("Bär gefangen!", "Tippe auf den Käfig: Er", "kommt ins Lager zum Verkauf."),
+        HintBearCaught = new("Bär gefangen!", "Tippe auf den Käfig,", "lagere und verkaufe ihn."),
     };
 }
