@@ -36,7 +36,7 @@ public static class French
         PauseKeysFullScreen = "F11 ou Alt+Entrée",
         PauseActionFullScreen = "plein écran",
         PauseResume = "REPRENDRE",
-        PauseRestart = "RECOMMENCER",
+        PauseRestart = "REJOUER",
         PauseMenu = "MENU",
 
         StartTitleFormat = "NIVEAU {0}",
