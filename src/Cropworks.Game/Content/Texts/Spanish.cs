@@ -14,7 +14,7 @@ public static class Spanish
 
         OptionsTitle = "Opciones",
         OptionsMusic = "Música",
-        OptionsEffects = "Efectos de sonido",
+        OptionsEffects = "Efectos",
         OptionsFullScreen = "Pantalla completa",
         OptionsFullScreenHint = "también F11 o Alt+Intro",
         OptionsRelaxed = "Modo relajado",
@@ -99,7 +99,7 @@ public static class Spanish
         CreditsBuiltWith = "Creado con",
         CreditsLicenceFormat = "{0}  ·  licencia {1}",
         CreditsForTestsFormat = "{0}, para las pruebas",
-        CreditsRate = "Valora Cropworks",
+        CreditsRate = "Valóranos",
         CreditsNoStore1 = "Aquí no hay tienda de apps",
         CreditsNoStore2 = "que abra la valoración.",
         FinalTitle = "¡Carrera completada!",
