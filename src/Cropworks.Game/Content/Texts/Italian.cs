@@ -97,7 +97,7 @@ public static class Italian
         CreditsBuiltWith = "Realizzato con",
         CreditsLicenceFormat = "{0}  ·  licenza {1}",
         CreditsForTestsFormat = "{0}, per i test",
-        CreditsRate = "Valuta Cropworks",
+        CreditsRate = "Vota Cropworks",
         CreditsNoStore1 = "Qui nessuno store può",
         CreditsNoStore2 = "aprire la pagina dei voti.",
         FinalTitle = "Carriera completata!",
