@@ -14,7 +14,7 @@ public static class Polish
 
         OptionsTitle = "Opcje",
         OptionsMusic = "Muzyka",
-        OptionsEffects = "Efekty dźwiękowe",
+        OptionsEffects = "Dźwięki",
         OptionsFullScreen = "Pełny ekran",
         OptionsFullScreenHint = "także F11 lub Alt+Enter",
         OptionsRelaxed = "Tryb spokojny",
@@ -29,7 +29,7 @@ public static class Polish
         PauseKeysTitle = "KLAWISZE",
         PauseKeysPause = "P lub Esc",
         PauseActionPause = "pauza / wznów",
-        PauseActionRestart = "zacznij poziom od nowa",
+        PauseActionRestart = "zacznij od nowa",
         PauseKeysFullScreen = "F11 lub Alt+Enter",
         PauseActionFullScreen = "pełny ekran",
         PauseResume = "WZNÓW",
