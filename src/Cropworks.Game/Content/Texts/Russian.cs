@@ -18,7 +18,7 @@ public static class Russian
         OptionsFullScreen = "Полный экран",
         OptionsFullScreenHint = "также F11 или Alt+Enter",
         OptionsRelaxed = "Без спешки",
-        OptionsRelaxedHintFormat = "без лимита времени; не более {0} звезд",
+        OptionsRelaxedHintFormat = "без лимита времени; до {0} звезд",
         OptionsLanguage = "Язык",
         OptionsOn = "Вкл.",
         OptionsOff = "Выкл.",

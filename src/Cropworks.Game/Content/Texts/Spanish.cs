@@ -18,7 +18,7 @@ public static class Spanish
         OptionsFullScreen = "Pantalla completa",
         OptionsFullScreenHint = "también F11 o Alt+Intro",
         OptionsRelaxed = "Modo relajado",
-        OptionsRelaxedHintFormat = "sin tiempo límite; {0} estrellas como máximo",
+        OptionsRelaxedHintFormat = "sin tiempo límite; máximo {0} estrellas",
         OptionsLanguage = "Idioma",
         OptionsOn = "Sí",
         OptionsOff = "No",
