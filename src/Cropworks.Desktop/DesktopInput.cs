@@ -26,6 +26,8 @@ internal static class DesktopInput
             input.KeysWentDown[i] = Raylib.IsKeyPressed(key);
             input.KeysReleased[i] = Raylib.IsKeyReleased(key);
         }
+        // The table holds the left shift; either one counts as held.
+        input.KeysHeld[(int)Key.Shift] |= Raylib.IsKeyDown(KeyboardKey.RightShift);
 
         // Alt+Enter belongs to the window (full screen); the game must not also take it as "confirm".
         if (IsAltHeld()) input.KeysWentDown[(int)Key.Enter] = false;
@@ -50,6 +52,7 @@ internal static class DesktopInput
         table[(int)Key.Up] = KeyboardKey.Up;
         table[(int)Key.Down] = KeyboardKey.Down;
         table[(int)Key.F11] = KeyboardKey.F11;
+        table[(int)Key.Shift] = KeyboardKey.LeftShift;
         return table;
     }
 }

@@ -13,7 +13,7 @@ public readonly record struct Touch(Vector2 Position, TouchPhase Phase);
 /// </summary>
 public sealed class InputState
 {
-    public const int KeyCount = (int)Key.F11 + 1;
+    public const int KeyCount = (int)Key.Shift + 1;
 
     public Vector2 MousePosition;
     /// <summary>The pointer is over the virtual screen (not outside the window or on its bars).</summary>

@@ -8,4 +8,6 @@ public enum Key
     Escape, Enter, Space, Backspace, Tab,
     Left, Right, Up, Down,
     F11,
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Cropworks.Platform;
+
+/// <summary>
+/// The keyboard's cursor over an open area of the screen (a field to plant on): held arrows glide it at a steady
+/// speed, a short press nudges it, and it never leaves the area. The area is open only in the frames its owner
+/// says so (<see cref="KeyboardFocus.OpenField"/>), so a paused or finished level takes it away by saying nothing.
+/// </summary>
+public sealed class FreeCursor
+{
+    /// <summary>Screen pixels a second while an arrow is held.</summary>
+    public float Speed { get; set; } = 420f;
+    /// <summary>Screen pixels a single press moves, so that a tap of a key is a small, exact step.</summary>
+    public float Nudge { get; set; } = 12f;
+    /// <summary>How near (screen pixels from its box) a tappable thing must be for the cursor to settle on it.</summary>
+    public float SnapReach { get; set; } = 24f;
+    /// <summary>The side of the box the ring is drawn round while the cursor roams.</summary>
+    public float BoxSize { get; set; } = 52f;
+
+    // Less than this from a side counts as standing on it.
+    private const float EdgeSlack = 0.5f;
+
+    private bool openNext;
+
+    public ScreenBox Area { get; private set; }
+    public bool Open { get; private set; }
+    public Vector2 Point { get; private set; }
+    public ScreenBox Box => new(Point - new Vector2(BoxSize * 0.5f), Point + new Vector2(BoxSize * 0.5f));
+
+    internal void OpenFor(ScreenBox area)
+    {
+        Area = area;
+        openNext = true;
+    }
+
+    /// <summary>Takes up what was said since the last frame: the area is open this frame only if its owner opened it in the last.</summary>
+    internal void BeginFrame()
+    {
+        Open = openNext;
+        openNext = false;
+    }
+
+    internal void Close() => Open = openNext = false;
+
+    internal void PlaceAt(Vector2 point) => Point = Clamp(point);
+
+    internal bool Contains(Vector2 point) =>
+        point.X >= Area.Min.X && point.X <= Area.Max.X && point.Y >= Area.Min.Y && point.Y <= Area.Max.Y;
+
+    /// <summary>Moves by the arrows held this frame; whether any was held.</summary>
+    internal bool Glide(Input input, float deltaTime)
+    {
+        Vector2 held = new(Axis(input, Key.Left, Key.Right, held: true), Axis(input, Key.Up, Key.Down, held: true));
+        if (held == Vector2.Zero) return false;
+        Vector2 pressed = new(Axis(input, Key.Left, Key.Right, held: false), Axis(input, Key.Up, Key.Down, held: false));
+        // Diagonals keep the same speed as straight moves.
+        Point = Clamp(Point + Vector2.Normalize(held) * Speed * deltaTime + pressed * Nudge);
+        return true;
+    }
+
+    /// <summary>Whether the cursor stands on the side of the area that <paramref name="direction"/> points through.</summary>
+    internal bool AtEdge(Vector2 direction) =>
+        direction.X < 0f ? Point.X <= Area.Min.X + EdgeSlack
+        : direction.X > 0f ? Point.X >= Area.Max.X - EdgeSlack
+        : direction.Y < 0f ? Point.Y <= Area.Min.Y + EdgeSlack
+        : Point.Y >= Area.Max.Y - EdgeSlack;
+
+    /// <summary>Whether <paramref name="box"/> lies within the snapping reach of the cursor.</summary>
+    internal bool Near(in ScreenBox box) =>
+        Point.X >= box.Min.X - SnapReach && Point.X <= box.Max.X + SnapReach && Point.Y >= box.Min.Y - SnapReach && Point.Y <= box.Max.Y + SnapReach;
+
+    private Vector2 Clamp(Vector2 point) => Vector2.Clamp(point, Area.Min, Area.Max);
+
+    private static float Axis(Input input, Key less, Key more, bool held) =>
+        held ? (input.KeyHeld(more) ? 1f : 0f) - (input.KeyHeld(less) ? 1f : 0f)
+             : (input.KeyWentDown(more) ? 1f : 0f) - (input.KeyWentDown(less) ? 1f : 0f);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Field;
+using Cropworks.Level;
+using Cropworks.Platform;
+using Cropworks.Production;
+using static Cropworks.Production.FactoryController.Factories;
+
+namespace Cropworks.Tests.Game;
+
+public class FieldCursorTests
+{
+    private static LevelFixture Field(LooseGood[] goods = null) =>
+        new(new LevelDefinition
+        {
+            Number = 1, StartingMoney = 500, Workers = Array.Empty<int>(),
+            LooseGoods = goods ?? Array.Empty<LooseGood>(),
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+        });
+
+    private static KeyboardFocus Focus(LevelFixture level) => level.Host.Engine.Focus;
+
+    private static Vector2 Screen(LevelFixture level, float x, float y) => level.Host.Engine.Camera.WorldToScreen(new Vector3(x, y, 0f));
+
+    // Tab until the cursor roams the field; the first Tab only shows the focus.
+    private static void EnterField(LevelFixture level)
+    {
+        for (int i = 0; i < 8 && !Focus(level).Roaming; i++) level.Host.Key(Key.Tab);
+        Assert.True(Focus(level).Roaming);
+    }
+
+    private static void SteerTo(LevelFixture level, Vector2 goal) => level.Host.SteerTo(goal);
+
+    [Fact]
+    public void The_tap_key_plants_where_the_cursor_stands_for_one_unit_of_water()
+    {
+        using var level = Field();
+        EnterField(level);
+        SteerTo(level, Screen(level, -1.5f, 0.5f));
+        var before = level.Grass().Count;
+
+        level.Host.Key(Key.Enter);
+
+        var patch = Assert.Single(level.Grass().Skip(before));
+        Assert.Equal(-1.5f, patch.Position.X, 0.1f);
+        Assert.Equal(0.5f, patch.Position.Y, 0.1f);
+        Assert.Equal(4f, level.Well().currentCapacity);
+        Assert.True(Focus(level).Roaming); // planting leaves the cursor where it is, ready for the next patch
+    }
+
+    [Fact]
+    public void The_cursor_settles_on_a_good_it_stops_beside_and_the_tap_key_collects_it_without_planting()
+    {
+        // On the cursor's own row from the field's middle, so one held arrow passes over it and stops beside it.
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, -1f, -0.1f, 60) });
+        var good = level.Host.FindWithTag(Cropworks.Goods.ProductController.ProductTag);
+        EnterField(level);
+        SteerTo(level, Screen(level, -1.55f, -0.1f));
+        Assert.Equal(good, Focus(level).Target?.Object);
+
+        level.Host.Key(Key.Space);
+        level.Host.RunFor(1f);
+
+        Assert.Single(Cropworks.Goods.HungerController.availableProductIDs);
+        Assert.Empty(level.Grass());
+        Assert.Equal(5f, level.Well().currentCapacity);
+        Assert.True(Focus(level).Roaming); // the good gone, the cursor stays on the field where it lay
+    }
+
+    [Fact]
+    public void An_arrow_from_a_good_takes_the_cursor_off_it_without_settling_back()
+    {
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, -1f, 0.2f, 60) });
+        var good = level.Host.FindWithTag(Cropworks.Goods.ProductController.ProductTag);
+        Assert.True(Focus(level).MoveTo(good));
+        level.Host.Key(Key.Tab); // shows the focus where it was put
+
+        level.Host.Key(Key.Right);
+
+        Assert.True(Focus(level).Roaming);
+        level.Host.Step(10);
+        Assert.True(Focus(level).Roaming);
+    }
+
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    public void An_arrow_pressed_on_the_fields_side_leaves_it_for_a_thing_beyond(Key arrow)
+    {
+        using var level = Field();
+        EnterField(level);
+        level.Host.HoldKey(arrow, 3f); // far enough to stand on the side
+        Assert.True(Focus(level).Roaming);
+
+        level.Host.Key(arrow);
+
+        var focus = Focus(level);
+        Assert.False(focus.Roaming);
+        Assert.NotNull(focus.Target);
+        Assert.False(focus.Cursor.Contains(focus.TargetBox.Centre));
+    }
+
+    [Fact]
+    public void The_shop_below_the_field_leads_back_into_it_by_the_arrow_up()
+    {
+        using var level = Field();
+        level.Host.Key(Key.Tab);
+        Assert.True(Focus(level).MoveTo(level.Host.Find(LevelButtons.Buy[0])));
+
+        level.Host.Key(Key.Up);
+
+        Assert.True(Focus(level).Roaming);
+    }
+
+    [Fact]
+    public void A_pause_takes_the_cursor_off_the_field_to_the_panel()
+    {
+        using var level = Field();
+        EnterField(level);
+        level.Host.Key(Key.P);
+        level.Host.Step(2);
+
+        var focus = Focus(level);
+        Assert.False(focus.Roaming);
+        Assert.NotNull(focus.Target);
+    }
+
+    [Fact]
+    public void Tab_steps_through_the_field_the_warehouse_the_shop_the_factories_and_the_truck_and_Shift_Tab_back()
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = true,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+        };
+        using var level = new LevelFixture(row);
+        LevelFixture.Store(ProductIds.GWE);
+        level.Host.Step(2);
+        var focus = Focus(level);
+        string Stop() => focus.Roaming ? "field" : focus.Target?.Object.Name;
+
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find(PauseManager.PauseButton))); // no stop of its own: Tab goes to the field first
+        var forward = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            level.Host.Key(Key.Tab);
+            forward.Add(Stop());
+        }
+        var back = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            level.Host.Key(Key.Tab, Key.Shift);
+            back.Add(Stop());
+        }
+
+        Assert.Equal(new[] { "field", "HungerSlot-00", LevelButtons.Buy[0], "Factory-01", TruckManager.TruckName, "field" }, forward);
+        Assert.Equal(new[] { TruckManager.TruckName, "Factory-01", LevelButtons.Buy[0], "HungerSlot-00", "field" }, back);
+    }
+
+    [Fact]
+    public void Roaming_the_field_allocates_nothing()
+    {
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, 3.5f, 1.5f, 600) });
+        EnterField(level);
+        level.Host.HoldKey(Key.Right, 0.5f);
+        long bytes = SteadyAllocation.BytesOf(() =>
+        {
+            level.Host.HoldKey(Key.Left, 0.3f);
+            level.Host.HoldKey(Key.Right, 0.3f);
+            level.Host.Step(5);
+        });
+        Assert.Equal(0, bytes);
+    }
+}
