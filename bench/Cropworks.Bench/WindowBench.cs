@@ -30,6 +30,7 @@ internal static class WindowBench
             case BareStartMode: return BareStart();
             case GameMemoryMode: return GameMemory(args.Length > 1 ? args[1] : null);
             case RawMemoryMode: return RawMemory(args[1]);
+            case RestBench.Mode: return RestBench.Measure();
             default:
                 Console.Error.WriteLine($"Unknown mode {args[0]}; modes: (none) headless, {Mode}, {ScenesBench.Mode}.");
                 return 64;
@@ -74,9 +75,11 @@ internal static class WindowBench
             var (start, rawStart) = Alternate(() => Seconds(StartOnce()), () => Seconds(RunChild(Environment.ProcessPath, BareStartMode)));
             var (memory, rawMemory) = Alternate(() => Megabytes(RunChild(Environment.ProcessPath, GameMemoryMode, pictures)),
                                                 () => Megabytes(RunChild(Environment.ProcessPath, RawMemoryMode, recording)));
+            var rest = RestBench.Report.Parse(RunChild(Environment.ProcessPath, RestBench.Mode));
             double frameRatio = engineMs / rawMs, startRatio = start / rawStart, memoryRatio = memory / rawMemory;
-            Console.WriteLine(Invariant($"bounds: frame ratio {frameRatio:F2} <= {FrameBound} {Verdict(frameRatio <= FrameBound)}, start ratio {startRatio:F2} <= {StartBound} {Verdict(startRatio <= StartBound)}, memory ratio {memoryRatio:F2} <= {MemoryBound} {Verdict(memoryRatio <= MemoryBound)}"));
-            Console.WriteLine(Invariant($"window engine {engineMs:F2} ms/frame, raw {rawMs:F2} ms/frame, ratio {frameRatio:F2}, start {start:F0} ms, raw start {rawStart:F0} ms, start ratio {startRatio:F2}, peak memory {memory:F0} MB, raw peak memory {rawMemory:F0} MB"));
+            Console.WriteLine(Invariant($"rest: running level at {rest.RunningFps:F1} frames/s, paused level at {rest.PausedFps:F1} frames/s"));
+            Console.WriteLine(Invariant($"bounds: frame ratio {frameRatio:F2} <= {FrameBound} {Verdict(frameRatio <= FrameBound)}, start ratio {startRatio:F2} <= {StartBound} {Verdict(startRatio <= StartBound)}, memory ratio {memoryRatio:F2} <= {MemoryBound} {Verdict(memoryRatio <= MemoryBound)}, rest ratio {rest.Ratio:F2} <= {RestBench.Bound} {Verdict(rest.Ratio <= RestBench.Bound)}"));
+            Console.WriteLine(Invariant($"window engine {engineMs:F2} ms/frame, raw {rawMs:F2} ms/frame, ratio {frameRatio:F2}, start {start:F0} ms, raw start {rawStart:F0} ms, start ratio {startRatio:F2}, peak memory {memory:F0} MB, raw peak memory {rawMemory:F0} MB, running level {rest.RunningMs:F0} ms CPU/s, paused level {rest.PausedMs:F0} ms CPU/s, rest ratio {rest.Ratio:F2}"));
             return 0;
         }
         finally

@@ -33,6 +33,23 @@ internal static class DesktopInput
         if (IsAltHeld()) input.KeysWentDown[(int)Key.Enter] = false;
     }
 
+    /// <summary>
+    /// Whether the last poll of the window's events brought anything from the player: a key going down or up, a
+    /// button, the pointer moving, the wheel, or the window resized.
+    /// </summary>
+    public static bool AnyArrived()
+    {
+        if (Raylib.GetKeyPressed() != 0 || Raylib.IsWindowResized() || Raylib.GetMouseWheelMove() != 0f) return true;
+        Vector2 moved = Raylib.GetMouseDelta();
+        if (moved.X != 0f || moved.Y != 0f) return true;
+        for (MouseButton button = MouseButton.Left; button <= MouseButton.Middle; button++)
+            if (Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button)) return true;
+        // Releases too: Escape acts as it comes up, and a key held across a rest must not be missed.
+        for (int i = 1; i < RaylibKeys.Length; i++)
+            if (RaylibKeys[i] != KeyboardKey.Null && Raylib.IsKeyReleased(RaylibKeys[i])) return true;
+        return Raylib.IsKeyReleased(KeyboardKey.F11) || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
+    }
+
     public static bool FullScreenToggleRequested() =>
         Raylib.IsKeyPressed(KeyboardKey.F11) || (IsAltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter));
 

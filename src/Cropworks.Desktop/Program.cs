@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -113,7 +114,7 @@ internal static class Program
             var backend = RaylibBackend.Create(log);
             StartupWarmUp.Start();
             parts.SetResult(new Parts(log, settings, backend));
-            game = GameHost.Desktop(backend, settings, log, options.StartScene);
+            game = GameHost.Desktop(backend, settings, log, options.StartScene, SystemLanguage.Locales());
         }
         catch (Exception e)
         {
@@ -128,7 +129,10 @@ internal static class Program
 
     private static int Play(DeveloperOptions options, GameHost host, RaylibBackend backend, SettingsStore settings, ProgramLog log)
     {
+        // Raylib's own font, the last resort, draws ASCII alone.
+        LanguageInForce.Of(host.Engine).ShowOnly(backend.CanDraw, log);
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(backend);
         bool screenshotRequested = false;
         while (!backend.CloseRequested && !host.QuitRequested)
         {
@@ -151,6 +155,7 @@ internal static class Program
             }
             // A requested screenshot is written by the next frame; quitting before it would lose it.
             if (seconds >= options.QuitAfter && !backend.ScreenshotPending) break;
+            pacer.AwaitNextFrame(host.Engine.Time.StoodStill);
         }
         // Every setting was on disk the moment it was set, so closing at any screen leaves nothing half-written.
         backend.WindowedPlacement?.Write(settings);

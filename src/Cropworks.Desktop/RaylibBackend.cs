@@ -45,6 +45,13 @@ public sealed class RaylibBackend : IPlatformBackend
     private volatile bool fullScreenWanted;
     private Task<Platform.Texture[]> icons;
     private readonly SystemOpener opener;
+    // The picture on the screen, kept so that a resting frame that would draw it again can leave it standing.
+    private readonly List<DrawCommand> shown = new(256);
+    private Platform.Color shownBackground;
+    private (int Width, int Height) shownSize;
+    private readonly Stopwatch sinceShown = new();
+    // A held picture is still drawn again this often, so a window uncovered on a desktop without a compositor is repainted soon.
+    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(0.25);
 
     /// <summary>
     /// A backend for the display, or null when there is none. The window opens when <see cref="OpenWindow"/>
@@ -107,6 +114,9 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
+    /// <summary>Whether the font in use draws every character of a text; until the window is open, nothing is known against it.</summary>
+    public bool CanDraw(string text) => texts?.CanDraw(text) ?? true;
+
     /// <summary>The GPU copies of the game's pictures, for the benchmark's counts.</summary>
     internal TextureCache Textures => textures;
 
@@ -152,11 +162,23 @@ public sealed class RaylibBackend : IPlatformBackend
         return frameTime;
     }
 
+    /// <summary>
+    /// Set by the frame pacer while the game rests: a frame whose picture is the one already on the screen then only
+    /// polls the window, drawing nothing.
+    /// </summary>
+    internal bool HoldsUnchangedPictures { get; set; }
+
     public void Render(IReadOnlyList<DrawCommand> commands, Platform.Color background)
     {
         // Drawn straight into the window through the letterbox's transform: an off-screen copy of the
         // virtual screen would cost a full-screen pass more every frame, which software GL feels most.
         if (!DrawsHere) return;
+        if (HoldsUnchangedPictures && pendingScreenshot == null && sinceShown.Elapsed < LongestHold && IsShown(commands, background))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        Remember(commands, background);
         textures.UploadAhead(frameClock, UploadAheadUntilMs);
         settled.BeforeDrawing(textures, frameClock);
         Raylib.BeginDrawing();
@@ -165,7 +187,9 @@ public sealed class RaylibBackend : IPlatformBackend
         bool bars = box.Offset != Vector2.Zero || box.Scale != 1f;
         if (bars)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The bars show the scene's own colour, and its backdrop mirrored at the picture's edges over that.
+            Raylib.ClearBackground(backgroundColour);
+            DrawIntoBars(commands, box);
             Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
             Raylib.DrawRectangleV(box.Offset, box.Size, backgroundColour);
             Rlgl.PushMatrix();
@@ -186,6 +210,37 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         if (pendingScreenshot != null) WriteScreenshot();
         Raylib.EndDrawing();
+    }
+
+    private void DrawIntoBars(IReadOnlyList<DrawCommand> commands, in Letterbox box)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            var (origin, flip) = box.MirrorIntoBar(side);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.Offset.X + origin.X * box.Scale, box.Offset.Y + origin.Y * box.Scale, 0f);
+            Rlgl.Scalef(box.Scale * flip.X, box.Scale * flip.Y, 1f);
+            for (int i = 0; i < commands.Count; i++)
+                if (commands[i].FillsBars) sprites.Draw(commands[i]);
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private bool IsShown(IReadOnlyList<DrawCommand> commands, Platform.Color background)
+    {
+        if (commands.Count != shown.Count || !background.Equals(shownBackground) || shownSize != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) return false;
+        for (int i = 0; i < commands.Count; i++)
+            if (!DrawCommand.SamePicture(commands[i], shown[i])) return false;
+        return true;
+    }
+
+    private void Remember(IReadOnlyList<DrawCommand> commands, Platform.Color background)
+    {
+        shown.Clear();
+        for (int i = 0; i < commands.Count; i++) shown.Add(commands[i]);
+        shownBackground = background;
+        shownSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        sinceShown.Restart();
     }
 
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>

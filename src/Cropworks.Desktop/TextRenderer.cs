@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 using Raylib_cs;
 
@@ -104,6 +105,14 @@ internal sealed class TextRenderer : IDisposable
             Raylib.ImageMipmaps(ref raster.Atlas);
             return raster;
         }
+    }
+
+    /// <summary>Whether every character of <paramref name="text"/> has a glyph of its own, rather than the stand-in.</summary>
+    public bool CanDraw(string text)
+    {
+        foreach (int codepoint in Languages.CodepointsOf(text))
+            if (!glyphOfCodepoint.ContainsKey(codepoint)) return false;
+        return true;
     }
 
     public void Draw(in DrawCommand text)

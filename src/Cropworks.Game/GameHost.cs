@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Platform;
 
@@ -15,11 +16,13 @@ public sealed class GameHost : IDisposable
     private readonly ProgramLog ownedLog;
     private Vector2 lastPress;
 
-    private GameHost(IPlatformBackend backend, SettingsStore settings, ProgramLog log, int seed, string startScene, ProgramLog ownedLog = null)
+    private GameHost(IPlatformBackend backend, SettingsStore settings, ProgramLog log, int seed, string startScene, ProgramLog ownedLog = null,
+        IEnumerable<string> systemLocales = null)
     {
         headless = backend as HeadlessBackend;
         this.ownedLog = ownedLog;
         Engine = new Engine(backend, settings, log, seed);
+        LanguageInForce.Of(Engine).Start(settings, log, systemLocales ?? Array.Empty<string>());
         GameScenes.Register(Engine.Scenes);
         ScenePreparation.Prepare(Engine);
         FocusRingBuilder.Build(Engine);
@@ -42,8 +45,10 @@ public sealed class GameHost : IDisposable
         return new GameHost(new HeadlessBackend(), settings, log, seed, startScene, log);
     }
 
-    public static GameHost Desktop(IPlatformBackend backend, SettingsStore settings, ProgramLog log, string startScene = null) =>
-        new(backend, settings, log, Environment.TickCount, startScene);
+    /// <param name="systemLocales">The system's language settings, best first: what a first start speaks in.</param>
+    public static GameHost Desktop(IPlatformBackend backend, SettingsStore settings, ProgramLog log, string startScene = null,
+        IEnumerable<string> systemLocales = null) =>
+        new(backend, settings, log, Environment.TickCount, startScene, systemLocales: systemLocales);
 
     public Engine Engine { get; }
     public string SceneName => Engine.Scenes.ActiveName;

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using System.Globalization;
 using System.Text;
 using Cropworks.Content;
@@ -35,7 +36,7 @@ public static class LevelTable
             var level = CareerRun.Level(run.Number);
             text.Append("| ").Append(level.Number)
                 .Append(" | ").Append(level.Lesson)
-                .Append(" | ").Append(level.Intro is { Line.Length: > 0 } intro ? intro.Line : StartPanelBuilder.GeneralAdvice)
+                .Append(" | ").Append(level.Intro is { Line.Length: > 0 } intro ? intro.Line : English.Table.StartAdvice)
                 .Append(" | ").Append(Objectives(level))
                 .Append(" | ").Append(Start(level))
                 .Append(" | ").Append(GameController.formatTime(level.GoldTime))

@@ -31,7 +31,7 @@ public static class UpgradeBudget
         {
             var level = CareerRun.Level(run.Number);
             if (run.Won) money += level.MissionPrize + (run.Time <= level.GoldTime ? level.MissionGoldPrize : 0);
-            else money -= Level.GameController.LossPenalty;
+            else money -= Level.LevelResults.LossPenalty;
             earned.Add(money);
         }
         return earned;

@@ -205,7 +205,7 @@ internal sealed partial class GameChecks
         else if (money != storedMoney)
         {
             if (!levelEndedNow) throw Broken($"stored \"PlayerMoney\" changed from {storedMoney} to {money} outside a level's end");
-            int expected = won ? controller.missionPrize + controller.missionGoldPrize : -GameController.LossPenalty;
+            int expected = won ? controller.missionPrize + controller.missionGoldPrize : -LevelResults.LossPenalty;
             if (money - storedMoney != expected)
                 throw Broken($"stored \"PlayerMoney\" moved by {money - storedMoney} at a level's {(won ? "win" : "loss")}, not by {expected}");
         }

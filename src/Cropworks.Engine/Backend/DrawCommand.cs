@@ -23,6 +23,11 @@ public struct DrawCommand
     /// that the player can tap; 0 otherwise. A backend with a pointer draws it lifted; others ignore it.
     /// </summary>
     public float Hover;
+    /// <summary>
+    /// The sprite is the scene's backdrop: a backend whose window leaves bars around the virtual screen draws it there
+    /// too, mirrored at the screen's edges, so the bars continue the scene rather than stand empty.
+    /// </summary>
+    public bool FillsBars;
 
     // Sprite: corners in order bottom-left, bottom-right, top-right, top-left of the texture's picture.
     public Texture Texture;
@@ -34,4 +39,11 @@ public struct DrawCommand
     public string Text;
     public float FontSize;
     public TextAlign Align;
+
+    /// <summary>Whether the two draw the same thing the same way (their place in the sort aside).</summary>
+    public static bool SamePicture(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.Depth == b.Depth && a.Tint == b.Tint && a.Hover == b.Hover && a.FillsBars == b.FillsBars
+        && ReferenceEquals(a.Texture, b.Texture) && a.Corner0 == b.Corner0 && a.Corner1 == b.Corner1 && a.Corner2 == b.Corner2 && a.Corner3 == b.Corner3
+        && a.U0 == b.U0 && a.V0 == b.V0 && a.U1 == b.U1 && a.V1 == b.V1
+        && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Align == b.Align;
 }

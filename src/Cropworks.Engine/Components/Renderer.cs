@@ -7,6 +7,8 @@ namespace Cropworks.Platform;
 public sealed class Renderer : Component
 {
     public Material Material { get; } = new();
+    /// <summary>This is the scene's backdrop, which a window of another shape than the screen's continues into its bars.</summary>
+    public bool FillsBars;
 
     public Renderer() { }
 
@@ -22,5 +24,6 @@ public sealed class Renderer : Component
     {
         var other = (Renderer)template;
         Material.CopyFrom(other.Material);
+        FillsBars = other.FillsBars;
     }
 }

@@ -10,6 +10,7 @@ public sealed class GameTime
     internal double Clock;
     internal double SceneStart;
     internal bool SceneStartPending;
+    private bool movedOnRealTime;
 
     /// <summary>Scaled seconds since the game started.</summary>
     public float Time => (float)Clock;
@@ -29,6 +30,15 @@ public sealed class GameTime
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// Nothing moved in the frame just run: the scaled clock stands still and nothing animated on real time. A platform
+    /// may show such frames less often until input arrives.
+    /// </summary>
+    public bool StoodStill => timeScale == 0f && !movedOnRealTime;
+
+    /// <summary>Called by whatever animates on real time in a frame it moved, so that the next frame comes at the usual pace.</summary>
+    public void MovedOnRealTime() => movedOnRealTime = true;
+
     public float TimeScale
     {
         get => timeScale;
@@ -41,6 +51,7 @@ public sealed class GameTime
     internal void Advance(float realDelta)
     {
         FrameCount++;
+        movedOnRealTime = false;
         UnscaledDeltaTime = realDelta;
         RealTime += realDelta;
         DeltaTime = realDelta * timeScale;

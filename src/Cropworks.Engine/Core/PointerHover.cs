@@ -33,7 +33,9 @@ public sealed class PointerHover
             Target = found;
             Amount = 0f;
         }
-        if (Target != null) Amount = MathF.Min(1f, Amount + engine.Time.UnscaledDeltaTime / EaseInSeconds);
+        if (Target == null || Amount >= 1f) return;
+        Amount = MathF.Min(1f, Amount + engine.Time.UnscaledDeltaTime / EaseInSeconds);
+        engine.Time.MovedOnRealTime();
     }
 
     internal void Clear()

@@ -30,7 +30,7 @@ internal sealed class Renderer2D
             bool drawText = label != null && label.Created && label.Enabled && !label.Destroyed && !string.IsNullOrEmpty(label.Text);
             if ((!drawSprite && !drawText) || !obj.IsActive) continue;
             var world = obj.WorldMatrix;
-            if (drawSprite) commands.Add(Sprite(renderer.Material, world, camera, obj == hovered ? engine.Hover.Amount : 0f));
+            if (drawSprite) commands.Add(Sprite(renderer, world, camera, obj == hovered ? engine.Hover.Amount : 0f));
             if (drawText) commands.Add(Text(label, obj, world, camera));
         }
         for (int i = 0; i < commands.Count; i++)
@@ -43,22 +43,27 @@ internal sealed class Renderer2D
         engine.Backend.Render(commands, camera.Background);
     }
 
-    private static DrawCommand Sprite(Material material, in Matrix4x4 world, Camera camera, float hover) => new()
+    private static DrawCommand Sprite(Renderer renderer, in Matrix4x4 world, Camera camera, float hover)
     {
-        Kind = DrawKind.Sprite,
-        Depth = world.Translation.Z,
-        Tint = material.Tint,
-        Hover = hover,
-        Texture = material.MainTexture,
-        Corner0 = camera.WorldToScreen(Vector3.Transform(BottomLeft, world)),
-        Corner1 = camera.WorldToScreen(Vector3.Transform(BottomRight, world)),
-        Corner2 = camera.WorldToScreen(Vector3.Transform(TopRight, world)),
-        Corner3 = camera.WorldToScreen(Vector3.Transform(TopLeft, world)),
-        U0 = material.MainTextureOffset.X,
-        V0 = material.MainTextureOffset.Y,
-        U1 = material.MainTextureOffset.X + material.MainTextureScale.X,
-        V1 = material.MainTextureOffset.Y + material.MainTextureScale.Y,
-    };
+        var material = renderer.Material;
+        return new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Depth = world.Translation.Z,
+            Tint = material.Tint,
+            Hover = hover,
+            FillsBars = renderer.FillsBars,
+            Texture = material.MainTexture,
+            Corner0 = camera.WorldToScreen(Vector3.Transform(BottomLeft, world)),
+            Corner1 = camera.WorldToScreen(Vector3.Transform(BottomRight, world)),
+            Corner2 = camera.WorldToScreen(Vector3.Transform(TopRight, world)),
+            Corner3 = camera.WorldToScreen(Vector3.Transform(TopLeft, world)),
+            U0 = material.MainTextureOffset.X,
+            V0 = material.MainTextureOffset.Y,
+            U1 = material.MainTextureOffset.X + material.MainTextureScale.X,
+            V1 = material.MainTextureOffset.Y + material.MainTextureScale.Y,
+        };
+    }
 
     private static DrawCommand Text(TextLabel label, SceneObject obj, in Matrix4x4 world, Camera camera) => new()
     {

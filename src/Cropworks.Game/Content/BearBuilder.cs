@@ -8,10 +8,7 @@ using Cropworks.Platform;
 
 namespace Cropworks.Content;
 
-/// <summary>The templates the level controller drops bears from: the bear with its cage, and its shadow.</summary>
-public sealed record BearTemplates(SceneObject Bear, SceneObject Shadow, SceneObject Cage);
-
-/// <summary>Builds the bear templates of a level that has bears.</summary>
+/// <summary>Builds the bear spawner of a level, with the templates it drops bears from (the bear with its cage, and its shadow) when the level has bears.</summary>
 public static class BearBuilder
 {
     /// <summary>World size of the bear's square picture; the cage is drawn a little larger around it.</summary>
@@ -19,13 +16,12 @@ public static class BearBuilder
     /// <summary>Seconds a captured bear waits on the field to be collected.</summary>
     public const int CapturedLifeTime = 20;
 
-    /// <returns>Null for a level without bears.</returns>
-    public static BearTemplates Build(LevelContext level)
+    public static BearSpawner Build(LevelContext level)
     {
-        if (!level.Level.Bears) return null;
+        if (!level.Level.Bears) return new BearSpawner();
         var (e, art, sounds) = (level.Engine, BearArt.Shared, BearSounds.Shared);
 
-        var bear = e.CreateTemplate(GameController.BearName);
+        var bear = e.CreateTemplate(BearSpawner.BearName);
         bear.Tag = BearManager.BearTag;
         bear.LocalScale = new Vector3(BearSize, BearSize, 1f);
         bear.Add(new Renderer(art.Walk));
@@ -77,8 +73,8 @@ public static class BearBuilder
             cageBreakSfx = sounds.CageBreak,
         });
 
-        var shadow = e.CreateTemplate(GameController.ShadowName);
+        var shadow = e.CreateTemplate(BearSpawner.ShadowName);
         shadow.Add(new Renderer(art.Shadow));
-        return new BearTemplates(bear, shadow, cage);
+        return new BearSpawner { isBearAvailable = true, bear = bear, shadow = shadow };
     }
 }

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Menus;
@@ -21,23 +22,23 @@ public static class FinalScene
         var burst = Sprite(e, "Sunburst", art.Sunburst, 0f, 1.3f, PanelZ + 0.5f, 5.2f, 5.2f);
         burst.Add(new SpinAnimator { degreesPerSecond = 9f });
         Sprite(e, "Trophy", art.Trophy, 0f, 1.3f, DecorZ, 2.1f, 2.1f);
-        OutlinedText(e, "FinalTitle", "Career complete!", 0f, 2.75f, TextZ, 0.62f, MenuScene.TitleColour, Ink);
+        OutlinedText(e, "FinalTitle", t => t.FinalTitle, 0f, 2.75f, TextZ, 0.62f, MenuScene.TitleColour, Ink);
 
         Sprite(e, "Panel", art.Panel, 0f, -1.02f, PanelZ, 7.8f, 2.78f);
-        var levels = Row(e, art.Trophy, "Levels completed", -0.2f);
-        var stars = Row(e, StarArt.Shared.Lit, "Stars earned", -0.76f);
-        var time = Row(e, art.Clock, "Total time", -1.32f);
-        var money = Row(e, art.Coin, "Career money", -1.88f);
+        var levels = Row(e, art.Trophy, "Levels completed", t => t.FinalLevels, -0.2f);
+        var stars = Row(e, StarArt.Shared.Lit, "Stars earned", t => t.FinalStars, -0.76f);
+        var time = Row(e, art.Clock, "Total time", t => t.FinalTime, -1.32f);
+        var money = Row(e, art.Coin, "Career money", t => t.FinalMoney, -1.88f);
 
-        Button(e, LastLevelManager.BackButton, art.GreenButton, "Back to map", 0f, -2.86f, 2.9f, 0.82f, 0.34f);
+        Button(e, LastLevelManager.BackButton, art.GreenButton, t => t.FinalBack, 0f, -2.86f, 2.9f, 0.82f, 0.34f);
         e.CreateObject("LastLevelManager").Add(new LastLevelManager { levelPassed = levels, starsEarned = stars, timeSpent = time, totalScore = money });
     }
 
     /// <summary>An icon, a caption and a value label on one line of the panel; returns the value's object.</summary>
-    private static SceneObject Row(Engine e, Material icon, string caption, float y)
+    private static SceneObject Row(Engine e, Material icon, string name, Func<TextTable, string> caption, float y)
     {
-        Sprite(e, caption + "Icon", icon, CaptionX - 0.45f, y, TextZ, 0.46f, 0.46f);
-        Text(e, caption, caption, CaptionX, y, TextZ, 0.32f, Ink, TextAlign.Left, shadow: 0);
-        return Text(e, caption + "Value", "", ValueX, y, TextZ, 0.36f, Color.Hex("#8A4B1C"), TextAlign.Right, shadow: 0).Object;
+        Sprite(e, name + "Icon", icon, CaptionX - 0.45f, y, TextZ, 0.46f, 0.46f);
+        Text(e, name, caption, CaptionX, y, TextZ, 0.32f, Ink, TextAlign.Left, shadow: 0);
+        return Text(e, name + "Value", "", ValueX, y, TextZ, 0.36f, Color.Hex("#8A4B1C"), TextAlign.Right, shadow: 0).Object;
     }
 }

@@ -41,7 +41,7 @@ public static class LevelBuilder
     {
         var e = level.Engine;
         e.Camera.Background = Color.Hex("#2B4A28");
-        Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f);
+        Sprite(e, "Backdrop", level.Art.Backdrop, 0f, 0f, BackdropZ, 11.5f, 6.5f).Renderer.FillsBars = true;
         Sprite(e, "Field", level.Art.Field, 0f, (FieldTop + FieldBottom) / 2f, FieldZ, FieldRight - FieldLeft + 0.2f, FieldTop - FieldBottom + 0.2f);
 
         // Before anything that stands or walks on the field, which keeps off the buildings.
@@ -97,64 +97,62 @@ public static class LevelBuilder
         return buildings;
     }
 
-    private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop, SoundButton soundButton, ResultsPanel results, BearTemplates bears)
+    /// <summary>
+    /// The level controller with its parts beside it on one object, where they share its sound player. The parts go on
+    /// first, so they are created, and their gaps logged, before the controller.
+    /// </summary>
+    private static GameController BuildController(LevelContext level, LevelHud hud, LevelWorkers workers, WorkerShop shop,
+        SoundButton soundButton, ResultsPanel results, BearSpawner bears)
     {
-        var shopSounds = ShopSounds.Shared;
         var (art, sounds, row) = (level.Art, level.Sounds, level.Level);
         var controllerObject = level.Engine.CreateObject("GameController");
         controllerObject.Tag = GameController.ControllerTag;
-        return WithSound(controllerObject, new GameController
+        controllerObject.Add(new SoundPlayer());
+        shop.availablePets = workers.Templates;
+        controllerObject.Add(shop);
+        controllerObject.Add(bears);
+        controllerObject.Add(Results(results, sounds));
+        return controllerObject.Add(new GameController
         {
             missions = row.Missions,
-            isBearAvailable = row.Bears,
             startingMoney = row.StartingMoney,
             missionPrize = row.MissionPrize,
             missionGoldPrize = row.MissionGoldPrize,
             levelGoldTime = row.GoldTime,
             levelFailTime = row.FailTime,
-            bear = bears?.Bear,
-            shadow = bears?.Shadow,
             availableMissionObjects = hud.ObjectiveSlots,
             availableMissionImages = art.Missions,
             missionCurrentAmountsText = hud.CurrentAmounts,
             missionTargetAmountsText = hud.TargetAmounts,
-            petButtons = shop.BuyButtons,
-            petButtonsPriceText = shop.BuyPriceLabels,
-            petButtonsPrice = shop.BuyPrices,
-            petBtnImage = shop.BuyPictures,
-            availablePets = workers.Templates,
-            petSellButtons = shop.SellButtons,
-            petSellButtonsPriceText = shop.SellPriceLabels,
-            petSellButtonsPrice = shop.SellPrices,
-            petSelBtnImage = shop.SellPictures,
-            petQuantityText = shop.CountLabels,
             moneyText = hud.Money,
             gameTimer = hud.Clock,
             missionGoldTime = hud.GoldTime,
             missionFailTime = hud.FailTime,
-            buySfx = shopSounds.Buy,
             levelWonSfx = sounds.LevelWon,
             levelLoseSfx = sounds.LevelLost,
-            menuTap = shopSounds.MenuTap,
-            moneyUpSfx = shopSounds.MoneyUp,
-            finishPlane = results.FinishPlane,
-            levelStatus = results.LevelStatus,
-            levelName = results.LevelName,
-            levelPrize = results.LevelPrize,
-            levelExtraPrize = results.LevelExtraPrize,
-            totalMoney = results.TotalMoney,
-            yourTime = results.YourTime,
-            goldTime = results.GoldTime,
-            statusImages = results.StatusImages,
-            levelStars = results.Stars,
-            starImages = results.StarImages,
-            newBest = results.NewBest,
-            newBestSfx = sounds.NewBest,
-            timesUp = results.TimesUp,
-            relaxedNote = results.RelaxedNote,
-            lossPenalty = results.LossPenalty,
+            menuTap = ShopSounds.Shared.MenuTap,
             btnMusic = soundButton.Button,
             btnMusicImage = soundButton.Pictures,
         });
     }
+
+    private static LevelResults Results(ResultsPanel panel, LevelSounds sounds) => new()
+    {
+        finishPlane = panel.FinishPlane,
+        levelStatus = panel.LevelStatus,
+        levelName = panel.LevelName,
+        levelPrize = panel.LevelPrize,
+        levelExtraPrize = panel.LevelExtraPrize,
+        totalMoney = panel.TotalMoney,
+        yourTime = panel.YourTime,
+        goldTime = panel.GoldTime,
+        statusImages = panel.StatusImages,
+        levelStars = panel.Stars,
+        starImages = panel.StarImages,
+        newBest = panel.NewBest,
+        newBestSfx = sounds.NewBest,
+        timesUp = panel.TimesUp,
+        relaxedNote = panel.RelaxedNote,
+        lossPenalty = panel.LossPenalty,
+    };
 }

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
@@ -37,8 +38,8 @@ public sealed class LevelHud
         {
             Money = Label(e, "MoneyText", "0", -4.7f, Y, z, 0.42f, Ink, TextAlign.Left),
             Clock = Label(e, "GameTimer", "00:00", -2.0f, Y, z, 0.42f, Ink, TextAlign.Left),
-            GoldTime = TimeLimit(e, "MissionGoldTime", "GOLD TIME", Gold),
-            FailTime = TimeLimit(e, "MissionFailTime", "FAIL TIME", Alarm),
+            GoldTime = TimeLimit(e, "MissionGoldTime", t => t.HudGoldTime, Gold),
+            FailTime = TimeLimit(e, "MissionFailTime", t => t.HudFailTime, Alarm),
         };
         // Clear of the time limit on the left and of the pause button on the right.
         for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.47f + i * 1.02f);
@@ -48,7 +49,7 @@ public sealed class LevelHud
     /// <summary>The picture of an objective on the HUD, by its slot.</summary>
     public static string ObjectiveName(int index) => $"Mission-{index}";
 
-    private static TextLabel TimeLimit(Engine e, string name, string caption, Color color)
+    private static TextLabel TimeLimit(Engine e, string name, Func<TextTable, string> caption, Color color)
     {
         var label = Label(e, name, "", 0.35f, Y + 0.12f, LevelBuilder.HudZ, 0.36f, color);
         Label(e, name + "Caption", caption, 0.35f, Y - 0.22f, LevelBuilder.HudZ, 0.17f, SoftInk, parent: label.Object);

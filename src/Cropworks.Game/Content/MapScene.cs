@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
@@ -26,7 +27,7 @@ public static class MapScene
         Backdrop(e, art.Map);
         Sprite(e, "TopBar", art.WoodStrip, 0f, TopBarY, PanelZ, 11.3f, 0.96f);
         var back = BackButton(e, art, CareerMapManager.BackButton);
-        Text(e, "MapTitle", "Career", -3.05f, TopBarY, TextZ, 0.46f, Cream);
+        Text(e, "MapTitle", t => t.MapTitle, -3.05f, TopBarY, TextZ, 0.46f, Cream);
 
         var stars = Display(e, "StarTotal", art.Pill, StarArt.Shared.Lit, -0.1f, TopBarY, PillWidth, PillHeight);
         var energy = Display(e, EnergyController.EnergyButton, art.PillWithPlus, art.Bolt, 2.2f, TopBarY, PillWidth, PillHeight);

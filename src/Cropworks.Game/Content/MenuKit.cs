@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -22,7 +23,9 @@ public static class MenuKit
     public static SceneObject Backdrop(Engine e, Material picture)
     {
         e.Camera.Background = Sky;
-        return Sprite(e, "Backdrop", picture, 0f, 0f, BackdropZ, ScreenWidth, ScreenHeight);
+        var backdrop = Sprite(e, "Backdrop", picture, 0f, 0f, BackdropZ, ScreenWidth, ScreenHeight);
+        backdrop.Renderer.FillsBars = true;
+        return backdrop;
     }
 
     /// <summary>A dark see-through layer over the backdrop, so a panel in front stands out.</summary>
@@ -36,15 +39,34 @@ public static class MenuKit
     public static SceneObject Button(Engine e, string name, Material picture, string caption, float x, float y, float width, float height, float textSize,
         float z = ButtonZ, SceneObject parent = null)
     {
-        var button = Sprite(e, name, picture, x, y, z, width, height, parent);
-        Tappable(button);
-        // The picture's lip takes the bottom tenth, so the caption sits a little above the middle.
-        if (caption != null) Text(e, name + "Text", caption, x, y + height * 0.04f, z - 0.5f, textSize, Cream, parent: button);
+        var button = PictureButton(e, name, picture, x, y, width, height, z, parent);
+        if (caption != null) Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button);
         return button;
     }
 
+    /// <summary>A button whose caption is an entry of the text table.</summary>
+    public static SceneObject Button(Engine e, string name, Material picture, Func<TextTable, string> caption, float x, float y, float width, float height,
+        float textSize, float z = ButtonZ, SceneObject parent = null)
+    {
+        var button = PictureButton(e, name, picture, x, y, width, height, z, parent);
+        Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button);
+        return button;
+    }
+
+    /// <summary>A tappable picture with no caption.</summary>
+    public static SceneObject PictureButton(Engine e, string name, Material picture, float x, float y, float width, float height, float z = ButtonZ,
+        SceneObject parent = null)
+    {
+        var button = Sprite(e, name, picture, x, y, z, width, height, parent);
+        Tappable(button);
+        return button;
+    }
+
+    // The picture's lip takes the bottom tenth, so the caption sits a little above the middle.
+    private static float CaptionY(float y, float height) => y + height * 0.04f;
+
     /// <summary>A round back button in the top-left corner.</summary>
-    public static SceneObject BackButton(Engine e, MenuArt art, string name) => Button(e, name, art.Back, null, BackX, TopBarY, 0.82f, 0.82f, 0f);
+    public static SceneObject BackButton(Engine e, MenuArt art, string name) => PictureButton(e, name, art.Back, BackX, TopBarY, 0.82f, 0.82f);
 
     /// <summary>A text with a soft drop shadow under it; returns the text's own label.</summary>
     public static TextLabel Text(Engine e, string name, string text, float x, float y, float z, float size, Color color,
@@ -55,6 +77,21 @@ public static class MenuKit
         if (shadow == 0) return label;
         var under = Label(e, name + "Shadow", text, x + drop * 0.5f, y - drop, z + 0.05f, size, Color.Black.WithAlpha(shadow), align, label.Object);
         under.Object.Add(new TextShadow { source = label });
+        return label;
+    }
+
+    /// <summary>A shadowed text that is an entry of the text table; its shadow follows it.</summary>
+    public static TextLabel Text(Engine e, string name, Func<TextTable, string> text, float x, float y, float z, float size, Color color,
+        TextAlign align = TextAlign.Center, SceneObject parent = null, byte shadow = 150) =>
+        Says(Text(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, align, parent, shadow), text);
+
+    /// <summary>A title that is an entry of the text table, its outline and shadow switching language with it.</summary>
+    public static TextLabel OutlinedText(Engine e, string name, Func<TextTable, string> text, float x, float y, float z, float size, Color color,
+        Color outline, SceneObject parent = null)
+    {
+        var label = OutlinedText(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, outline, parent);
+        Says(label, text);
+        foreach (var ring in label.Object.Children) Says(ring.Label, text);
         return label;
     }
 

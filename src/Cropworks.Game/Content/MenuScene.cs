@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
@@ -22,13 +23,13 @@ public static class MenuScene
         Sprite(e, "TitleBoard", art.TitleBoard, 0f, 1.98f, PanelZ, 7.2f, 2.08f);
         OutlinedText(e, "Title", GameName, 0f, TitleY, TextZ, TitleSize, TitleColour, Ink);
 
-        var play = Button(e, MenuController.StartButton, art.GreenButton, "PLAY", 0f, -0.2f, 3.4f, 1.08f, 0.56f);
+        var play = Button(e, MenuController.StartButton, art.GreenButton, t => t.MenuPlay, 0f, -0.2f, 3.4f, 1.08f, 0.56f);
         // The way into the game beats gently, inviting the first tap.
         play.Add(new HeartBeatAnimationEffect { intensity = 1.04f, animSpeed = 0.7f });
-        Button(e, MenuController.CreditButton, art.WoodButton, "CREDITS", -1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
-        Button(e, MenuController.OptionsButton, art.WoodButton, "OPTIONS", 1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
-        Button(e, MenuController.ExitButton, art.RedButton, "EXIT", 0f, -2.42f, 2.8f, 0.84f, 0.38f);
-        var music = Button(e, MenuController.MusicButton, art.MusicOn, null, 5.0f, -2.6f, 0.95f, 0.95f, 0f);
+        Button(e, MenuController.CreditButton, art.WoodButton, t => t.MenuCredits, -1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
+        Button(e, MenuController.OptionsButton, art.WoodButton, t => t.MenuOptions, 1.5f, -1.38f, 2.8f, 0.84f, 0.38f);
+        Button(e, MenuController.ExitButton, art.RedButton, t => t.MenuExit, 0f, -2.42f, 2.8f, 0.84f, 0.38f);
+        var music = PictureButton(e, MenuController.MusicButton, art.MusicOn, 5.0f, -2.6f, 0.95f, 0.95f);
 
         (float X, float Y, int Kind)[] workers = [(-4.35f, -1.45f, 0), (-3.15f, -2.35f, 2), (3.2f, -2.2f, 1), (4.35f, -1.2f, 3)];
         foreach (var (x, y, kind) in workers)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Content.Texts;
 using Cropworks.Menus;
 using Cropworks.Platform;
 using static Cropworks.Content.MenuKit;
@@ -16,11 +17,12 @@ public static class OptionsScreen
     public const string PanelName = "OptionsPanel";
     /// <summary>In front of everything a level shows, the start panel included.</summary>
     public const float OverLevelZ = -7f;
-    private const float RowTop = 1.42f, RowPitch = 1.0f, CaptionX = -3.9f, ValueX = 0.05f;
+    private const float RowTop = 1.42f, RowPitch = 0.84f, CaptionX = -3.9f, ValueX = 0.05f;
     private const float MinusX = 0.55f, StepsLeft = 1.03f, StepPitch = 0.23f, StepWidth = 0.19f, PlusX = 3.85f, ButtonSize = 0.6f;
     private const float SwitchX = 1.3f, SwitchWidth = 1.5f, SwitchHeight = 0.75f;
     private static readonly Color Hint = Color.Hex("#8A6A4A");
-    private const string KeysHint = "↑ ↓ choose    ← → change    Enter switches    Esc goes back";
+    // The language's own name stands between its arrows, small enough for the longest.
+    private const float LanguageSize = 0.27f;
 
     /// <summary>The scene reached from the menu; its way back is the menu.</summary>
     public static void Build(Engine e)
@@ -51,12 +53,12 @@ public static class OptionsScreen
             Blocker(shade);
         }
         Blocker(Sprite(e, "OptionsBoard", menu.Panel, 0f, -0.22f, z, 9.2f, 5.94f, root));
-        OutlinedText(e, "OptionsTitle", "Options", 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
-        Button(e, OptionsController.BackButton, menu.Back, null, BackX, TopBarY, 0.82f, 0.82f, 0f, z - 0.6f, root);
+        OutlinedText(e, "OptionsTitle", t => t.OptionsTitle, 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
+        PictureButton(e, OptionsController.BackButton, menu.Back, BackX, TopBarY, 0.82f, 0.82f, z - 0.6f, root);
 
         var rows = new OptionRow[PlayerOptions.All.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, PlayerOptions.All[i], RowTop - i * RowPitch, z);
-        Text(e, "OptionsKeys", KeysHint, 0f, RowTop - rows.Length * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
+        Text(e, "OptionsKeys", t => t.OptionsKeys, 0f, RowTop - rows.Length * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
 
         return WithSound(root, new OptionsController
         {
@@ -75,13 +77,20 @@ public static class OptionsScreen
     {
         string name = "Option-" + kind.Id;
         var row = new OptionRow { kind = kind };
-        row.focus = Sprite(e, name + "-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, 0.92f, root);
+        row.focus = Sprite(e, name + "-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, 0.8f, root);
         float captionY = kind.Hint == null ? y : y + 0.12f;
         Text(e, name + "-Caption", kind.Caption, CaptionX, captionY, z - 0.5f, 0.36f, Ink, TextAlign.Left, root, shadow: 0);
         if (kind.Hint != null) Text(e, name + "-Hint", kind.Hint, CaptionX, y - 0.22f, z - 0.5f, 0.19f, Hint, TextAlign.Left, root, shadow: 0);
+        float controlZ = z - 0.3f;
+        if (kind.IsLanguage)
+        {
+            row.valueText = Text(e, name + "-Value", "", (MinusX + PlusX) / 2f, y, z - 0.5f, LanguageSize, Ink, parent: root, shadow: 0);
+            row.minus = Tappable(Sprite(e, name + "-Minus", art.Minus, MinusX, y, controlZ, ButtonSize, ButtonSize, root)).Object;
+            row.plus = Tappable(Sprite(e, name + "-Plus", art.Plus, PlusX, y, controlZ, ButtonSize, ButtonSize, root)).Object;
+            return row;
+        }
         row.valueText = Text(e, name + "-Value", "", ValueX, y, z - 0.5f, 0.34f, Ink, TextAlign.Right, root, shadow: 0);
 
-        float controlZ = z - 0.3f;
         if (kind.IsSwitch)
         {
             row.toggle = Sprite(e, name + "-Switch", new Material(name + "-Switch", art.SwitchOff), SwitchX, y, controlZ, SwitchWidth, SwitchHeight, root);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -18,11 +19,11 @@ public static class PauseBuilder
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
-    private static readonly (string Keys, string Action)[] PlayerKeys =
+    private static readonly (Func<TextTable, string> Keys, Func<TextTable, string> Action)[] PlayerKeys =
     {
-        ("P or Esc", "pause / resume"),
-        ("R", "restart the level"),
-        ("F11 or Alt+Enter", "full screen"),
+        (t => t.PauseKeysPause, t => t.PauseActionPause),
+        (_ => "R", t => t.PauseActionRestart),
+        (t => t.PauseKeysFullScreen, t => t.PauseActionFullScreen),
     };
 
     public static PauseManager Build(LevelContext level, SceneObject startPanel)
@@ -38,9 +39,9 @@ public static class PauseBuilder
         Blocker(Sprite(e, "PausePanelShade", panels.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
         Sprite(e, "PauseBoard", panels.PauseBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
         Sprite(e, "PauseBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.2f, 0.77f, root);
-        Label(e, "PauseTitle", "PAUSED", 0f, top + 0.04f, Z - 0.25f, 0.3f, Cream, parent: root);
+        Label(e, "PauseTitle", t => t.PauseTitle, 0f, top + 0.04f, Z - 0.25f, 0.3f, Cream, parent: root);
 
-        Label(e, "PauseKeysTitle", "KEYS", 0f, paneTop - 0.3f, Z - 0.25f, 0.22f, Ink, parent: root);
+        Label(e, "PauseKeysTitle", t => t.PauseKeysTitle, 0f, paneTop - 0.3f, Z - 0.25f, 0.22f, Ink, parent: root);
         for (int i = 0; i < PlayerKeys.Length; i++)
         {
             float y = paneTop - 0.75f - i * 0.46f;
@@ -49,23 +50,24 @@ public static class PauseBuilder
         }
 
         float bottom = BoardY - boardHeight / 2f;
-        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, "RESUME", -0.5f, paneBottom - 0.58f, 2.9f, 0.78f, Z, root);
+        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, t => t.PauseResume, -0.5f, paneBottom - 0.58f, 2.9f, 0.78f, Z, root);
         Tappable(Sprite(e, PauseManager.OptionsButton, panels.OptionsButton, 1.6f, paneBottom - 0.55f, Z - 0.3f, 0.8f, 0.8f, root));
-        Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, "RESTART", -1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
-        Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, "MENU", 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, t => t.PauseRestart, -1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, t => t.PauseMenu, 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
 
         var options = OptionsScreen.BuildOverLevel(e, root);
         return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel, options = options });
     }
 
     /// <summary>A candy button with a white icon before its caption, tappable by its name.</summary>
-    public static SceneObject Button(Engine e, string name, Material picture, Material icon, string caption,
+    public static SceneObject Button(Engine e, string name, Material picture, Material icon, Func<TextTable, string> caption,
         float x, float y, float width, float height, float z, SceneObject parent)
     {
         var button = Sprite(e, name, picture, x, y, z - 0.3f, width, height, parent);
         Tappable(button);
         float text = height * 0.4f, iconSize = height * 0.5f;
-        float captionWidth = caption.Length * text * 0.62f, total = iconSize + 0.1f + captionWidth;
+        // Laid out for the words of the language in force as the panel is built.
+        float captionWidth = caption(LanguageInForce.Of(e).Table).Length * text * 0.62f, total = iconSize + 0.1f + captionWidth;
         Sprite(e, name + "Icon", icon, x - total / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
         Label(e, name + "Text", caption, x - total / 2f + iconSize + 0.1f, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button);
         return button;

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
@@ -72,22 +73,22 @@ public static class ResultsPanelBuilder
         var stars = Stars(e, plane, ribbonY, ribbonWidth, ribbonHeight);
 
         float timeY = PanelY + 1.04f, prizeY = PanelY - 0.05f, totalY = PanelY - 0.95f;
-        Caption(e, plane, "YourTimeCaption", "YOUR TIME", -ColumnX, timeY + 0.3f);
-        Caption(e, plane, "GoldTimeCaption", "GOLD TIME", ColumnX, timeY + 0.3f);
-        Caption(e, plane, "PrizeCaption", "PRIZE", -ColumnX, prizeY + 0.3f);
-        Caption(e, plane, "ExtraPrizeCaption", "GOLD PRIZE", ColumnX, prizeY + 0.3f);
-        Caption(e, plane, "TotalCaption", "YOUR MONEY", 0f, totalY + 0.32f);
+        Caption(e, plane, "YourTimeCaption", t => t.ResultsYourTime, -ColumnX, timeY + 0.3f);
+        Caption(e, plane, "GoldTimeCaption", t => t.ResultsGoldTime, ColumnX, timeY + 0.3f);
+        Caption(e, plane, "PrizeCaption", t => t.ResultsPrize, -ColumnX, prizeY + 0.3f);
+        Caption(e, plane, "ExtraPrizeCaption", t => t.ResultsGoldPrize, ColumnX, prizeY + 0.3f);
+        Caption(e, plane, "TotalCaption", t => t.ResultsYourMoney, 0f, totalY + 0.32f);
         Sprite(e, "TotalCoin", level.Art.Coin, -0.95f, totalY - 0.06f, ContentZ, 0.46f, 0.46f, plane);
 
         // The line under the time tells of a new record on a win and of the reason on a loss; never both.
         float noteY = timeY - 0.4f;
-        var newBest = MenuKit.OutlinedText(e, "NewBest", "New best!", -ColumnX, noteY, ContentZ - 0.1f, 0.26f, RecordGold, Ink).Object;
+        var newBest = MenuKit.OutlinedText(e, "NewBest", t => t.ResultsNewBest, -ColumnX, noteY, ContentZ - 0.1f, 0.26f, RecordGold, Ink).Object;
         newBest.SetParent(plane);
         newBest.Add(new PopInAnimator());
         newBest.SetActive(false);
-        var timesUp = Label(e, "TimesUp", "Time's up!", -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane).Object;
+        var timesUp = Label(e, "TimesUp", t => t.ResultsTimesUp, -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane).Object;
         timesUp.SetActive(false);
-        var penalty = Label(e, "LossPenalty", $"\u2212{GameController.LossPenalty} for a lost level", 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
+        var penalty = Label(e, "LossPenalty", t => t.Format(t.ResultsLossPenaltyFormat, LevelResults.LossPenalty), 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
         penalty.SetActive(false);
         var relaxed = RelaxedNote(e, plane, bandY - ribbonHeight * ResultsPainter.RibbonBandHalf / ResultsPainter.RibbonHeight);
 
@@ -123,7 +124,7 @@ public static class ResultsPanelBuilder
         float tagY = bandBottom + TagTuck - TagHeight / 2f;
         // The text sits in the part of the tag that shows below the band, a little up from its shadow.
         float textY = (bandBottom + tagY - TagHeight / 2f) / 2f + 0.02f;
-        var note = Label(e, "RelaxedNote", $"Relaxed: at most {PlayerOptions.RelaxedStarLimit} stars", 0f, textY, ContentZ - 0.1f, 0.17f, Ink, parent: plane).Object;
+        var note = Label(e, "RelaxedNote", t => t.Format(t.ResultsRelaxedFormat, PlayerOptions.RelaxedStarLimit), 0f, textY, ContentZ - 0.1f, 0.17f, Ink, parent: plane).Object;
         // Behind the ribbon and in front of the board, so that the band covers its top.
         Sprite(e, "RelaxedTag", ResultsArt.Shared.RelaxedTag, 0f, tagY, ContentZ + 0.05f, TagWidth, TagHeight, note);
         note.SetActive(false);
@@ -147,7 +148,7 @@ public static class ResultsPanelBuilder
         return stars;
     }
 
-    private static void Caption(Engine e, SceneObject plane, string name, string text, float x, float y) =>
+    private static void Caption(Engine e, SceneObject plane, string name, Func<TextTable, string> text, float x, float y) =>
         Label(e, name, text, x, y, ContentZ, 0.2f, SoftInk, parent: plane);
 
     private static TextLabel Value(Engine e, SceneObject plane, string name, float x, float y, float size, Color color) =>

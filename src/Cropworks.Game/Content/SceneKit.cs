@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 
 namespace Cropworks.Content;
@@ -30,6 +31,18 @@ public static class SceneKit
         var obj = e.CreateObject(name, parent);
         Place(obj, x, y, z, 1f, 1f);
         return obj.Add(new TextLabel { Text = text, Size = size / MathF.Abs(obj.WorldScale.Y), Color = color, Align = align });
+    }
+
+    /// <summary>A label showing an entry of the text table, in whichever language is in force.</summary>
+    public static TextLabel Label(Engine e, string name, Func<TextTable, string> text, float x, float y, float z, float size,
+        Color color, TextAlign align = TextAlign.Center, SceneObject parent = null) =>
+        Says(Label(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, align, parent), text);
+
+    /// <summary>Has a label built with a table entry's words follow the language from now on; returns the label.</summary>
+    public static TextLabel Says(TextLabel label, Func<TextTable, string> text)
+    {
+        label.Object.Add(new TableText { text = text });
+        return label;
     }
 
     /// <summary>Puts an object at a world position and world size, whatever its parent's transform.</summary>

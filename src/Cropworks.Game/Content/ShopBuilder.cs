@@ -6,23 +6,10 @@ using static Cropworks.Content.SceneKit;
 
 namespace Cropworks.Content;
 
-/// <summary>What the worker shop along the bottom of a level is made of, by worker kind.</summary>
-public sealed class WorkerShop
-{
-    public SceneObject[] BuyButtons { get; } = new SceneObject[LevelDefinition.WorkerKinds];
-    public TextLabel[] BuyPriceLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
-    public PetButtonImage[] BuyPictures { get; } = new PetButtonImage[LevelDefinition.WorkerKinds];
-    public SceneObject[] SellButtons { get; } = new SceneObject[LevelDefinition.WorkerKinds];
-    public TextLabel[] SellPriceLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
-    public PetSellButtonImage[] SellPictures { get; } = new PetSellButtonImage[LevelDefinition.WorkerKinds];
-    public TextLabel[] CountLabels { get; } = new TextLabel[LevelDefinition.WorkerKinds];
-    public int[] BuyPrices { get; init; }
-    public int[] SellPrices { get; init; }
-}
-
 /// <summary>
 /// The worker shop on a shelf along the bottom of the screen: per kind a buy tile with its price and,
 /// beside it, a smaller sell tile with the price paid back and how many of the kind are on the field.
+/// It returns the shop that runs them, to stand beside the level controller; the workers it sells are the level's to give it.
 /// </summary>
 public static class ShopBuilder
 {
@@ -37,11 +24,22 @@ public static class ShopBuilder
     {
         var e = level.Engine;
         var art = ShopArt.Shared;
+        var sounds = ShopSounds.Shared;
         var standard = new LevelDefinition();
+        int kinds = LevelDefinition.WorkerKinds;
         var shop = new WorkerShop
         {
-            BuyPrices = Prices(level, level.Level.BuyPrices, standard.BuyPrices, nameof(LevelDefinition.BuyPrices)),
-            SellPrices = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
+            petButtons = new SceneObject[kinds],
+            petButtonsPriceText = new TextLabel[kinds],
+            petButtonsPrice = Prices(level, level.Level.BuyPrices, standard.BuyPrices, nameof(LevelDefinition.BuyPrices)),
+            petBtnImage = new PetButtonImage[kinds],
+            petSellButtons = new SceneObject[kinds],
+            petSellButtonsPriceText = new TextLabel[kinds],
+            petSellButtonsPrice = Prices(level, level.Level.SellPrices, standard.SellPrices, nameof(LevelDefinition.SellPrices)),
+            petSelBtnImage = new PetSellButtonImage[kinds],
+            petQuantityText = new TextLabel[kinds],
+            buySfx = sounds.Buy,
+            moneyUpSfx = sounds.MoneyUp,
         };
         float z = LevelBuilder.HudZ;
         Sprite(e, ShelfName, art.Shelf, 0f, Y, z + 0.1f, 8.2f, 1.06f);
@@ -54,20 +52,20 @@ public static class ShopBuilder
             Tappable(buy);
             // Beats while the field has no worker left and this is the worker to buy.
             buy.Add(new HeartBeatAnimationEffect { intensity = 1.12f, animSpeed = 1.2f, Enabled = false });
-            shop.BuyButtons[kind] = buy;
-            shop.BuyPictures[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
+            shop.petButtons[kind] = buy;
+            shop.petBtnImage[kind] = new PetButtonImage(art.BuyOff[kind], art.BuyOn[kind]);
             float priceY = Y - buySize * (0.5f - (ShopPainter.BuyPriceBand / 2f + 6f) / ShopPainter.BuySize);
-            shop.BuyPriceLabels[kind] = Label(e, $"PetPrice-{kind + 1:00}", "0", x + 0.1f * fit, priceY, z - 0.01f, 0.24f * fit, Ink, parent: buy);
+            shop.petButtonsPriceText[kind] = Label(e, $"PetPrice-{kind + 1:00}", "0", x + 0.1f * fit, priceY, z - 0.01f, 0.24f * fit, Ink, parent: buy);
 
             float sx = x + SellOffsetX * fit, sy = Y + SellOffsetY * fit;
             var sell = Sprite(e, LevelButtons.Sell[kind], new Material(LevelButtons.Sell[kind], art.SellOn[kind]), sx, sy, z, sellSize, sellSize);
             Tappable(sell);
-            shop.SellButtons[kind] = sell;
-            shop.SellPictures[kind] = new PetSellButtonImage(art.SellOff[kind], art.SellOn[kind]);
+            shop.petSellButtons[kind] = sell;
+            shop.petSelBtnImage[kind] = new PetSellButtonImage(art.SellOff[kind], art.SellOn[kind]);
             float sellPriceY = sy - sellSize * (0.5f - (ShopPainter.SellPriceBand / 2f + 8f) / ShopPainter.SellSize);
-            shop.SellPriceLabels[kind] = Label(e, $"PetSellPrice-{kind + 1:00}", "+0", sx, sellPriceY, z - 0.01f, 0.2f * fit, Ink, parent: sell);
+            shop.petSellButtonsPriceText[kind] = Label(e, $"PetSellPrice-{kind + 1:00}", "+0", sx, sellPriceY, z - 0.01f, 0.2f * fit, Ink, parent: sell);
             var badge = Sprite(e, $"PetCountBadge-{kind + 1:00}", art.Badge, sx + sellSize * 0.42f, sy + sellSize * 0.42f, z - 0.02f, 0.32f * fit, 0.32f * fit, sell);
-            shop.CountLabels[kind] = Label(e, $"PetCount-{kind + 1:00}", "0", badge.Position.X, badge.Position.Y, z - 0.03f, 0.19f * fit, Ink, parent: badge);
+            shop.petQuantityText[kind] = Label(e, $"PetCount-{kind + 1:00}", "0", badge.Position.X, badge.Position.Y, z - 0.03f, 0.19f * fit, Ink, parent: badge);
         }
         return shop;
     }

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Menus;
@@ -28,8 +29,8 @@ public static class ShopScene
         Backdrop(e, art.Farm);
         Veil(e, art, 90);
         Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 10.9f, 5.94f);
-        OutlinedText(e, "ShopTitle", "Shop", 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
-        Text(e, "ShopHint", "Lasting upgrades for every level you start from now on", 0f, 1.58f, TextZ, 0.24f, Ink, shadow: 0);
+        OutlinedText(e, "ShopTitle", t => t.ShopTitle, 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
+        Text(e, "ShopHint", t => t.ShopHint, 0f, 1.58f, TextZ, 0.24f, Ink, shadow: 0);
 
         var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, -3.2f, 2.3f, 2.2f, 0.66f);
         var money = Display(e, "ShopMoney", art.Pill, art.Coin, 3.6f, 2.3f, 2.2f, 0.66f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -17,8 +18,6 @@ public static class StartPanelBuilder
     private const float BoardWidth = 6.6f, BoardY = -0.15f;
     private const float PixelsPerUnit = ProductionArt.StartBoardWidth / BoardWidth;
     private const float SlotPitch = 1.35f;
-    /// <summary>What the panel says of a level that brings nothing new, such as a lesson whose pop-ups say it.</summary>
-    public const string GeneralAdvice = "Collect, produce and sell to meet every goal in time.";
     // The pane's inner edges, from the board's art.
     public const float PaneLeft = -BoardWidth / 2f + ProductionArt.StartPaneMargin / PixelsPerUnit;
     public const float PaneRight = BoardWidth / 2f - (ProductionArt.StartPaneMargin + ProductionArt.BoardShadow) / PixelsPerUnit;
@@ -47,9 +46,9 @@ public static class StartPanelBuilder
         Blocker(blocker);
         Sprite(e, "StartBoard", panels.StartBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
         Sprite(e, "StartBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.6f, 0.86f, root);
-        Label(e, "StartTitle", "LEVEL " + level.Level.Number, 0f, top + 0.05f, Z - 0.25f, 0.32f, Cream, parent: root);
+        Label(e, "StartTitle", t => t.Format(t.StartTitleFormat, level.Level.Number), 0f, top + 0.05f, Z - 0.25f, 0.32f, Cream, parent: root);
 
-        Label(e, "StartGoalsTitle", "GOALS", 0f, paneTop - 0.3f, Z - 0.25f, 0.24f, Ink, parent: root);
+        Label(e, "StartGoalsTitle", t => t.StartGoals, 0f, paneTop - 0.3f, Z - 0.25f, 0.24f, Ink, parent: root);
         int shown = Math.Min(level.Level.Missions?.Length ?? 0, GameController.ObjectiveSlots);
         var slots = new SceneObject[GameController.ObjectiveSlots];
         var targets = new TextLabel[GameController.ObjectiveSlots];
@@ -63,17 +62,17 @@ public static class StartPanelBuilder
             targets[i] = Label(e, $"StartMissionTarget-{i}", "0", x, slotY - 0.56f, Z - 0.3f, 0.3f, Ink, parent: slots[i]);
         }
         if (level.Level.Intro is { Line.Length: > 0 } intro) Intro(level, intro, paneBottom + IntroLift, root);
-        else Label(e, "StartHint", GeneralAdvice, 0f, paneBottom + 0.3f, Z - 0.25f, IntroSize, Ink, parent: root);
+        else Label(e, "StartHint", t => t.StartAdvice, 0f, paneBottom + 0.3f, Z - 0.25f, IntroSize, Ink, parent: root);
 
         float timesY = paneBottom - 0.4f;
         Sprite(e, "StartClock", art.Clock, -2.35f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
         var gold = Label(e, "StartGoldTime", "", -1.55f, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
-        Label(e, "StartGoldCaption", "GOLD TIME", -1.55f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
+        Label(e, "StartGoldCaption", t => t.StartGoldTime, -1.55f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
         Sprite(e, "StartLimit", art.Clock, 0.85f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
         var fail = Label(e, "StartFailTime", "", 1.65f, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
-        Label(e, "StartFailCaption", "TIME LIMIT", 1.65f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
+        Label(e, "StartFailCaption", t => t.StartTimeLimit, 1.65f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
 
-        PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, "START", 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
+        PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
 
         controller.availableMissionObjectsAtStart = slots;
         controller.missionTargetAmountsTextAtStart = targets;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Platform;
@@ -37,14 +38,14 @@ public static class TruckPanelBuilder
         Blocker(Sprite(e, "TruckLoadPanelShade", art.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
         Sprite(e, "TruckLoadBoard", art.TruckBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
         Sprite(e, "TruckLoadBanner", art.Banner, 0f, top - 0.02f, Z - 0.2f, 3.8f, 0.91f, root);
-        Label(e, "TruckLoadTitle", "LOAD THE TRUCK", 0f, top + 0.05f, Z - 0.25f, 0.3f, Cream, parent: root);
+        Label(e, "TruckLoadTitle", t => t.TruckTitle, 0f, top + 0.05f, Z - 0.25f, 0.3f, Cream, parent: root);
         Button(e, TruckLoadPanelController.CloseTag, art.CloseButton, BoardWidth / 2f - 0.2f, top - 0.15f, 0.62f, 0.62f, root);
 
         float paneTop = top - ProductionArt.TruckPaneTop / PixelsPerUnit, paneBottom = top - ProductionArt.TruckPaneBottom / PixelsPerUnit;
         float paneY = (paneTop + paneBottom) / 2f, headerY = (top - 0.46f + paneTop) / 2f - 0.02f;
         float leftX = PaneCentre(0), rightX = PaneCentre(1);
-        Label(e, "HungerSideTitle", "STOREHOUSE", leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
-        Label(e, "TruckSideTitle", "TRUCK", rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
+        Label(e, "HungerSideTitle", t => t.TruckStorehouseSide, leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
+        Label(e, "TruckSideTitle", t => t.TruckSide, rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
         var price = Label(e, "TruckLoadPrice", "$0", rightX + 1.7f, headerY, Z - 0.25f, 0.3f, Gold, TextAlign.Right, root);
 
         var offered = Offered();
@@ -95,7 +96,7 @@ public static class TruckPanelBuilder
         var (pw, ph) = Fit(picture, height * 0.95f);
         Sprite(e, "BearWarningPicture", picture, -width / 2f + 0.62f, y + 0.04f, Z - 0.55f, pw, ph, sign);
         var headline = Label(e, "BearWarningText", BearWarning.ComingText, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign);
-        Label(e, "BearWarningHint", "Tap here to see the field", 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign);
+        Label(e, "BearWarningHint", t => t.TruckBearHint, 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign);
         sign.Add(new HeartBeatAnimationEffect { intensity = 1.05f });
         root.Add(new BearWarning { sign = sign, headline = headline, alarmSfx = BearSounds.Shared.Warning });
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Field;
@@ -82,7 +83,7 @@ public static class WarehouseBuilder
         var ring = Sprite(e, "HungerMark", art.WarehouseMark, FirstColumnX, FirstRowY, z, size * MarkShare, size * MarkShare);
         // Beside the warehouse, at the marked unit's row, over the field's edge for the moment it shows.
         var tag = Sprite(e, "HungerMarkTag", ProductionArt.Shared.NeedsTag, MarkTagX, FirstRowY, z, MarkTagWidth, 0.34f);
-        Label(e, "HungerMarkText", "Tap again to throw away", MarkTagX, FirstRowY + 0.01f, z - 0.05f, 0.15f, Color.Hex("#8E2A1E"), parent: tag);
+        Label(e, "HungerMarkText", t => t.WarehouseThrowAway, MarkTagX, FirstRowY + 0.01f, z - 0.05f, 0.15f, Color.Hex("#8E2A1E"), parent: tag);
         var tossed = Sprite(e, "HungerTossed", art.Products[0], FirstColumnX, FirstRowY, z - 0.1f, size * ItemShare, size * ItemShare);
         WithSound(panel, new ThrowAwayController
         {

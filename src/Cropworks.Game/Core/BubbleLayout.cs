@@ -11,6 +11,7 @@ public readonly record struct BubbleSpot(Vector2 Centre, TailSide Tail, float Al
 /// <summary>
 /// Places speech bubbles (tutorial cards, hints) beside what they speak of: never over it, clear of whatever
 /// must stay in view where there is room, wholly inside an area, with the tail pointing at the thing itself.
+/// The cards weigh every spot (<see cref="Place"/>); a hint takes the first that fits (<see cref="PlaceStrict"/>).
 /// </summary>
 public static class BubbleLayout
 {
@@ -33,6 +34,11 @@ public static class BubbleLayout
     // Where a walking subject is looked for ahead, as shares of its heading: the farther a side keeps room, the longer a card can hold it.
     private static readonly float[] Lookahead = { 0.25f, 0.5f, 0.75f, 1f };
     private const float MustClearWeight = 10f;
+    // A hint's tail keeps farther from the corners, where the rim rounds off, and may reach over a walker's edge.
+    private const float StrictTailMargin = 0.4f, StrictTailMarginOnSides = 0.22f, ShortGap = 0.1f;
+    private const int StrictSlides = 3;
+    // Where everything beside the subject is taken, a hint stands back a little, its tail still pointing its way.
+    private static readonly float[] StrictStandBack = { 0f, 0.4f, 0.8f };
 
     /// <summary>
     /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
@@ -202,6 +208,92 @@ public static class BubbleLayout
         }
         return best;
     }
+
+    /// <summary>
+    /// The strict placement a hint needs beside a subject that may be walking: above the subject, else below, right or
+    /// left of it, the first card of <paramref name="size"/> that, kept inside <paramref name="within"/> (which leaves out
+    /// all that must stay in view), still stands on that side, its tail pointing at the subject's middle (slid along
+    /// that side where it must); clear of <paramref name="mustClear"/> (what its words name) wherever it can be, and of
+    /// <paramref name="ratherClearOf"/> (the buildings) if it can be. Unlike <see cref="Place"/>, it never leaves a card
+    /// over a walker crossing a crowded middle: the tail reaches over the walker's edge instead, and where no side will
+    /// do inside <paramref name="within"/>, the card stands beside the subject anywhere in <paramref name="orElse"/>.
+    /// A subject outside <paramref name="within"/> (the HUD's goals) is pointed at from its edge. <paramref name="keep"/>,
+    /// the side so far, is tried first so that a card turns only when it must.
+    /// </summary>
+    public static BubbleSpot PlaceStrict(Rect subject, Vector2 size, float tailReach, Rect within, Rect orElse, ReadOnlySpan<Rect> ratherClearOf,
+        ReadOnlySpan<Rect> mustClear = default, TailSide keep = TailSide.None)
+    {
+        var aim = subject.Centre;
+        var (width, height) = (size.X, size.Y);
+        Span<(Vector2 At, TailSide Tail)> sides =
+        [
+            (new(aim.X, subject.Top + tailReach + height / 2f), TailSide.Down),
+            (new(aim.X, subject.Bottom - tailReach - height / 2f), TailSide.Up),
+            (new(subject.Right + tailReach + width / 2f, aim.Y), TailSide.Left),
+            (new(subject.Left - tailReach - width / 2f, aim.Y), TailSide.Right),
+            (new(aim.X, subject.Top + ShortGap + height / 2f), TailSide.Down),
+            (new(aim.X, subject.Bottom - ShortGap - height / 2f), TailSide.Up),
+        ];
+        // On the side kept so far while it fits, clear of what it names and of the buildings if it can be, then of what
+        // it names alone; then on any side, likewise; then over whatever it must; and where there is no room beside the
+        // subject at all, outside its bounds rather than over the subject.
+        for (int pass = 0; pass < 7; pass++)
+        {
+            bool keepOnly = pass is 0 or 1 or 4, clearOfBuildings = pass is 0 or 2, clearOfNamed = pass < 4;
+            if (keepOnly && keep == TailSide.None) continue;
+            var bounds = pass < 6 ? within : orElse;
+            foreach (var (wanted, tail) in sides)
+            {
+                if (keepOnly && tail != keep) continue;
+                bool across = tail is TailSide.Up or TailSide.Down;
+                // Centred on the subject first, then slid either way as far as the tail still reaches its middle.
+                float reach = across ? width / 2f - StrictTailMargin : height / 2f - StrictTailMarginOnSides;
+                foreach (float back in StrictStandBack)
+                for (int k = 0; k <= 2 * StrictSlides; k++)
+                {
+                    float slide = (k + 1) / 2 * (reach / StrictSlides) * (k % 2 == 0 ? 1f : -1f);
+                    var away = StoodBack(wanted, tail, back);
+                    var at = Clamp(across ? away with { X = away.X + slide } : away with { Y = away.Y + slide }, size, bounds);
+                    var card = Rect.Around(at, width, height);
+                    if (OnItsSide(card, tail, subject) && bounds.Contains(card) && (!clearOfBuildings || Clear(card, ratherClearOf))
+                        && (!clearOfNamed || Clear(card, mustClear)))
+                        return new BubbleSpot(at, tail, StrictAlong(at, tail, aim, size));
+                }
+            }
+        }
+        // A subject too big for a card anywhere beside it.
+        var below = Clamp(sides[1].At, size, within);
+        return new BubbleSpot(below, TailSide.Up, StrictAlong(below, TailSide.Up, aim, size));
+    }
+
+    // A card centred at, stood back from its subject.
+    private static Vector2 StoodBack(Vector2 at, TailSide tail, float back) => tail switch
+    {
+        TailSide.Down => at with { Y = at.Y + back },
+        TailSide.Up => at with { Y = at.Y - back },
+        TailSide.Left => at with { X = at.X + back },
+        _ => at with { X = at.X - back },
+    };
+
+    // On the tail's side of the subject, so that the tail points at it.
+    private static bool OnItsSide(Rect card, TailSide tail, Rect subject) => tail switch
+    {
+        TailSide.Down => card.Bottom >= subject.Top,
+        TailSide.Up => card.Top <= subject.Bottom,
+        TailSide.Left => card.Left >= subject.Right,
+        _ => card.Right <= subject.Left,
+    };
+
+    private static bool Clear(Rect card, ReadOnlySpan<Rect> clearOf)
+    {
+        foreach (var rect in clearOf)
+            if (card.Overlaps(rect)) return false;
+        return true;
+    }
+
+    private static float StrictAlong(Vector2 at, TailSide tail, Vector2 aim, Vector2 size) => tail is TailSide.Up or TailSide.Down
+        ? Math.Clamp(aim.X - at.X, -size.X / 2f + StrictTailMargin, size.X / 2f - StrictTailMargin)
+        : Math.Clamp(aim.Y - at.Y, -size.Y / 2f + StrictTailMarginOnSides, size.Y / 2f - StrictTailMarginOnSides);
 
     /// <summary>Where the tail's tip is for a card at this spot: on the tail's edge, <paramref name="tailReach"/> out.</summary>
     public static Vector2 TailTip(BubbleSpot spot, Vector2 size, float tailReach) => spot.Tail switch

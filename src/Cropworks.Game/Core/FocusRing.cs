@@ -16,6 +16,7 @@ public sealed class FocusRing : Component
     public float margin = 5f;
     /// <summary>How quickly the ring glides to a new target: the share of the way left that it covers in a second, as a rate.</summary>
     public float glideRate = 28f;
+    private const float GlideDone = 0.002f;
 
     // In front of everything the player taps, behind the fade between scenes.
     private const float InFrontOfCamera = 1.5f;
@@ -49,6 +50,8 @@ public sealed class FocusRing : Component
             float t = 1f - MathF.Exp(-glideRate * Time.UnscaledDeltaTime);
             min = Vector2.Lerp(min, goalMin, t);
             max = Vector2.Lerp(max, goalMax, t);
+            // A glide over a paused level wants every frame; the breathing alone reads as well at the resting rate.
+            if (Vector2.DistanceSquared(min, goalMin) + Vector2.DistanceSquared(max, goalMax) > GlideDone * GlideDone) Time.MovedOnRealTime();
         }
         byte alpha = (byte)(205 + 50 * MathF.Sin((float)(Time.RealTime * MathF.Tau * BreathsPerSecond)));
         placePieces(alpha);

@@ -31,6 +31,7 @@ public sealed class PopInAnimator : Component
     {
         if (elapsed >= Seconds) return;
         elapsed += Time.UnscaledDeltaTime;
+        Time.MovedOnRealTime();
         float u = MathF.Min(elapsed / Seconds, 1f) - 1f;
         // An ease-out with a little overshoot: ends exactly at 1.
         SetSize(1f + (1f - StartSize) * (u * u * ((Overshoot + 1f) * u + Overshoot)));

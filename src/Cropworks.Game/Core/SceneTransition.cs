@@ -62,6 +62,7 @@ public sealed class SceneTransition : Component
         else if (darkness > 0f)
         {
             darkness = MathF.Max(0f, darkness - Time.UnscaledDeltaTime / fadeInSeconds);
+            Time.MovedOnRealTime();
         }
         cover();
     }

@@ -58,6 +58,7 @@ public sealed class SpeechBubble : Component
         if (!placed) return;
         var now = Centre;
         if (now == spot.Centre) return;
+        Time.MovedOnRealTime();
         var next = Vector2.DistanceSquared(now, spot.Centre) <= Settled * Settled
             ? spot.Centre
             : Vector2.Lerp(now, spot.Centre, 1f - MathF.Exp(-GlideRate * Time.UnscaledDeltaTime));

@@ -32,7 +32,7 @@ public static class FieldHints
         new("dog", new("A friendly dog", "It roams the farm and", "needs nothing from you."), Subject.Dog, 0,
             level => level.Dog, hints => hints.FirstWithTag(DogManager.DogTag)),
         new("bearShadow", new("A bear is coming!", "Tap it again and again", "to lock it in a cage."), Subject.Bear, 0,
-            level => level.Bears, hints => hints.Named(GameController.ShadowName), GameController.ShadowEndSize),
+            level => level.Bears, hints => hints.Named(BearSpawner.ShadowName), BearSpawner.ShadowEndSize),
         new("caughtBear", new("Bear caught!", "Tap the cage to store", "it, then sell it."), Subject.Bear, 0,
             level => level.Bears, hints => hints.CaughtBear()),
     ];

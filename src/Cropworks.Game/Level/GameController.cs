@@ -1,9 +1,7 @@
 using Cropworks.Content;
 using System.Globalization;
-using System.Numerics;
 using System.Text.RegularExpressions;
 using Cropworks.Core;
-using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -11,39 +9,31 @@ using Cropworks.Platform;
 namespace Cropworks.Level;
 
 /// <summary>
-/// The level controller: in-level money, the level clock with its gold and fail times, the
-/// objectives, and the win or loss. Its shared flags and money are class-level and keep their
-/// values across scene changes until the next level's controller is created. The worker shop with
-/// the level's buttons and the results panel are in their own files of this class.
+/// The level controller: in-level money, the level clock with its gold and fail times, the objectives,
+/// relaxed mode, and the win or loss; the tap dispatch with the level's command buttons is in its own file.
+/// Its shared flags and money belong to the running game and keep their values across scene changes until
+/// the next level's controller is created. The worker shop, the bear spawner and the results panel are
+/// components of their own beside it (<see cref="WorkerShop"/>, <see cref="BearSpawner"/>, <see cref="LevelResults"/>)
+/// with no frame step of their own: this controller's frame calls them, so the level's frame runs in the one
+/// order written in <see cref="OnUpdate"/>.
 /// </summary>
 public sealed partial class GameController : TapBehaviour
 {
     public const string ControllerTag = "GameController";
     public const int ObjectiveSlots = 4;
-    private static readonly Wait SetupDelay = Wait.Seconds(0.02f);
-    private static readonly Wait BearDelay = Wait.Seconds(60f);
-    public const string BearName = "Bear", ShadowName = "Bear-Shadow";
-    /// <summary>The width of a bear's shadow when the bear lands.</summary>
-    public const float ShadowEndSize = 1.7f;
-    private const float ShadowGrowth = 0.3f, ShadowStartSize = 0.4f, ShadowDepthScale = 0.001f;
-    private static readonly Wait LandingGrace = Wait.Seconds(1.5f);
+    /// <summary>How long after the level opens the objectives go up.</summary>
+    internal static readonly Wait SetupDelay = Wait.Seconds(0.02f);
     /// <summary>Shown where the fail time would be.</summary>
     public const string RelaxedText = "relaxed";
     private static readonly Color RelaxedColour = Color.Hex("#A6E27E");
     private const float RelaxedTextScale = 0.8f;
 
     public MissionConfig[] missions = Array.Empty<MissionConfig>();
-    public bool isBearAvailable;
     public int startingMoney = 75;
     public int missionPrize = 300;
     public int missionGoldPrize = 500;
     public int levelGoldTime = 150;
     public int levelFailTime = 250;
-    public SceneObject bear;
-    public SceneObject shadow;
-    public bool canCreateBear;
-    /// <summary>The shadow of the bear on its way, while it grows; null at other times.</summary>
-    public SceneObject bearShadow;
     public static bool isBearInTheScene { get => Shared.isBearInTheScene; set => Shared.isBearInTheScene = value; }
     public static bool isDogAvailable { get => Shared.isDogAvailable; set => Shared.isDogAvailable = value; }
     public SceneObject[] availableMissionObjects;
@@ -69,25 +59,13 @@ public sealed partial class GameController : TapBehaviour
         public bool gameIsWon;
         public int playerMoney;
     }
-    public SceneObject[] petButtons;
-    public TextLabel[] petButtonsPriceText;
-    public int[] petButtonsPrice;
-    public PetButtonImage[] petBtnImage;
-    public SceneObject[] availablePets;
-    public SceneObject[] petSellButtons;
-    public TextLabel[] petSellButtonsPriceText;
-    public int[] petSellButtonsPrice;
-    public PetSellButtonImage[] petSelBtnImage;
-    public TextLabel[] petQuantityText;
     public TextLabel moneyText;
     public TextLabel gameTimer;
     public TextLabel missionGoldTime;
     public TextLabel missionFailTime;
-    public SoundClip buySfx;
     public SoundClip levelWonSfx;
     public SoundClip levelLoseSfx;
     public SoundClip menuTap;
-    public SoundClip moneyUpSfx;
     public float gameTime;
     public int seconds;
     public int minutes;
@@ -96,25 +74,13 @@ public sealed partial class GameController : TapBehaviour
     public TextLabel[] missionTargetAmountsTextAtStart;
     public TextLabel missionGoldTimeAtStart;
     public TextLabel missionFailTimeAtStart;
-    public SceneObject finishPlane;
-    public SceneObject levelStatus;
-    public TextLabel levelName;
-    public TextLabel levelPrize;
-    public TextLabel levelExtraPrize;
-    public TextLabel totalMoney;
-    public TextLabel yourTime;
-    public TextLabel goldTime;
-    public Texture[] statusImages;
     public float buttonAnimationSpeed = DefaultButtonSpeed;
-    public bool isFinishPlaneActive;
     public SceneObject btnMusic;
     public PetButtonImage btnMusicImage;
-    public string[] workerTag = WorkerKinds.Each(kind => kind.Tag);
     /// <summary>Played in relaxed mode at any moment: no fail time, and its stars stop at <see cref="PlayerOptions.RelaxedStarLimit"/>.</summary>
     public bool relaxedLevel;
 
     private int shownClock = -1;
-    private readonly BearLanding landingSpots = new();
 
     protected override float buttonSpeed => buttonAnimationSpeed;
 
@@ -137,13 +103,9 @@ public sealed partial class GameController : TapBehaviour
         missionGoldTimeAtStart?.SetText(gold);
         missionFailTime?.SetText(fail);
         missionFailTimeAtStart?.SetText(fail);
-        canCreateBear = false;
         canTap = true;
         isBearInTheScene = false;
         isDogAvailable = false;
-        isFinishPlaneActive = false;
-        finishPlane?.SetActive(false);
-        checkShopData();
         relaxedLevel = false;
         if (PlayerOptions.IsRelaxed(Settings, Engine.Log)) becomeRelaxed();
     }
@@ -154,15 +116,13 @@ public sealed partial class GameController : TapBehaviour
     {
         yield return SetupDelay;
         setupMissionObjectives();
-        yield return BearDelay;
-        canCreateBear = true;
     }
 
     protected override void OnUpdate()
     {
         // The taps come first and go on after the level ends, so the results panel's buttons work.
         touchManager();
-        checkWorkerWanted();
+        Shop?.checkWorkerWanted();
         if (gameIsFinished) return;
         // Switched on from the pause panel's options: it helps at once. Switched off, it holds until the level restarts,
         // so a level cannot be played relaxed and scored as if it had not been.
@@ -172,14 +132,13 @@ public sealed partial class GameController : TapBehaviour
             playSfx(levelLoseSfx);
             gameIsFinished = true;
             gameIsWon = false;
-            initFinishPlane();
+            Results?.initFinishPlane();
         }
         moneyText?.SetNumber(playerMoney);
-        checkPetButtonState();
-        checkPetSellButtonState();
+        Shop?.checkPetButtonState();
+        Shop?.checkPetSellButtonState();
         runGameTimer();
-        // A spawn started without its timer run out would end at once; not starting it keeps the frame free of garbage.
-        if (isBearAvailable && !isBearInTheScene && canCreateBear) StartTask(createBear());
+        Bears?.spawnIfDue();
         monitorMissionObjectives();
         checkBtnMusicState();
     }
@@ -209,16 +168,16 @@ public sealed partial class GameController : TapBehaviour
         int n = objectiveCount;
         for (int slot = n; slot < ObjectiveSlots; slot++)
         {
-            SlotAt(availableMissionObjects, slot)?.SetActive(false);
-            SlotAt(availableMissionObjectsAtStart, slot)?.SetActive(false);
+            Slots.At(availableMissionObjects, slot)?.SetActive(false);
+            Slots.At(availableMissionObjectsAtStart, slot)?.SetActive(false);
         }
         for (int i = 0; i < n; i++)
         {
             var picture = resolveMissionMaterial(missions[i]);
-            SlotAt(availableMissionObjects, i)?.Renderer?.SetMaterial(picture);
-            SlotAt(availableMissionObjectsAtStart, i)?.Renderer?.SetMaterial(picture);
-            SlotAt(missionTargetAmountsText, i)?.SetNumber(missions[i].requiredAmount);
-            SlotAt(missionTargetAmountsTextAtStart, i)?.SetNumber(missions[i].requiredAmount);
+            Slots.At(availableMissionObjects, i)?.Renderer?.SetMaterial(picture);
+            Slots.At(availableMissionObjectsAtStart, i)?.Renderer?.SetMaterial(picture);
+            Slots.At(missionTargetAmountsText, i)?.SetNumber(missions[i].requiredAmount);
+            Slots.At(missionTargetAmountsTextAtStart, i)?.SetNumber(missions[i].requiredAmount);
         }
     }
 
@@ -250,7 +209,7 @@ public sealed partial class GameController : TapBehaviour
         for (int i = 0; i < n; i++)
         {
             int current = resolveMissionCurrentInventory(missions[i]);
-            SlotAt(missionCurrentAmountsText, i)?.SetNumber(current);
+            Slots.At(missionCurrentAmountsText, i)?.SetNumber(current);
             if (current >= missions[i].requiredAmount) met++;
         }
         // A level without objectives can only be lost, and a level lost this frame is not also won.
@@ -259,67 +218,7 @@ public sealed partial class GameController : TapBehaviour
         gameIsWon = true;
         Log("Level WON!!!");
         playSfx(levelWonSfx);
-        initFinishPlane();
-    }
-
-    /// <summary>
-    /// Drops a bear on a random spot of the field clear of the workers: its shadow grows there for about 3.3 s, then it lands.
-    /// The next one may come once this one is captured, and no sooner than 45 to 89 s after this one landed and its harmless
-    /// moments ended: the wait runs from the landing, so a bear caught late is followed at once.
-    /// </summary>
-    public IEnumerator<Wait> createBear()
-    {
-        if (!canCreateBear) yield break;
-        canCreateBear = false;
-        isBearInTheScene = true;
-        if (bear == null)
-        {
-            Log("This level has bears but no bear template: no bear will come.");
-            yield break;
-        }
-        // Within the bear's own walking bounds where it has them, so that all of it lands on the field, off the buildings.
-        var walker = bear.Get<BearManager>();
-        var (left, right, down, up) = walker != null
-            ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
-            : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
-        var spot = landingSpots.Choose(Engine, Random, (left, right, up, down), walker?.reach);
-        var landing = new Vector3(spot, -0.1f);
-        if (shadow != null)
-        {
-            var drop = Clone(shadow, landing, SceneKit.HalfTurn);
-            drop.Name = ShadowName;
-            drop.LocalScale = new Vector3(ShadowStartSize, ShadowStartSize, ShadowDepthScale);
-            bearShadow = drop;
-            float t = 0f;
-            do
-            {
-                t += Time.DeltaTime * ShadowGrowth;
-                float size = MathUtil.SmoothStep(ShadowStartSize, ShadowEndSize, t);
-                drop.LocalScale = new Vector3(size, size, ShadowDepthScale);
-                yield return Wait.Frame;
-                // A bear dropping behind the results panel would only be a puzzle.
-                if (gameIsFinished)
-                {
-                    Destroy(drop);
-                    bearShadow = null;
-                    yield break;
-                }
-            } while (t < 1f);
-            Destroy(drop);
-            bearShadow = null;
-        }
-        var landed = Clone(bear, landing, SceneKit.HalfTurn);
-        landed.Name = BearName;
-        if (landed.Collider != null) landed.Collider.Enabled = false;
-        // Harmless for its first moments, so a worker standing under the shadow can still be saved by a tap.
-        var manager = landed.Get<BearManager>();
-        if (manager != null) manager.isLanding = true;
-        yield return LandingGrace;
-        // From now on the bear's cage status decides its collider: on while free, off while caged.
-        if (manager != null) manager.isLanding = false;
-        else if (landed.Collider != null) landed.Collider.Enabled = true;
-        yield return Wait.Seconds(Random.Range(45, 90));
-        canCreateBear = true;
+        Results?.initFinishPlane();
     }
 
     public Material resolveMissionMaterial(MissionConfig mission)
@@ -349,9 +248,6 @@ public sealed partial class GameController : TapBehaviour
 
     // Objectives outside the enumeration show the money picture rather than nothing.
     private static int PictureIndex(MissionConfig.missions kind) => Enum.IsDefined(kind) ? (int)kind : 0;
-
-    private static T SlotAt<T>(T[] slots, int index) where T : class =>
-        slots != null && index >= 0 && index < slots.Length ? slots[index] : null;
 
     private static void SetShown(TextLabel label, bool shown) => label?.Object.SetActive(shown);
 }

@@ -105,7 +105,7 @@ public sealed class HintManager : Component
         }
         var subject = subjectBox;
         var mustClear = named.Gather(Engine, bubble.names);
-        bubble.standAt(BubblePlacement.Beside(subject, bubble.size, bubble.tailReach, field, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
+        bubble.standAt(BubbleLayout.PlaceStrict(subject, bubble.size, bubble.tailReach, field, FieldFurniture.Screen, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
     }
 
     private void hide()

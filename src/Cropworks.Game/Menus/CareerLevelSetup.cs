@@ -46,6 +46,6 @@ public sealed class CareerLevelSetup : Component
         recordTime?.Label?.SetText(GameController.formatTime(best.BestTime));
         if (recordStars == null || starMat is not { Length: >= 2 }) return;
         for (int i = 0; i < recordStars.Length; i++)
-            recordStars[i]?.Renderer?.SetMaterial(starMat[i < best.Stars ? GameController.StarLitPicture : GameController.StarDimPicture]);
+            recordStars[i]?.Renderer?.SetMaterial(starMat[i < best.Stars ? LevelResults.StarLitPicture : LevelResults.StarDimPicture]);
     }
 }

@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Menus.PlayerOptions;
@@ -15,8 +16,6 @@ public sealed class OptionsController : TapBehaviour
 {
     public const string BackButton = "OptionsBack";
     private const float ButtonDelay = 0.3f;
-    private static readonly string[] PercentTexts = Enumerable.Range(0, FullVolume / VolumeStep + 1).Select(i => $"{i * VolumeStep}%").ToArray();
-    private const string OnText = "On", OffText = "Off";
 
     public OptionRow[] rows;
     public Texture stepLit, stepDark, switchOn, switchOff;
@@ -30,6 +29,7 @@ public sealed class OptionsController : TapBehaviour
     private readonly int[] values = new int[All.Length];
     private readonly int[] shown = new int[All.Length];
     private int shownFocus = -1;
+    private int shownLanguage = -1;
     private int closedFrame = -1;
     private float volumeBeforeOpening = 1f;
     private bool leaving;
@@ -122,7 +122,8 @@ public sealed class OptionsController : TapBehaviour
         value = Math.Clamp(value, 0, kind.Max);
         if (value == values[row]) return;
         values[row] = value;
-        Write(Settings, kind.Id, value);
+        if (kind.IsLanguage) LanguageInForce.Of(Engine).Choose(Languages.All[value], Settings, Engine.Log);
+        else Write(Settings, kind.Id, value);
         switch (kind.Id)
         {
             case Option.MusicVolume: Engine.Audio.SetChannelVolume(SoundChannel.Music, Gain(value)); break;
@@ -166,7 +167,8 @@ public sealed class OptionsController : TapBehaviour
 
     private void readValues()
     {
-        for (int i = 0; i < rows.Length; i++) values[i] = Read(Settings, Engine.Log, rows[i].kind.Id);
+        for (int i = 0; i < rows.Length; i++)
+            values[i] = rows[i].kind.IsLanguage ? Array.IndexOf(Languages.All, LanguageInForce.Of(Engine).Language) : Read(Settings, Engine.Log, rows[i].kind.Id);
         values[(int)Option.FullScreen] = Engine.Backend.FullScreen ? 1 : 0;
         Array.Fill(shown, -1);
         shownFocus = -1;
@@ -174,6 +176,14 @@ public sealed class OptionsController : TapBehaviour
 
     private void refresh()
     {
+        var language = LanguageInForce.Of(Engine);
+        // The values' words are the language's too: a switch shows them all again.
+        if (language.Version != shownLanguage)
+        {
+            shownLanguage = language.Version;
+            Array.Fill(shown, -1);
+        }
+        var texts = language.Table;
         if (focusedRow != shownFocus)
         {
             for (int i = 0; i < rows.Length; i++) rows[i].focus?.SetActive(i == focusedRow);
@@ -186,11 +196,16 @@ public sealed class OptionsController : TapBehaviour
             var row = rows[i];
             if (row.kind.IsSwitch)
             {
-                row.valueText?.SetText(values[i] == 1 ? OnText : OffText);
+                row.valueText?.SetText(values[i] == 1 ? texts.OptionsOn : texts.OptionsOff);
                 if (row.toggle?.Renderer != null) row.toggle.Renderer.Material.MainTexture = values[i] == 1 ? switchOn : switchOff;
                 continue;
             }
-            row.valueText?.SetText(PercentTexts[values[i] / row.kind.Step]);
+            if (row.kind.IsLanguage)
+            {
+                row.valueText?.SetText(Languages.All[values[i]].OwnName);
+                continue;
+            }
+            row.valueText?.SetText(texts.Format(texts.OptionsPercentFormat, values[i]));
             int lit = values[i] / row.kind.Step;
             for (int s = 0; s < row.steps.Length; s++) row.steps[s].Material.MainTexture = s < lit ? stepLit : stepDark;
         }

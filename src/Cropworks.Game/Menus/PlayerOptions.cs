@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 
 namespace Cropworks.Menus;
@@ -10,13 +11,15 @@ namespace Cropworks.Menus;
 /// </summary>
 public static class PlayerOptions
 {
-    public enum Option { MusicVolume = 0, EffectsVolume = 1, FullScreen = 2, RelaxedMode = 3 }
+    public enum Option { MusicVolume = 0, EffectsVolume = 1, FullScreen = 2, RelaxedMode = 3, Language = 4 }
 
     /// <summary>One option: where it is kept, how the screen names it, and the values it may take (0 to <c>Max</c> in steps of <c>Step</c>).</summary>
-    public sealed record Kind(Option Id, string Key, string Caption, string Hint, int Max, int Step, int Default)
+    public sealed record Kind(Option Id, string Key, Func<TextTable, string> Caption, Func<TextTable, string> Hint, int Max, int Step, int Default)
     {
-        /// <summary>An on/off option; the others are volumes in whole percent.</summary>
-        public bool IsSwitch => Max == 1;
+        /// <summary>The language, one of <see cref="Languages.All"/> by its place there, kept by its code.</summary>
+        public bool IsLanguage => Id == Option.Language;
+        /// <summary>An on/off option; the others are volumes in whole percent, and the language.</summary>
+        public bool IsSwitch => Max == 1 && !IsLanguage;
     }
 
     public const string MusicVolume = "musicVolume", EffectsVolume = "effectsVolume", FullScreen = "fullScreen", RelaxedMode = "relaxedMode";
@@ -27,10 +30,11 @@ public static class PlayerOptions
     /// <summary>The options screen's rows, top to bottom.</summary>
     public static readonly Kind[] All =
     {
-        new(Option.MusicVolume, MusicVolume, "Music", null, FullVolume, VolumeStep, FullVolume),
-        new(Option.EffectsVolume, EffectsVolume, "Sound effects", null, FullVolume, VolumeStep, FullVolume),
-        new(Option.FullScreen, FullScreen, "Full screen", "also F11 or Alt+Enter", 1, 1, 0),
-        new(Option.RelaxedMode, RelaxedMode, "Relaxed mode", "no fail time; at most 2 stars", 1, 1, 0),
+        new(Option.MusicVolume, MusicVolume, t => t.OptionsMusic, null, FullVolume, VolumeStep, FullVolume),
+        new(Option.EffectsVolume, EffectsVolume, t => t.OptionsEffects, null, FullVolume, VolumeStep, FullVolume),
+        new(Option.FullScreen, FullScreen, t => t.OptionsFullScreen, t => t.OptionsFullScreenHint, 1, 1, 0),
+        new(Option.RelaxedMode, RelaxedMode, t => t.OptionsRelaxed, t => t.Format(t.OptionsRelaxedHintFormat, RelaxedStarLimit), 1, 1, 0),
+        new(Option.Language, LanguageInForce.Key, t => t.OptionsLanguage, null, Languages.All.Length - 1, 1, 0),
     };
 
     public static Kind Of(Option option) => All[(int)option];

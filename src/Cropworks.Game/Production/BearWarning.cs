@@ -1,3 +1,4 @@
+using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Platform;
 
@@ -19,12 +20,12 @@ public sealed class BearWarning : Component
     public TextLabel headline;
     public SoundClip alarmSfx;
 
-    private GameController controller;
+    private BearSpawner bears;
     private bool shown;
 
     protected override void OnCreate()
     {
-        controller = FindWithTag(GameController.ControllerTag)?.Get<GameController>();
+        bears = FindWithTag(GameController.ControllerTag)?.Get<BearSpawner>();
         sign?.SetActive(false);
     }
 
@@ -38,7 +39,7 @@ public sealed class BearWarning : Component
     protected override void OnUpdate()
     {
         bool threat = GameController.isBearInTheScene && !GameController.gameIsFinished;
-        if (threat) headline?.SetText(controller?.bearShadow != null ? ComingText : LooseText);
+        if (threat) headline?.SetText(bears?.bearShadow != null ? ComingText : LooseText);
         if (threat == shown) return;
         shown = threat;
         sign?.SetActive(threat);

@@ -56,47 +56,6 @@ public class BearCareerTests
         Assert.DoesNotContain(host.Log, line => line.StartsWith("Dead! "));
     }
 
-    /// <summary>
-    /// The bot keeps the field as busy as a player would, buying and feeding workers: the first bear's shadow falls clear
-    /// of every worker, or, where the field leaves no such spot, the log says so.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(LevelsWithBears))]
-    public void The_first_bear_falls_clear_of_every_worker_on_a_busy_field(int number, int seed)
-    {
-        string folder = Directory.CreateTempSubdirectory("cropworks-bears-").FullName;
-        try
-        {
-            using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
-            var near = new List<string>();
-            int workersThen = 0;
-            bool fell = false;
-            host.Stepped += () =>
-            {
-                if (fell || host.Find(GameController.ShadowName) is not { } shadow) return;
-                fell = true;
-                foreach (var kind in WorkerKinds.Rows)
-                    foreach (var worker in host.FindAllWithTag(kind.Tag))
-                    {
-                        workersThen++;
-                        if (Vector2.Distance(Flat(worker.Position), Flat(shadow.Position)) < BearLanding.WorkerClearance) near.Add(worker.Name);
-                    }
-                // What follows is the business of other tests: the bot stops with the level.
-                GameController.gameIsFinished = true;
-            };
-            PlayerBot.Play(host, CareerLevels.All.Single(level => level.Number == number));
-            Assert.True(fell);
-            Assert.True(workersThen > 0, "no worker was on the field to keep clear of");
-            if (near.Count > 0) Assert.Contains(host.Log, line => line.StartsWith("No landing spot keeps clear of the workers"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
     private static BearManager FreeBear(GameHost host)
     {
         foreach (var obj in host.FindAllWithTag(BearManager.BearTag))
@@ -126,5 +85,50 @@ public class BearCareerTests
             Host.Dispose();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Where the bears land: a class of its own, so its runs go beside the quick player's rather than after them.</summary>
+    public sealed class Landing
+    {
+        /// <summary>
+        /// The bot keeps the field as busy as a player would, buying and feeding workers: the first bear's shadow falls clear
+        /// of every worker, or, where the field leaves no such spot, the log says so.
+        /// </summary>
+        [Theory]
+        [MemberData(nameof(LevelsWithBears), MemberType = typeof(BearCareerTests))]
+        public void The_first_bear_falls_clear_of_every_worker_on_a_busy_field(int number, int seed)
+        {
+            string folder = Directory.CreateTempSubdirectory("cropworks-bears-").FullName;
+            try
+            {
+                using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
+                var near = new List<string>();
+                int workersThen = 0;
+                bool fell = false;
+                host.Stepped += () =>
+                {
+                    if (fell || host.Find(BearSpawner.ShadowName) is not { } shadow) return;
+                    fell = true;
+                    foreach (var kind in WorkerKinds.Rows)
+                        foreach (var worker in host.FindAllWithTag(kind.Tag))
+                        {
+                            workersThen++;
+                            if (Vector2.Distance(Flat(worker.Position), Flat(shadow.Position)) < BearLanding.WorkerClearance) near.Add(worker.Name);
+                        }
+                    // What follows is the business of other tests: the bot stops with the level.
+                    GameController.gameIsFinished = true;
+                };
+                PlayerBot.Play(host, CareerLevels.All.Single(level => level.Number == number));
+                Assert.True(fell);
+                Assert.True(workersThen > 0, "no worker was on the field to keep clear of");
+                if (near.Count > 0) Assert.Contains(host.Log, line => line.StartsWith("No landing spot keeps clear of the workers"));
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
     }
 }

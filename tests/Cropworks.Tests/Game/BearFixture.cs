@@ -30,7 +30,7 @@ internal sealed class BearFixture : IDisposable
     /// <summary>Bears on the field, free or captured.</summary>
     public List<SceneObject> Bears => Host.FindAllWithTag(BearManager.BearTag);
 
-    public SceneObject Shadow => Host.Find(GameController.ShadowName);
+    public SceneObject Shadow => Host.Find(BearSpawner.ShadowName);
 
     /// <summary>
     /// Waits for the first bear to land. Unless the test is about the first minute, the spawn timer is run out

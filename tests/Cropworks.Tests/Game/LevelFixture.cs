@@ -37,6 +37,7 @@ internal sealed class LevelFixture : IDisposable
     public GameHost Host { get; }
     public LevelDefinition Level { get; }
     public GameController Controller => Host.FindWithTag(GameController.ControllerTag).Get<GameController>();
+    public LevelResults Results => Host.FindWithTag(GameController.ControllerTag).Get<LevelResults>();
     public HungerController Warehouse => Host.FindWithTag("Hunger").Get<HungerController>();
 
     public static void Store(int productId, int units = 1)

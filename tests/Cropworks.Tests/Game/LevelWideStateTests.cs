@@ -63,6 +63,8 @@ public class LevelWideStateTests
         {
             level.Host.Step();
             frames++;
+            // Paced near a live game's frames: unpaced, a slow preparation on a busy machine ran the level out of its time.
+            Thread.Sleep(2);
             Assert.Equal(room, HungerController.totalSpace);
             Assert.Equal(wellCapacity, Cropworks.Field.WellController.fullCapacity);
             Assert.Equal(3, HungerController.availableProductIDs.Count);

@@ -47,10 +47,10 @@ public class StarsAndRecordsTests
         Assert.Equal(stars, LitStars(level));
         Assert.Equal(stars, level.Host.Settings.GetInt("stars-05"));
         Assert.Equal(Math.Max(winTime, 0), level.Host.Settings.GetInt("bestTime-05"));
-        Assert.Equal(winTime < 0, level.Controller.timesUp.IsActive);
-        Assert.Equal(winTime < 0, level.Controller.lossPenalty.IsActive);
-        Assert.Equal("\u221225 for a lost level", level.Controller.lossPenalty.Label.Text);
-        Assert.False(level.Controller.relaxedNote.IsActive);
+        Assert.Equal(winTime < 0, level.Results.timesUp.IsActive);
+        Assert.Equal(winTime < 0, level.Results.lossPenalty.IsActive);
+        Assert.Equal("\u221225 for a lost level", level.Results.lossPenalty.Label.Text);
+        Assert.False(level.Results.relaxedNote.IsActive);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class StarsAndRecordsTests
 
         Assert.Equal(2, LitStars(level));
         Assert.Equal(2, level.Host.Settings.GetInt("stars-05"));
-        var note = level.Controller.relaxedNote;
+        var note = level.Results.relaxedNote;
         Assert.True(note.IsActive);
         Assert.Equal("Relaxed: at most 2 stars", note.Label.Text);
         Assert.True(note.Position.Y < level.Host.Find("ResultStar-2").Position.Y, "the note stands over the stars");
@@ -92,7 +92,7 @@ public class StarsAndRecordsTests
         var reopened = SettingsStore.Open(level.SettingsPath, log);
         Assert.Equal(starsAfter, reopened.GetInt("stars-05"));
         Assert.Equal(timeAfter, reopened.GetInt("bestTime-05"));
-        Assert.Equal(newBest, level.Controller.newBest.IsActive);
+        Assert.Equal(newBest, level.Results.newBest.IsActive);
         Assert.Equal(newBest, level.Host.Sounds.Contains("NewBest"));
     }
 
@@ -111,7 +111,7 @@ public class StarsAndRecordsTests
         Assert.Single(level.Host.Log, line => line.Contains("Level 5's record"));
         Assert.Equal(1, level.Host.Settings.GetInt("stars-05"));
         Assert.Equal(180, level.Host.Settings.GetInt("bestTime-05"));
-        Assert.False(level.Controller.newBest.IsActive);
+        Assert.False(level.Results.newBest.IsActive);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class OptionsTests
         Assert.Equal(90, game.Host.Settings.GetInt(EffectsVolume));
         Assert.True(game.Backend.FullScreen);
         Assert.Equal((1, 1), (game.Host.Settings.GetInt(FullScreen), game.Host.Settings.GetInt(RelaxedMode)));
-        Assert.NotNull(game.Host.Find("Option-RelaxedMode-Focus"));
+        Assert.NotNull(game.Host.Find("Option-Language-Focus"));
         Assert.Null(game.Host.Find("Option-MusicVolume-Focus"));
         Assert.Equal(("On", "On"), (Shown(game, Option.FullScreen), Shown(game, Option.RelaxedMode)));
     }

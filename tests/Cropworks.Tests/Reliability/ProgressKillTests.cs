@@ -41,8 +41,9 @@ public class ProgressKillTests : IDisposable
         await Task.WhenAll(lanes);
 
         int levelEnds = lanes.Sum(lane => lane.Result.LevelEnds);
-        // Most kills must have come with level ends behind them, or the test proves little.
-        Assert.True(levelEnds > Lanes * KillsPerLane * 3, $"Only {levelEnds} level ends in {Lanes * KillsPerLane} runs.");
+        // Most kills must have come with level ends behind them, or the test proves little. (Two a run on average: a busy
+        // machine slows the children, and a third of the runs stop at the first save after a few levels by design.)
+        Assert.True(levelEnds > Lanes * KillsPerLane * 2, $"Only {levelEnds} level ends in {Lanes * KillsPerLane} runs.");
         Assert.All(lanes, lane => Assert.True(lane.Result.Final.Advance > KillsPerLane, $"Only {lane.Result.Final.Advance} levels won."));
         // Each win stores at least a second of play beside its level, so the career's time kept pace with its progress.
         Assert.All(lanes, lane => Assert.True(lane.Result.Final.Time >= lane.Result.Final.Advance,

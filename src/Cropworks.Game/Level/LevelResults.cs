@@ -5,8 +5,11 @@ using Cropworks.Platform;
 
 namespace Cropworks.Level;
 
-/// <summary>The results panel, and the one moment at which a level's outcome reaches the career store.</summary>
-public sealed partial class GameController
+/// <summary>
+/// The results panel, and the one moment at which a level's outcome reaches the career store. It sits beside the
+/// level controller, which opens it at the win or the loss and whose clock, prizes and relaxed mode it reports.
+/// </summary>
+public sealed class LevelResults : Component
 {
     public const int LossPenalty = 25;
     public const int StarDimPicture = 0, StarLitPicture = 1;
@@ -14,6 +17,16 @@ public sealed partial class GameController
     private static readonly Wait StarDelay = Wait.Seconds(0.3f);
     private static readonly Wait NewBestDelay = Wait.Seconds(0.3f);
 
+    public SceneObject finishPlane;
+    public SceneObject levelStatus;
+    public TextLabel levelName;
+    public TextLabel levelPrize;
+    public TextLabel levelExtraPrize;
+    public TextLabel totalMoney;
+    public TextLabel yourTime;
+    public TextLabel goldTime;
+    public Texture[] statusImages;
+    public bool isFinishPlaneActive;
     /// <summary>The stars over the results ribbon, left to right, and their missed and earned pictures.</summary>
     public SceneObject[] levelStars;
     public Material[] starImages;
@@ -26,6 +39,15 @@ public sealed partial class GameController
     /// <summary>Under the stars of a relaxed win, which stop short of the best.</summary>
     public SceneObject relaxedNote;
 
+    private GameController level;
+
+    protected override void OnCreate()
+    {
+        level = Get<GameController>();
+        isFinishPlaneActive = false;
+        finishPlane?.SetActive(false);
+    }
+
     /// <summary>
     /// Opens the results panel once per level and records the outcome: on a win the prizes, the time
     /// spent, (when this level is the next one in order) the career progress, and the level's record;
@@ -37,26 +59,28 @@ public sealed partial class GameController
         isFinishPlaneActive = true;
         finishPlane?.SetActive(true);
 
-        var statusPicture = statusImages != null && statusImages.Length > 1 ? statusImages[gameIsWon ? 0 : 1] : null;
+        bool won = GameController.gameIsWon;
+        var statusPicture = statusImages != null && statusImages.Length > 1 ? statusImages[won ? 0 : 1] : null;
         if (levelStatus?.Renderer != null && statusPicture != null) levelStatus.Renderer.Material.MainTexture = statusPicture;
-        int levelNumber = convertToInt(Scenes.ActiveName);
+        int levelNumber = GameController.convertToInt(Scenes.ActiveName);
         levelName?.SetText("Level " + levelNumber);
-        int timeTaken = (int)gameTime;
-        yourTime?.SetText(formatTime(timeTaken));
-        goldTime?.SetText(formatTime(levelGoldTime));
-        int stars = capStars(StarRating.For(gameIsWon, timeTaken, levelGoldTime, levelFailTime));
+        int timeTaken = (int)level.gameTime;
+        yourTime?.SetText(GameController.formatTime(timeTaken));
+        goldTime?.SetText(GameController.formatTime(level.levelGoldTime));
+        int stars = level.capStars(StarRating.For(won, timeTaken, level.levelGoldTime, level.levelFailTime));
         StartTask(lightStars(stars));
-        timesUp?.SetActive(!gameIsWon);
-        lossPenalty?.SetActive(!gameIsWon);
-        relaxedNote?.SetActive(gameIsWon && relaxedLevel);
+        timesUp?.SetActive(!won);
+        lossPenalty?.SetActive(!won);
+        relaxedNote?.SetActive(won && level.relaxedLevel);
 
         var store = Settings;
         int total;
-        if (gameIsWon)
+        if (won)
         {
-            total = Saturating.Add(store.GetInt(StoredProgress.PlayerMoney), Saturating.Add(missionPrize, missionGoldPrize));
-            levelPrize?.SetNumber(missionPrize);
-            levelExtraPrize?.SetNumber(missionGoldPrize);
+            int prize = level.missionPrize, goldPrize = level.missionGoldPrize;
+            total = Saturating.Add(store.GetInt(StoredProgress.PlayerMoney), Saturating.Add(prize, goldPrize));
+            levelPrize?.SetNumber(prize);
+            levelExtraPrize?.SetNumber(goldPrize);
             int timeSpent = Saturating.Add(StoredProgress.ReadTimeSpent(store, Engine.Log), timeTaken);
             int completed = StoredProgress.ReadLevelAdvance(store, Engine.Log);
             // A level numbered past the career's last opens nothing further: there is no level beyond it to open.
@@ -101,6 +125,6 @@ public sealed partial class GameController
         for (int i = 0; i < stars; i++) yield return StarDelay;
         yield return NewBestDelay;
         newBest?.SetActive(true);
-        playOneshotSfx(newBestSfx);
+        level.playOneshotSfx(newBestSfx);
     }
 }

@@ -2,64 +2,49 @@ using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
-using Cropworks.Menus;
 using Cropworks.Platform;
 
 namespace Cropworks.Level;
 
-/// <summary>The worker shop and the level's command buttons: the tap dispatch, buying, selling and the per-frame button refresh.</summary>
-public sealed partial class GameController
+/// <summary>
+/// The worker shop along the bottom of a level: buying and selling workers for in-level money, and the buttons'
+/// prices, counts and availability. It sits beside the level controller, whose tap dispatch hands it the buy and
+/// sell taps, whose tap gate keeps the sell buttons shut while a buy or sell cools down, and whose sound player it
+/// plays on. It has no frame step of its own: the controller refreshes it at its place in the level's frame.
+/// </summary>
+public sealed class WorkerShop : Component
 {
     private static readonly int ShopKinds = WorkerKinds.Count;
-    private const float SceneChangeDelay = 1f;
 
+    public SceneObject[] petButtons;
+    public TextLabel[] petButtonsPriceText;
+    public int[] petButtonsPrice;
+    public PetButtonImage[] petBtnImage;
+    public SceneObject[] availablePets;
+    public SceneObject[] petSellButtons;
+    public TextLabel[] petSellButtonsPriceText;
+    public int[] petSellButtonsPrice;
+    public PetSellButtonImage[] petSelBtnImage;
+    public TextLabel[] petQuantityText;
+    public SoundClip buySfx;
+    public SoundClip moneyUpSfx;
+    public string[] workerTag = WorkerKinds.Each(kind => kind.Tag);
+
+    private GameController level;
     // The sell labels are built from text; remember what they show so a refresh builds none.
     private readonly int?[] shownSellPrices = new int?[ShopKinds];
 
-    /// <summary>The controller's tap dispatch, run every frame whatever <c>canTap</c> holds; <c>canTap</c> only gates the sell buttons.</summary>
-    public void touchManager()
+    protected override void OnCreate()
     {
-        var hit = findTapped();
-        if (hit == null) return;
-        string name = hit.Name;
-        int kind = Array.IndexOf(LevelButtons.Buy, name);
-        if (kind >= 0)
-        {
-            // The buttons are refreshed after the taps, so one can still be on for a frame after the money
-            // fell below its price: in a level's first frame, or when money was spent after the refresh.
-            if (HasEntry(petButtonsPrice, kind) && playerMoney < petButtonsPrice[kind]) return;
-            canTap = false;
-            buyPet(kind);
-            StartTask(reactiveTap());
-            return;
-        }
-        kind = Array.IndexOf(LevelButtons.Sell, name);
-        if (kind >= 0)
-        {
-            canTap = false;
-            sellPet(kind);
-            StartTask(reactiveTap());
-            return;
-        }
-        switch (name)
-        {
-            case LevelButtons.Restart:
-                StartTask(leaveLevel(hit, Scenes.ActiveName));
-                break;
-            case LevelButtons.Menu:
-                StartTask(leaveLevel(hit, SceneNames.Menu));
-                break;
-            case LevelButtons.NextLevel:
-                StartTask(leaveLevel(hit, sceneAfterResults()));
-                break;
-            case LevelButtons.Music:
-                playSfx(menuTap);
-                StoredProgress.toggleSound(Settings);
-                // The refresh stops with the level, but the button on the results screen must still show the switch.
-                checkBtnMusicState();
-                break;
-        }
+        level = Get<GameController>();
+        checkShopData();
     }
+
+    /// <summary>
+    /// The buttons are refreshed after the taps, so one can still be on for a frame after the money fell below its
+    /// price: in a level's first frame, or when money was spent after the refresh. The tap dispatch asks this first.
+    /// </summary>
+    public bool cannotPayFor(int kind) => Slots.Has(petButtonsPrice, kind) && GameController.playerMoney < petButtonsPrice[kind];
 
     /// <summary>
     /// Takes the price and puts a new worker of the kind where its kind may stand. Whether it can be afforded is not asked
@@ -67,19 +52,19 @@ public sealed partial class GameController
     /// </summary>
     public void buyPet(int _petId)
     {
-        var template = SlotAt(availablePets, _petId);
-        if (template == null || !HasEntry(petButtonsPrice, _petId))
+        var template = Slots.At(availablePets, _petId);
+        if (template == null || !Slots.Has(petButtonsPrice, _petId))
         {
             Log($"A worker of kind {_petId} cannot be bought: the level has no template or no price for it.");
             return;
         }
-        playSfx(buySfx);
-        playerMoney -= petButtonsPrice[_petId];
+        level.playSfx(buySfx);
+        GameController.playerMoney -= petButtonsPrice[_petId];
         // Within the worker's own walking bounds, as the starting workers are, so that all of it stands on the field, off the buildings.
         var walker = template.Get<PetManager>();
         var (left, right, down, up) = walker != null
             ? (walker.limitLeft, walker.limitRight, walker.limitDown, walker.limitUp)
-            : (plantLimitLeft, plantLimitRight, plantLimitDown, plantLimitUp);
+            : (level.plantLimitLeft, level.plantLimitRight, level.plantLimitDown, level.plantLimitUp);
         var spot = new Vector2(Random.Range(left, right), Random.Range(down, up));
         if (walker != null) spot = BuildingFootprints.In(Engine).NearestClear(spot, walker.reach, (left, right, up, down));
         var pet = Clone(template, new Vector3(spot.X, spot.Y, PetManager.DepthAt(spot.Y)), SceneKit.HalfTurn);
@@ -92,8 +77,8 @@ public sealed partial class GameController
     /// </summary>
     public void sellPet(int _petId)
     {
-        string tag = SlotAt(workerTag, _petId);
-        if (tag == null || !HasEntry(petSellButtonsPrice, _petId))
+        string tag = Slots.At(workerTag, _petId);
+        if (tag == null || !Slots.Has(petSellButtonsPrice, _petId))
         {
             Log($"A worker of kind {_petId} cannot be sold: the level has no tag or no price for it.");
             return;
@@ -105,7 +90,7 @@ public sealed partial class GameController
             Log($"Every {tag} on the field is already leaving it; nothing more to sell.");
             return;
         }
-        playOneshotSfx(moneyUpSfx);
+        level.playOneshotSfx(moneyUpSfx);
         var pet = worker.Get<PetManager>();
         if (pet != null) pet.die();
         else
@@ -113,7 +98,7 @@ public sealed partial class GameController
             Log($"\"{worker.Name}\" is tagged {tag} but is no worker; it is removed at once.");
             Destroy(worker);
         }
-        playerMoney += petSellButtonsPrice[_petId];
+        GameController.playerMoney += petSellButtonsPrice[_petId];
     }
 
     /// <summary>Shows each buy button's price, and its on picture with a live collider only while it can be afforded.</summary>
@@ -121,12 +106,12 @@ public sealed partial class GameController
     {
         for (int i = 0; i < ShopKinds; i++)
         {
-            var button = SlotAt(petButtons, i);
+            var button = Slots.At(petButtons, i);
             if (button == null) continue;
-            bool priced = HasEntry(petButtonsPrice, i);
-            if (priced) SlotAt(petButtonsPriceText, i)?.SetNumber(petButtonsPrice[i]);
+            bool priced = Slots.Has(petButtonsPrice, i);
+            if (priced) Slots.At(petButtonsPriceText, i)?.SetNumber(petButtonsPrice[i]);
             bool on = affordable(i);
-            ShowButton(button, SlotAt(petBtnImage, i)?.For(on), on);
+            ShowButton(button, Slots.At(petBtnImage, i)?.For(on), on);
         }
     }
 
@@ -137,52 +122,45 @@ public sealed partial class GameController
     public void checkWorkerWanted()
     {
         int wanted = -1;
-        if (!gameIsFinished && workersOnField() == 0)
+        if (!GameController.gameIsFinished && workersOnField() == 0)
             for (int i = 0; i < ShopKinds; i++)
                 if (affordable(i) && (wanted < 0 || petButtonsPrice[i] < petButtonsPrice[wanted])) wanted = i;
         for (int i = 0; i < ShopKinds; i++)
-            if (SlotAt(petButtons, i)?.Get<HeartBeatAnimationEffect>() is { } beat) beat.Enabled = i == wanted;
+            if (Slots.At(petButtons, i)?.Get<HeartBeatAnimationEffect>() is { } beat) beat.Enabled = i == wanted;
     }
-
-    private int workersOnField()
-    {
-        int workers = 0;
-        for (int i = 0; i < ShopKinds; i++)
-            if (SlotAt(workerTag, i) is { } tag) workers += Engine.CountWithTag(tag);
-        return workers;
-    }
-
-    private bool affordable(int kind) =>
-        SlotAt(petButtons, kind) != null && HasEntry(petButtonsPrice, kind) && SlotAt(availablePets, kind) != null && playerMoney >= petButtonsPrice[kind];
 
     /// <summary>Shows each sell button's price and worker count; it is available while there is a worker and no buy or sell is cooling down.</summary>
     public void checkPetSellButtonState()
     {
         for (int i = 0; i < ShopKinds; i++)
         {
-            var button = SlotAt(petSellButtons, i);
+            var button = Slots.At(petSellButtons, i);
             if (button == null) continue;
-            bool priced = HasEntry(petSellButtonsPrice, i);
+            bool priced = Slots.Has(petSellButtonsPrice, i);
             if (priced && shownSellPrices[i] != petSellButtonsPrice[i])
             {
                 shownSellPrices[i] = petSellButtonsPrice[i];
-                SlotAt(petSellButtonsPriceText, i)?.SetText("+" + petSellButtonsPrice[i]);
+                Slots.At(petSellButtonsPriceText, i)?.SetText("+" + petSellButtonsPrice[i]);
             }
-            string tag = SlotAt(workerTag, i);
+            string tag = Slots.At(workerTag, i);
             int count = tag == null ? 0 : Engine.CountWithTag(tag);
-            SlotAt(petQuantityText, i)?.SetNumber(count);
-            bool on = priced && count > 0 && canTap;
-            ShowButton(button, SlotAt(petSelBtnImage, i)?.For(on), on);
+            Slots.At(petQuantityText, i)?.SetNumber(count);
+            bool on = priced && count > 0 && level.canTap;
+            ShowButton(button, Slots.At(petSelBtnImage, i)?.For(on), on);
         }
     }
 
-    /// <summary>The sound button shows "on" only for a stored 1; any other value shows "off".</summary>
-    public void checkBtnMusicState()
+    private int workersOnField()
     {
-        var renderer = btnMusic?.Renderer;
-        var picture = btnMusicImage?.For(Settings.GetInt(StoredProgress.SoundEnabled) == 1);
-        if (renderer != null && picture != null) renderer.Material.MainTexture = picture;
+        int workers = 0;
+        for (int i = 0; i < ShopKinds; i++)
+            if (Slots.At(workerTag, i) is { } tag) workers += Engine.CountWithTag(tag);
+        return workers;
     }
+
+    private bool affordable(int kind) =>
+        Slots.At(petButtons, kind) != null && Slots.Has(petButtonsPrice, kind) && Slots.At(availablePets, kind) != null
+        && GameController.playerMoney >= petButtonsPrice[kind];
 
     /// <summary>Logs once, when the level starts, each gap in the shop's data; the kinds affected simply stay unavailable.</summary>
     private void checkShopData()
@@ -196,7 +174,7 @@ public sealed partial class GameController
         ReportShortList("worker tags", workerTag?.Length);
         if (petButtons == null) return;
         for (int i = 0; i < ShopKinds; i++)
-            if (SlotAt(petButtons, i) != null && SlotAt(availablePets, i) == null)
+            if (Slots.At(petButtons, i) != null && Slots.At(availablePets, i) == null)
                 Log($"The worker shop has no worker template for kind {i}; its buy button stays off.");
     }
 
@@ -205,10 +183,6 @@ public sealed partial class GameController
         if (length is { } n && n < ShopKinds)
             Log($"The worker shop lists {n} {what}, not {ShopKinds}; the kinds without one stay unavailable.");
     }
-
-    /// <summary>The NextLevelBtn goes on to the career map, or to the career summary once the last career level is won.</summary>
-    private string sceneAfterResults() =>
-        gameIsWon && convertToInt(Scenes.ActiveName) == SceneNames.CareerLength ? SceneNames.Final : SceneNames.Map;
 
     private SceneObject firstWorkerStillOnSale(string tag)
     {
@@ -228,16 +202,5 @@ public sealed partial class GameController
         var renderer = button.Renderer;
         if (renderer != null && picture != null) renderer.Material.MainTexture = picture;
         if (button.Collider != null) button.Collider.Enabled = available;
-    }
-
-    private static bool HasEntry(int[] values, int index) => values != null && index >= 0 && index < values.Length;
-
-    /// <summary>Lets the button's press be seen, then changes scene; the wait runs on game time, so it holds while paused.</summary>
-    private IEnumerator<Wait> leaveLevel(SceneObject button, string sceneName)
-    {
-        canTap = false;
-        StartTask(animateButton(button));
-        yield return SceneTransition.fadeOutFor(Engine, SceneChangeDelay);
-        Scenes.Load(sceneName);
     }
 }

@@ -1,0 +1,10 @@
+namespace Cropworks.Content.Texts;
+
+/// <summary>The game's words in Russian; what is not translated yet reads in English.</summary>
+public static class Russian
+{
+    public static readonly TextTable Table = English.Table with
+    {
+        Culture = TextTable.Figures(",", "\u00A0"),
+    };
+}

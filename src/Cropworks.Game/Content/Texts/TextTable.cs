@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Cropworks.Content.Texts;
+
+/// <summary>
+/// Every text a player reads, in one language, each named for where it is shown. English sets every entry
+/// (a missing one does not compile); another language starts from English and replaces what it has
+/// translated, so an entry it lacks reads in English rather than blank. Entries ending in "Format" are
+/// composite formats whose figures are written the way <see cref="Culture"/> writes them.
+/// </summary>
+public sealed record TextTable
+{
+    /// <summary>How this language writes numbers: the thousands separator and the decimal mark.</summary>
+    public required CultureInfo Culture { get; init; }
+
+    // Main menu.
+    public required string MenuPlay { get; init; }
+    public required string MenuCredits { get; init; }
+    public required string MenuOptions { get; init; }
+    public required string MenuExit { get; init; }
+
+    // Options.
+    public required string OptionsTitle { get; init; }
+    public required string OptionsMusic { get; init; }
+    public required string OptionsEffects { get; init; }
+    public required string OptionsFullScreen { get; init; }
+    public required string OptionsFullScreenHint { get; init; }
+    public required string OptionsRelaxed { get; init; }
+    public required string OptionsRelaxedHintFormat { get; init; }
+    public required string OptionsLanguage { get; init; }
+    public required string OptionsOn { get; init; }
+    public required string OptionsOff { get; init; }
+    public required string OptionsPercentFormat { get; init; }
+    public required string OptionsKeys { get; init; }
+
+    // Pause panel.
+    public required string PauseTitle { get; init; }
+    public required string PauseKeysTitle { get; init; }
+    public required string PauseKeysPause { get; init; }
+    public required string PauseActionPause { get; init; }
+    public required string PauseActionRestart { get; init; }
+    public required string PauseKeysFullScreen { get; init; }
+    public required string PauseActionFullScreen { get; init; }
+    public required string PauseResume { get; init; }
+    public required string PauseRestart { get; init; }
+    public required string PauseMenu { get; init; }
+
+    // Start panel.
+    public required string StartTitleFormat { get; init; }
+    public required string StartGoals { get; init; }
+    public required string StartAdvice { get; init; }
+    public required string StartGoldTime { get; init; }
+    public required string StartTimeLimit { get; init; }
+    public required string StartButton { get; init; }
+
+    // Results panel.
+    public required string ResultsYourTime { get; init; }
+    public required string ResultsGoldTime { get; init; }
+    public required string ResultsPrize { get; init; }
+    public required string ResultsGoldPrize { get; init; }
+    public required string ResultsYourMoney { get; init; }
+    public required string ResultsNewBest { get; init; }
+    public required string ResultsTimesUp { get; init; }
+    public required string ResultsLossPenaltyFormat { get; init; }
+    public required string ResultsRelaxedFormat { get; init; }
+
+    // Truck panel and the bear warning on it.
+    public required string TruckTitle { get; init; }
+    public required string TruckStorehouseSide { get; init; }
+    public required string TruckSide { get; init; }
+    public required string TruckPriceFormat { get; init; }
+    public required string TruckLoadFormat { get; init; }
+    public required string TruckBearComing { get; init; }
+    public required string TruckBearLoose { get; init; }
+    public required string TruckBearHint { get; init; }
+
+    // Level HUD and the warehouse.
+    public required string HudGoldTime { get; init; }
+    public required string HudFailTime { get; init; }
+    public required string WarehouseThrowAway { get; init; }
+    public required string WarehouseFullTitle { get; init; }
+    public required string WarehouseFullFirst { get; init; }
+    public required string WarehouseFullSecond { get; init; }
+
+    // Career map, shop, credits and the final screen.
+    public required string MapTitle { get; init; }
+    public required string ShopTitle { get; init; }
+    public required string ShopHint { get; init; }
+    public required string CreditsTitle { get; init; }
+    public required string CreditsMadeBy { get; init; }
+    public required string CreditsGenerated1 { get; init; }
+    public required string CreditsGenerated2 { get; init; }
+    public required string CreditsBuiltWith { get; init; }
+    public required string CreditsLicenceFormat { get; init; }
+    public required string CreditsForTestsFormat { get; init; }
+    public required string CreditsRate { get; init; }
+    public required string CreditsNoStore1 { get; init; }
+    public required string CreditsNoStore2 { get; init; }
+    public required string FinalTitle { get; init; }
+    public required string FinalLevels { get; init; }
+    public required string FinalStars { get; init; }
+    public required string FinalTime { get; init; }
+    public required string FinalMoney { get; init; }
+    public required string FinalBack { get; init; }
+
+    /// <summary>
+    /// The way a language writes figures. The game carries no system culture data (it starts faster without),
+    /// so each language names its own marks.
+    /// </summary>
+    public static CultureInfo Figures(string decimalMark, string thousandsSeparator)
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberDecimalSeparator = decimalMark;
+        culture.NumberFormat.NumberGroupSeparator = thousandsSeparator;
+        return CultureInfo.ReadOnly(culture);
+    }
+
+    /// <summary>One of the "Format" entries filled in with figures written this language's way.</summary>
+    public string Format(string format, params object[] figures) => string.Format(Culture, format, figures);
+
+    private static readonly PropertyInfo[] TextProperties = typeof(TextTable).GetProperties()
+        .Where(property => property.PropertyType == typeof(string)).ToArray();
+
+    /// <summary>Every entry, by its name: what the tests check and the font atlas is made from.</summary>
+    public IEnumerable<(string Key, string Text)> Entries()
+    {
+        foreach (var property in TextProperties) yield return (property.Name, (string)property.GetValue(this));
+    }
+}
