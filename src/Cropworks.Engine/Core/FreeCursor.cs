@@ -48,15 +48,16 @@ public sealed class FreeCursor
     internal bool Contains(Vector2 point) =>
         point.X >= Area.Min.X && point.X <= Area.Max.X && point.Y >= Area.Min.Y && point.Y <= Area.Max.Y;
 
-    /// <summary>Moves by the arrows held this frame; whether any was held.</summary>
+    /// <summary>Moves by the arrows pressed or held this frame; whether one is still held, so the cursor is under way.</summary>
     internal bool Glide(Input input, float deltaTime)
     {
         Vector2 held = new(Axis(input, Key.Left, Key.Right, held: true), Axis(input, Key.Up, Key.Down, held: true));
-        if (held == Vector2.Zero) return false;
+        // A quick tap can go down and up within one frame: it still nudges.
         Vector2 pressed = new(Axis(input, Key.Left, Key.Right, held: false), Axis(input, Key.Up, Key.Down, held: false));
         // Diagonals keep the same speed as straight moves.
-        Point = Clamp(Point + Vector2.Normalize(held) * Speed * deltaTime + pressed * Nudge);
-        return true;
+        Vector2 glide = held == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(held) * Speed * deltaTime;
+        Point = Clamp(Point + glide + pressed * Nudge);
+        return held != Vector2.Zero;
     }
 
     /// <summary>Whether the cursor stands on the side of the area that <paramref name="direction"/> points through.</summary>
@@ -69,6 +70,10 @@ public sealed class FreeCursor
     /// <summary>Whether <paramref name="box"/> lies within the snapping reach of the cursor.</summary>
     internal bool Near(in ScreenBox box) =>
         Point.X >= box.Min.X - SnapReach && Point.X <= box.Max.X + SnapReach && Point.Y >= box.Min.Y - SnapReach && Point.Y <= box.Max.Y + SnapReach;
+
+    /// <summary>Whether the cursor stands well inside <paramref name="box"/>: the snapping reach in from each of its sides.</summary>
+    internal bool Deep(in ScreenBox box) =>
+        Point.X >= box.Min.X + SnapReach && Point.X <= box.Max.X - SnapReach && Point.Y >= box.Min.Y + SnapReach && Point.Y <= box.Max.Y - SnapReach;
 
     private Vector2 Clamp(Vector2 point) => Vector2.Clamp(point, Area.Min, Area.Max);
 

@@ -24,7 +24,8 @@ public sealed class KeyboardFocus
     private bool pointerSeen;
     private Vector2 lastCentre;
     private bool hasLastCentre;
-    // The thing the cursor has just left: it does not settle back on it before it has moved out of its reach.
+    // The thing the cursor has just left: it draws the cursor back only once the cursor has been out of its reach, or
+    // stands deep inside it (a factory is far wider than the reach; a good is not).
     private BoxCollider leftBehind;
     // Whose box TargetBox was last frame.
     private BoxCollider framed;
@@ -169,7 +170,8 @@ public sealed class KeyboardFocus
         for (int i = 0; i < count; i++)
         {
             // Only what stands on the field: the buttons round it are left by the field's side, not slid onto.
-            if (reachable[i] == leftBehind || !Cursor.Near(boxes[i]) || !Cursor.Contains(boxes[i].Centre)) continue;
+            if (!Cursor.Near(boxes[i]) || !Cursor.Contains(boxes[i].Centre)) continue;
+            if (reachable[i] == leftBehind && !Cursor.Deep(boxes[i])) continue;
             float distance = Vector2.DistanceSquared(boxes[i].Centre, Cursor.Point);
             if (distance < bestDistance) (bestDistance, best) = (distance, i);
         }

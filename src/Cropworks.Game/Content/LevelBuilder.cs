@@ -78,7 +78,7 @@ public static class LevelBuilder
         var stops = new[]
         {
             warehouse.hungerItemDummies,
-            shop.BuyButtons,
+            shop.petButtons,
             buildings.ToArray(),
             truck == null ? Array.Empty<SceneObject>() : new[] { truck.Truck.Object },
         };

@@ -83,6 +83,27 @@ public class FieldCursorTests
         Assert.True(Focus(level).Roaming);
     }
 
+    [Fact]
+    public void Nudged_about_on_a_factory_the_focus_stays_on_it_and_a_quick_tap_still_moves_the_cursor()
+    {
+        using var level = Field();
+        var factory = level.Host.Find("Factory-01");
+        EnterField(level);
+        SteerTo(level, level.Host.Engine.Camera.WorldToScreen(factory.Position));
+        Assert.Equal(factory, Focus(level).Target?.Object);
+        var cursor = Focus(level).Cursor;
+        var before = cursor.Point;
+
+        // Down and up within one frame, as a quick finger or a key sent by another program does.
+        var backend = (HeadlessBackend)level.Host.Engine.Backend;
+        backend.KeyDown(Key.Up);
+        backend.KeyUp(Key.Up);
+        level.Host.Step(2);
+
+        Assert.Equal(before.Y - cursor.Nudge, cursor.Point.Y, 0.01f);
+        Assert.Equal(factory, Focus(level).Target?.Object); // still well inside it, as a pointer there would still hover it
+    }
+
     [Theory]
     [InlineData(Key.Left)]
     [InlineData(Key.Right)]
