@@ -45,7 +45,7 @@ public sealed class FreeCursor
 
     internal void PlaceAt(Vector2 point) => Point = Clamp(point);
 
-    internal bool Contains(Vector2 point) =>
+    public bool Contains(Vector2 point) =>
         point.X >= Area.Min.X && point.X <= Area.Max.X && point.Y >= Area.Min.Y && point.Y <= Area.Max.Y;
 
     /// <summary>Moves by the arrows pressed or held this frame; whether one is still held, so the cursor is under way.</summary>
