@@ -46,9 +46,7 @@ public sealed class KeyboardHand
     {
         if (target == null || Ended) return false;
         Show();
-        bool ok = OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
-        if (Environment.GetEnvironmentVariable("HANDDBG") != null) Console.Error.WriteLine($"DBG tap {target.Name} {ok} at {ScreenCentre(target)} focus {Focus.Roaming} {Focus.Target?.Object.Name} {Focus.Cursor.Point} t={host.Engine.Time.Time:0.0}");
-        return ok;
+        return OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
     }
 
     /// <summary>Taps <paramref name="target"/> at a world point of it that nothing covers.</summary>
@@ -57,9 +55,7 @@ public sealed class KeyboardHand
         if (target == null || Ended) return false;
         Show();
         var point = Screen(worldPoint);
-        bool ok = OnField(point) ? TapOnField(target, point) : TapOffField(target);
-        if (Environment.GetEnvironmentVariable("HANDDBG") != null) Console.Error.WriteLine($"DBG tapat {target.Name} {ok} at {point} focus {Focus.Roaming} {Focus.Target?.Object.Name} {Focus.Cursor.Point} t={host.Engine.Time.Time:0.0}");
-        return ok;
+        return OnField(point) ? TapOnField(target, point) : TapOffField(target);
     }
 
     /// <summary>Plants at a world point of the field: the cursor steered there, resting on nothing, and Enter.</summary>
@@ -71,9 +67,7 @@ public sealed class KeyboardHand
         if (!EnterField() || !Focus.Cursor.Contains(point)) return false;
         SteerTo(point);
         // Settled on a good beside the spot, a press would collect it rather than plant: the bot decides again.
-        bool ok = Focus.Roaming && Vector2.Distance(Focus.Cursor.Point, point) <= Focus.Cursor.Nudge && Press(Key.Enter);
-        if (Environment.GetEnvironmentVariable("HANDDBG") != null) Console.Error.WriteLine($"DBG plant {ok} at {point} focus {Focus.Roaming} {Focus.Target?.Object.Name} {Focus.Cursor.Point} t={host.Engine.Time.Time:0.0}");
-        return ok;
+        return Focus.Roaming && Vector2.Distance(Focus.Cursor.Point, point) <= Focus.Cursor.Nudge && Press(Key.Enter);
     }
 
     private bool Ended => GameController.gameIsFinished;
@@ -170,7 +164,8 @@ public sealed class KeyboardHand
         if (!OnTheField) return;
         var cursor = Focus.Cursor;
         float Left() => horizontal ? goal.X - cursor.Point.X : goal.Y - cursor.Point.Y;
-        float remaining = Left();
+        var start = CursorStart();
+        float remaining = horizontal ? goal.X - start.X : goal.Y - start.Y;
         if (MathF.Abs(remaining) < cursor.Nudge * 0.5f) return;
         Key key = horizontal ? (remaining < 0f ? Key.Left : Key.Right) : (remaining < 0f ? Key.Up : Key.Down);
         float step = cursor.Speed * HeadlessBackend.FrameTime;
@@ -195,6 +190,17 @@ public sealed class KeyboardHand
         Backend.KeyUp(key);
         host.Step();
         Rest();
+    }
+
+    // Where an arrow takes up the cursor: where it stands, or, resting on a thing it did not glide to, that thing's middle.
+    private Vector2 CursorStart()
+    {
+        var cursor = Focus.Cursor;
+        if (Focus.Roaming) return cursor.Point;
+        var box = Focus.TargetBox;
+        float reach = cursor.SnapReach;
+        bool near = cursor.Point.X >= box.Min.X - reach && cursor.Point.X <= box.Max.X + reach && cursor.Point.Y >= box.Min.Y - reach && cursor.Point.Y <= box.Max.Y + reach;
+        return near ? cursor.Point : box.Centre;
     }
 
     private bool Press(Key key)

@@ -145,8 +145,6 @@ public sealed class KeyboardFocus
         }
         (TargetBox, framed) = (box, Target);
         (lastCentre, hasLastCentre) = (box.Centre, true);
-        // On a thing of the field the cursor waits on it, so it is taken up where the focus is.
-        if (Cursor.Open && Cursor.Contains(box.Centre) && !Cursor.Near(box)) Cursor.PlaceAt(box.Centre);
         if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space)) TapTarget(state, box.Centre);
     }
 
