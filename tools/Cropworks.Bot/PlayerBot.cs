@@ -70,7 +70,12 @@ public sealed partial class PlayerBot
     {
         host.Step();
         host.RunFor(0.1f); // the start panel comes up a moment in
-        if (host.Find(PauseManager.StartButton) is { } start) Tap(start);
+        if (host.Find(PauseManager.StartButton) is { } start)
+        {
+            // With the pointer the start takes no pause after it, as the level table's times have always had.
+            if (hand != null) hand.Tap(start);
+            else host.Tap(start);
+        }
         controller = host.FindWithTag(GameController.ControllerTag).Get<GameController>();
         // Well past the fail time the level is lost anyway; the cap only guards against a level that never ends.
         int lastFrame = FrameCount + (int)((level.FailTime + 30) / HeadlessBackend.FrameTime);
