@@ -1,7 +1,7 @@
-using Cropworks.Content.Art;
 using Cropworks.Desktop;
 using Cropworks.Field;
 using Cropworks.Platform;
+using Cropworks.Services;
 using Raylib_cs;
 
 namespace Cropworks.Bench;

@@ -43,7 +43,7 @@ internal sealed unsafe class RawReplay : IDisposable
 
     public RawReplay()
     {
-        string path = SystemFont.Find();
+        string path = SystemFont.Find(Charset.Codepoints);
         font = path != null ? Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length) : Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -3,6 +3,7 @@ using Cropworks.Content;
 using Cropworks.Content.Art;
 using Cropworks.Desktop;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Bench;
 

@@ -1,5 +1,5 @@
-using Cropworks.Content.Art;
 using Cropworks.Platform;
+using Cropworks.Services;
 using Raylib_cs;
 
 namespace Cropworks.Desktop;

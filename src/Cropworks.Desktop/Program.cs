@@ -4,6 +4,7 @@ using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Desktop;
 

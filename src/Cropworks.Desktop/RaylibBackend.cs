@@ -117,6 +117,8 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Whether the font in use draws every character of a text; until the window is open, nothing is known against it.</summary>
     public bool CanDraw(string text) => texts?.CanDraw(text) ?? true;
 
+    public TextMeasure TextMeasure => texts?.Measure ?? TextMeasure.Uniform;
+
     /// <summary>The GPU copies of the game's pictures, for the benchmark's counts.</summary>
     internal TextureCache Textures => textures;
 

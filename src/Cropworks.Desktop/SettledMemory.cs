@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Cropworks.Content;
 using Cropworks.Content.Art;
+using Cropworks.Services;
 
 namespace Cropworks.Desktop;
 

@@ -1,9 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Cropworks.Content;
-using Cropworks.Content.Art;
 using Cropworks.Menus;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Desktop;
 

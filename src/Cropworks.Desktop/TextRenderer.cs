@@ -33,7 +33,13 @@ internal sealed class TextRenderer : IDisposable
             for (int i = 0; i < font.GlyphCount; i++) glyphOfCodepoint.TryAdd(font.Glyphs[i].Value, i);
         }
         fallbackGlyph = glyphOfCodepoint.GetValueOrDefault('?');
+        var advances = new Dictionary<int, float>(font.GlyphCount);
+        foreach (var (codepoint, glyph) in glyphOfCodepoint) advances[codepoint] = Advance(glyph) / font.BaseSize;
+        Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel);
     }
+
+    /// <summary>How wide this renderer draws texts, for the labels' fitting.</summary>
+    public TextMeasure Measure { get; }
 
     /// <summary>
     /// Finds the font and rasterises its glyphs into an atlas image on a worker thread: that is CPU work
@@ -84,12 +90,15 @@ internal sealed class TextRenderer : IDisposable
 
         public static RasterisedFont Rasterise()
         {
-            var raster = new RasterisedFont { Path = SystemFont.Find() };
+            var raster = new RasterisedFont { Path = SystemFont.Find(Charset.Codepoints) };
             if (raster.Path == null) return raster;
             byte[] file;
             try { file = File.ReadAllBytes(raster.Path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return raster; }
-            int[] codepoints = Charset.Codepoints;
+            // A character the font lacks would be rasterised as its empty box; left out, it draws as the stand-in
+            // and the language that needs it is known not to be drawable.
+            var tables = TrueTypeAdvances.Read(file);
+            int[] codepoints = tables == null ? Charset.Codepoints : Array.FindAll(Charset.Codepoints, tables.Has);
             fixed (byte* data = file)
             fixed (int* wanted = codepoints)
             {

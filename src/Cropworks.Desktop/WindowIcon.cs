@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Cropworks.Content.Art;
+using Cropworks.Services;
 using Raylib_cs;
 
 namespace Cropworks.Desktop;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Content.Texts;
-using Cropworks.Content.Art;
+using Cropworks.Menus;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks;
 
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
         GameScenes.Register(Engine.Scenes);
         ScenePreparation.Prepare(Engine);
         FocusRingBuilder.Build(Engine);
+        ControlSettings.Read(Engine);
         if (startScene != null) Load(startScene);
         // The boot scene is built as the first frame begins, so a test that loads a level before
         // stepping never boots the game around it (no music, no menu on the way).
@@ -181,6 +183,37 @@ public sealed class GameHost : IDisposable
         backend.KeyDown(key);
         RunFor(seconds);
         backend.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Runs two frames: the gamepad button goes down in the first and is released in the second.</summary>
+    public void Button(PadButton button)
+    {
+        var backend = RequireHeadless();
+        backend.ButtonDown(button);
+        Step();
+        backend.ButtonUp(button);
+        Step();
+    }
+
+    /// <summary>Rests the gamepad's left stick at <paramref name="tilt"/> (each axis -1 to 1, y down) and runs one frame; zero lets it go.</summary>
+    public void TiltStick(Vector2 tilt)
+    {
+        RequireHeadless().TiltStick(tilt);
+        Step();
+    }
+
+    /// <summary>Plugs a gamepad in and runs one frame.</summary>
+    public void ConnectPad()
+    {
+        RequireHeadless().ConnectPad();
+        Step();
+    }
+
+    /// <summary>Pulls the gamepad out and runs one frame.</summary>
+    public void DisconnectPad()
+    {
+        RequireHeadless().DisconnectPad();
         Step();
     }
 

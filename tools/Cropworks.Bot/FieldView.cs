@@ -1,5 +1,4 @@
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;

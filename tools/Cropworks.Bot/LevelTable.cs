@@ -2,7 +2,6 @@ using Cropworks.Content.Texts;
 using System.Globalization;
 using System.Text;
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Level;
 
 namespace Cropworks.Bot;

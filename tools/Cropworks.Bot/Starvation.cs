@@ -1,5 +1,4 @@
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Platform;

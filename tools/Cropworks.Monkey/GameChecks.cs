@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Menus;

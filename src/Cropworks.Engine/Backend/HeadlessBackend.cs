@@ -18,6 +18,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     private bool pointerOnScreen;
     private bool mouseHeld;
     private bool focusLostNext;
+    private readonly HashSet<PadButton> buttonsDown = new();
+    private readonly HashSet<PadButton> buttonsUp = new();
+    private bool padConnected;
+    private string padName;
+    private Vector2 leftStick;
 
     public int VirtualWidth => 1280;
     public int VirtualHeight => 720;
@@ -25,6 +30,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool FullScreen { get; set; }
     public HeadlessAudio HeadlessAudio { get; } = new();
     public IAudioOutput Audio => HeadlessAudio;
+    /// <summary>Uniform unless a test hands it a real font's measure.</summary>
+    public TextMeasure TextMeasure { get; set; } = TextMeasure.Uniform;
     /// <summary>Never has an advert; a test may put a scripted network here.</summary>
     public IAdvertisingService Ads { get; set; } = new NoAdvertising();
     public List<string> OpenedUrls { get; } = new();
@@ -68,6 +75,23 @@ public sealed class HeadlessBackend : IPlatformBackend
     public void KeyDown(Key key) => keysDown.Add(key);
     public void KeyUp(Key key) => keysUp.Add(key);
 
+    /// <summary>A gamepad is plugged in from the next frame on.</summary>
+    public void ConnectPad(string name = "Headless gamepad") => (padConnected, padName) = (true, name);
+
+    /// <summary>The gamepad is pulled out in the next frame: whatever it held lets go and its stick rests.</summary>
+    public void DisconnectPad()
+    {
+        padConnected = false;
+        buttonsDown.Clear();
+        leftStick = Vector2.Zero;
+    }
+
+    public void ButtonDown(PadButton button) => buttonsDown.Add(button);
+    public void ButtonUp(PadButton button) => buttonsUp.Add(button);
+
+    /// <summary>The left stick rests at this tilt from the next frame on (each axis -1 to 1, y down).</summary>
+    public void TiltStick(Vector2 tilt) => leftStick = tilt;
+
     public float BeginFrame(InputState input)
     {
         if (refusedUrls.Count > 0)
@@ -88,7 +112,25 @@ public sealed class HeadlessBackend : IPlatformBackend
         foreach (var key in keysUp) { input.KeysReleased[(int)key] = true; input.KeysHeld[(int)key] = false; }
         keysDown.Clear();
         keysUp.Clear();
+        ReadPad(input);
         return FrameTime;
+    }
+
+    private void ReadPad(InputState input)
+    {
+        if (!padConnected)
+        {
+            if (input.PadConnected) Array.Clear(input.PadButtonsHeld);
+            input.PadConnected = false;
+            input.LeftStick = Vector2.Zero;
+            buttonsUp.Clear();
+            return;
+        }
+        (input.PadConnected, input.PadName, input.LeftStick) = (true, padName, leftStick);
+        foreach (var button in buttonsDown) { input.PadButtonsWentDown[(int)button] = true; input.PadButtonsHeld[(int)button] = true; }
+        foreach (var button in buttonsUp) { input.PadButtonsReleased[(int)button] = true; input.PadButtonsHeld[(int)button] = false; }
+        buttonsDown.Clear();
+        buttonsUp.Clear();
     }
 
     public void Render(IReadOnlyList<DrawCommand> commands, Color background)

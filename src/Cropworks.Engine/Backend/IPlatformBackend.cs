@@ -23,6 +23,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Shows the system pointer in this shape; called every frame, so a backend acts only on a change.</summary>
     void SetPointerShape(PointerShape shape);
 
+    /// <summary>How wide the screen's font writes texts, so that labels fit their room as they will be drawn.</summary>
+    TextMeasure TextMeasure => TextMeasure.Uniform;
+
     IAudioOutput Audio { get; }
 
     /// <summary>The advertising network's client; <see cref="NoAdvertising"/> where there is none.</summary>

@@ -14,6 +14,7 @@ public readonly record struct Touch(Vector2 Position, TouchPhase Phase);
 public sealed class InputState
 {
     public const int KeyCount = (int)Key.Shift + 1;
+    public const int PadButtonCount = (int)PadButton.RightStickPress + 1;
 
     public Vector2 MousePosition;
     /// <summary>The pointer is over the virtual screen (not outside the window or on its bars).</summary>
@@ -30,6 +31,16 @@ public sealed class InputState
 
     public readonly List<Touch> Touches = new(4);
 
+    /// <summary>A gamepad is attached; the first one the platform lists is the player's.</summary>
+    public bool PadConnected;
+    /// <summary>The attached gamepad's name as the platform knows it; set when it connects, so a frame never builds it.</summary>
+    public string PadName;
+    public readonly bool[] PadButtonsHeld = new bool[PadButtonCount];
+    public readonly bool[] PadButtonsWentDown = new bool[PadButtonCount];
+    public readonly bool[] PadButtonsReleased = new bool[PadButtonCount];
+    /// <summary>The left stick's tilt, each axis -1 to 1, y growing downwards as on the screen; raw, before any dead zone.</summary>
+    public Vector2 LeftStick;
+
     /// <summary>Clears the per-frame edges (pressed, released, went down, focus lost) and the touch list, keeping what is held.</summary>
     public void ClearEdges()
     {
@@ -38,6 +49,8 @@ public sealed class InputState
         FocusLost = false;
         Array.Clear(KeysWentDown);
         Array.Clear(KeysReleased);
+        Array.Clear(PadButtonsWentDown);
+        Array.Clear(PadButtonsReleased);
         Touches.Clear();
     }
 }

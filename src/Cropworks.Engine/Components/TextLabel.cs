@@ -10,6 +10,29 @@ public sealed class TextLabel : Component
     public float Size = 0.3f;
     public Color Color = Color.White;
     public TextAlign Align = TextAlign.Center;
+    /// <summary>How wide the text may be, in the same units as <see cref="Size"/>; 0 leaves it unbounded.</summary>
+    public float RoomWidth;
+    /// <summary>How many lines the place has for a text too wide for one.</summary>
+    public int RoomLines = 1;
+
+    // What was last fitted, so that a text standing still costs one comparison a frame.
+    private string fittedText;
+    private float fittedSize, fittedRoom;
+    private int fittedLines;
+    private TextMeasure fittedMeasure;
+    private TextFit.Result fitted;
+
+    /// <summary>The text as it is drawn in its room: smaller, or on more lines, when it is too wide as it is.</summary>
+    public TextFit.Result Fit(TextMeasure measure)
+    {
+        if (RoomWidth <= 0f) return new TextFit.Result(Text, Size, true);
+        if (!ReferenceEquals(Text, fittedText) || Size != fittedSize || RoomWidth != fittedRoom || RoomLines != fittedLines || measure != fittedMeasure)
+        {
+            (fittedText, fittedSize, fittedRoom, fittedLines, fittedMeasure) = (Text, Size, RoomWidth, RoomLines, measure);
+            fitted = TextFit.Fit(Text, Size, RoomWidth, RoomLines, measure);
+        }
+        return fitted;
+    }
 
     /// <summary>Shows a whole number; formats it only when it changes, so a per-frame refresh allocates nothing.</summary>
     public void SetNumber(int value)
@@ -34,5 +57,7 @@ public sealed class TextLabel : Component
         Size = other.Size;
         Color = other.Color;
         Align = other.Align;
+        RoomWidth = other.RoomWidth;
+        RoomLines = other.RoomLines;
     }
 }

@@ -65,6 +65,7 @@ public abstract class Component
     // Shortcuts to the engine's services, so behaviours read like the game rules they implement.
     protected GameTime Time => Engine.Time;
     protected Input Input => Engine.Input;
+    protected Controls Controls => Engine.Controls;
     protected Camera Camera => Engine.Camera;
     protected Physics Physics => Engine.Physics;
     protected SceneManager Scenes => Engine.Scenes;

@@ -93,6 +93,8 @@ public sealed partial class Engine : IDisposable
     public Physics Physics { get; } = new();
     public PointerHover Hover { get; } = new();
     public KeyboardFocus Focus { get; } = new();
+    /// <summary>The player's actions this frame, from keys, gamepad buttons and the stick.</summary>
+    public Controls Controls { get; } = new();
     public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
     public SettingsStore Settings { get; }
@@ -309,6 +311,7 @@ public sealed partial class Engine : IDisposable
         float delta = Backend.BeginFrame(Input.State);
         Time.Advance(delta);
         Audio.Advance(delta);
+        Controls.Update(Input.State, delta, Log);
 
         RunPendingStarts();
         Focus.Update(this);

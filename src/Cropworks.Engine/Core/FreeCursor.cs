@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Cropworks.Platform;
 
 /// <summary>
-/// The keyboard's cursor over an open area of the screen (a field to plant on): held arrows glide it at a steady
-/// speed, a short press nudges it, and it never leaves the area. The area is open only in the frames its owner
-/// says so (<see cref="KeyboardFocus.OpenField"/>), so a paused or finished level takes it away by saying nothing.
+/// The keyboard's and gamepad's cursor over an open area of the screen (a field to plant on): held moves glide it at a
+/// steady speed, a short press nudges it, the stick glides it as fast as it is tilted, and it never leaves the area.
+/// The area is open only in the frames its owner says so (<see cref="KeyboardFocus.OpenField"/>), so a paused or
+/// finished level takes it away by saying nothing.
 /// </summary>
 public sealed class FreeCursor
 {
-    /// <summary>Screen pixels a second while an arrow is held.</summary>
+    /// <summary>Screen pixels a second while a move is held, or the stick tilted all the way.</summary>
     public float Speed { get; set; } = 420f;
     /// <summary>Screen pixels a single press moves, so that a tap of a key is a small, exact step.</summary>
     public float Nudge { get; set; } = 12f;
@@ -48,12 +49,18 @@ public sealed class FreeCursor
     public bool Contains(Vector2 point) =>
         point.X >= Area.Min.X && point.X <= Area.Max.X && point.Y >= Area.Min.Y && point.Y <= Area.Max.Y;
 
-    /// <summary>Moves by the arrows pressed or held this frame; whether one is still held, so the cursor is under way.</summary>
-    internal bool Glide(Input input, float deltaTime)
+    /// <summary>Moves by the moves asked for or held this frame; whether one is still held, so the cursor is under way.</summary>
+    internal bool Glide(Controls controls, float deltaTime)
     {
-        Vector2 held = new(Axis(input, Key.Left, Key.Right, held: true), Axis(input, Key.Up, Key.Down, held: true));
+        // The stick's tilt sets the pace, so a light push creeps up on an exact spot.
+        if (controls.Stick != Vector2.Zero)
+        {
+            Point = Clamp(Point + controls.Stick * Speed * deltaTime);
+            return true;
+        }
+        Vector2 held = new(Axis(controls, PlayerAction.MoveLeft, PlayerAction.MoveRight, held: true), Axis(controls, PlayerAction.MoveUp, PlayerAction.MoveDown, held: true));
         // A quick tap can go down and up within one frame: it still nudges.
-        Vector2 pressed = new(Axis(input, Key.Left, Key.Right, held: false), Axis(input, Key.Up, Key.Down, held: false));
+        Vector2 pressed = new(Axis(controls, PlayerAction.MoveLeft, PlayerAction.MoveRight, held: false), Axis(controls, PlayerAction.MoveUp, PlayerAction.MoveDown, held: false));
         // Diagonals keep the same speed as straight moves.
         Vector2 glide = held == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(held) * Speed * deltaTime;
         Point = Clamp(Point + glide + pressed * Nudge);
@@ -77,7 +84,7 @@ public sealed class FreeCursor
 
     private Vector2 Clamp(Vector2 point) => Vector2.Clamp(point, Area.Min, Area.Max);
 
-    private static float Axis(Input input, Key less, Key more, bool held) =>
-        held ? (input.KeyHeld(more) ? 1f : 0f) - (input.KeyHeld(less) ? 1f : 0f)
-             : (input.KeyWentDown(more) ? 1f : 0f) - (input.KeyWentDown(less) ? 1f : 0f);
+    private static float Axis(Controls controls, PlayerAction less, PlayerAction more, bool held) =>
+        held ? (controls.Held(more) ? 1f : 0f) - (controls.Held(less) ? 1f : 0f)
+             : (controls.WentDown(more) ? 1f : 0f) - (controls.WentDown(less) ? 1f : 0f);
 }

@@ -25,6 +25,9 @@ public sealed class Input
     public bool KeyReleased(Key key) => State.KeysReleased[(int)key];
     public bool KeyHeld(Key key) => State.KeysHeld[(int)key];
 
+    public bool PadButtonWentDown(PadButton button) => State.PadConnected && State.PadButtonsWentDown[(int)button];
+    public bool PadButtonReleased(PadButton button) => State.PadButtonsReleased[(int)button];
+
     /// <summary>Whether debugging keys are honoured. Off unless a developer asks for them, so a stray key press in a player's game does nothing.</summary>
     public bool DeveloperKeys { get; set; }
 

@@ -3,20 +3,19 @@ using System.Numerics;
 namespace Cropworks.Platform;
 
 /// <summary>
-/// The keyboard's pointer: one tappable thing in focus, moved by the arrow keys (<see cref="FocusNavigation"/>)
-/// and tapped by Enter or Space. What it can reach is what a pointer could tap: an enabled
+/// The keyboard's and gamepad's pointer: one tappable thing in focus, moved by the move actions (<see cref="FocusNavigation"/>)
+/// and tapped by <see cref="PlayerAction.Tap"/>. What it can reach is what a pointer could tap: an enabled
 /// <see cref="BoxCollider.Tappable"/> collider that the pointer's ray through its middle reaches first, so a
 /// panel in front hides what lies behind it and a switched-off button or locked level is passed over. Its tap is
 /// a press and release of mouse button 0 over that middle in one frame, judged by the engine's own pointer
-/// dispatch like any click. It shows once an arrow or Tab is pressed and hides when the pointer moves or clicks.
+/// dispatch like any click. It shows once a move or an area jump is asked for and hides when the pointer moves or clicks.
 /// Over an open field (<see cref="OpenField"/>) it is a free cursor instead (<see cref="Cursor"/>) that stands in for
-/// the pointer: it settles on a tappable thing it comes near, and an arrow pressed on the field's side leaves it for
-/// the nearest thing beyond. Tab steps through the scene's quick stops (<see cref="Cycle"/>).
+/// the pointer: it settles on a tappable thing it comes near, and a move asked for on the field's side leaves it for
+/// the nearest thing beyond. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
 /// </summary>
 public sealed class KeyboardFocus
 {
     private const int Room = 128;
-    private static readonly Vector2 LeftWay = new(-1f, 0f), RightWay = new(1f, 0f), UpWay = new(0f, -1f), DownWay = new(0f, 1f);
 
     private readonly List<BoxCollider> reachable = new(Room);
     private ScreenBox[] boxes = new ScreenBox[Room];
@@ -79,7 +78,7 @@ public sealed class KeyboardFocus
         return true;
     }
 
-    /// <summary>Reads the arrows, Tab, Enter and Space; runs once per frame, before the pointer's ray is cast.</summary>
+    /// <summary>Reads the moves, the area jumps and the tap; runs once per frame, before the pointer's ray is cast.</summary>
     internal void Update(Engine engine)
     {
         var state = engine.Input.State;
@@ -94,9 +93,9 @@ public sealed class KeyboardFocus
             Visible = false;
             return;
         }
-        var input = engine.Input;
-        bool tab = input.KeyWentDown(Key.Tab);
-        bool arrow = Arrow(input, out var direction);
+        var controls = engine.Controls;
+        bool tab = controls.WentDown(PlayerAction.NextArea) || controls.WentDown(PlayerAction.PreviousArea);
+        bool arrow = controls.Step(out var direction);
         bool justShown = false;
         if (tab || arrow)
         {
@@ -105,10 +104,12 @@ public sealed class KeyboardFocus
                 (Visible, justShown) = (true, true);
                 if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
             }
-            else if (tab) Cycle?.Jump(this, input.KeyHeld(Key.Shift) ? -1 : 1);
-            else Move(engine, direction);
+            else if (tab) Cycle?.Jump(this, controls.WentDown(PlayerAction.PreviousArea) ? -1 : 1);
+            else Move(engine, direction, controls.StickRepeat);
         }
         if (!Visible) return;
+        // A light tilt of the stick glides without ever stepping: it too takes the cursor up from a thing on the field.
+        if (!Roaming && !arrow && controls.Stick != Vector2.Zero && Reachable(engine, Target, out var under)) TakeUpCursor(under);
         if (Roaming)
         {
             if (Cursor.Open)
@@ -145,21 +146,21 @@ public sealed class KeyboardFocus
         }
         (TargetBox, framed) = (box, Target);
         (lastCentre, hasLastCentre) = (box.Centre, true);
-        if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space)) TapTarget(state, box.Centre);
+        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
     }
 
     // The cursor glides, settles on what it came near, and stands in for the pointer, so hover and planting follow it.
     private void RoamThisFrame(Engine engine, InputState state, bool justShown)
     {
-        var input = engine.Input;
-        bool moving = !justShown && Cursor.Glide(input, engine.Time.UnscaledDeltaTime);
+        var controls = engine.Controls;
+        bool moving = !justShown && Cursor.Glide(controls, engine.Time.UnscaledDeltaTime);
         if (leftBehind != null && (!Reachable(engine, leftBehind, out var behind) || !Cursor.Near(behind))) leftBehind = null;
         if (!moving && SettleNear(engine)) return;
         TargetBox = Cursor.Box;
         (lastCentre, hasLastCentre) = (Cursor.Point, true);
         state.MousePosition = Cursor.Point;
         state.PointerOnScreen = true;
-        if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space)) TapTarget(state, Cursor.Point);
+        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, Cursor.Point);
     }
 
     private bool SettleNear(Engine engine)
@@ -205,22 +206,12 @@ public sealed class KeyboardFocus
         state.MouseHeld = false;
     }
 
-    private static bool Arrow(Input input, out Vector2 direction)
-    {
-        direction = input.KeyWentDown(Key.Left) ? LeftWay
-            : input.KeyWentDown(Key.Right) ? RightWay
-            : input.KeyWentDown(Key.Up) ? UpWay
-            : input.KeyWentDown(Key.Down) ? DownWay
-            : Vector2.Zero;
-        return direction != Vector2.Zero;
-    }
-
-    private void Move(Engine engine, Vector2 direction)
+    private void Move(Engine engine, Vector2 direction, bool stickRepeat)
     {
         if (Roaming)
         {
-            // Inside the field the held arrow glides the cursor; only a press on the field's side leaves it.
-            if (Cursor.AtEdge(direction)) MoveFrom(engine, Cursor.Box, direction, enterField: false);
+            // Inside the field a held move glides the cursor; only a fresh press or push on the field's side leaves it.
+            if (Cursor.AtEdge(direction) && !stickRepeat) MoveFrom(engine, Cursor.Box, direction, enterField: false);
             return;
         }
         int count = CollectReachable(engine);
@@ -230,14 +221,17 @@ public sealed class KeyboardFocus
             FocusNearest(engine, lastCentre);
             return;
         }
-        // From a thing on the field the arrows take up the cursor there, so the field is crossed freely, not thing by thing.
-        if (Cursor.Open && Cursor.Contains(boxes[from].Centre))
-        {
-            // Where the cursor stood if it settled here on its way, so a steered line goes on straight.
-            Roam(Cursor.Near(boxes[from]) ? Cursor.Point : boxes[from].Centre, Target);
-            return;
-        }
+        if (TakeUpCursor(boxes[from])) return;
         MoveFrom(engine, boxes[from], direction, enterField: Cursor.Open);
+    }
+
+    // From a thing on the field the moves take up the cursor there, so the field is crossed freely, not thing by thing.
+    private bool TakeUpCursor(in ScreenBox from)
+    {
+        if (!Cursor.Open || !Cursor.Contains(from.Centre)) return false;
+        // Where the cursor stood if it settled here on its way, so a steered line goes on straight.
+        Roam(Cursor.Near(from) ? Cursor.Point : from.Centre, Target);
+        return true;
     }
 
     // The move from a box not among the reachable ones (the cursor's), or into the open field, which counts as the

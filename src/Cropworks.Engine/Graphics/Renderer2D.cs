@@ -31,7 +31,7 @@ internal sealed class Renderer2D
             if ((!drawSprite && !drawText) || !obj.IsActive) continue;
             var world = obj.WorldMatrix;
             if (drawSprite) commands.Add(Sprite(renderer, world, camera, obj == hovered ? engine.Hover.Amount : 0f));
-            if (drawText) commands.Add(Text(label, obj, world, camera));
+            if (drawText) commands.Add(Text(label, obj, world, camera, engine.Backend.TextMeasure));
         }
         for (int i = 0; i < commands.Count; i++)
         {
@@ -65,16 +65,20 @@ internal sealed class Renderer2D
         };
     }
 
-    private static DrawCommand Text(TextLabel label, SceneObject obj, in Matrix4x4 world, Camera camera) => new()
+    private static DrawCommand Text(TextLabel label, SceneObject obj, in Matrix4x4 world, Camera camera, TextMeasure measure)
     {
-        Kind = DrawKind.Text,
-        Depth = world.Translation.Z,
-        Tint = label.Color,
-        Corner0 = camera.WorldToScreen(world.Translation),
-        Text = label.Text,
-        FontSize = label.Size * MathF.Abs(obj.WorldScale.Y) * camera.PixelsPerUnit,
-        Align = label.Align,
-    };
+        var shown = label.Fit(measure);
+        return new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Depth = world.Translation.Z,
+            Tint = label.Color,
+            Corner0 = camera.WorldToScreen(world.Translation),
+            Text = shown.Text,
+            FontSize = shown.Size * MathF.Abs(obj.WorldScale.Y) * camera.PixelsPerUnit,
+            Align = label.Align,
+        };
+    }
 
     // A cached delegate: sorting with an IComparer would wrap it in a new delegate every frame.
     private static readonly Comparison<DrawCommand> BackToFront = static (a, b) =>

@@ -69,7 +69,7 @@ public static class CareerLevels
         {
             Number = 4,
             Lesson = "One egg, two trades: the mineral works takes two eggs a cycle",
-            Intro = LevelIntro.Of(GweToMineral, "New: the mineral works. It needs two green eggs for each mineral it makes."),
+            Intro = LevelIntro.Of(GweToMineral, t => t.IntroMineralWorks),
             Workers = new[] { 0, 0, 0 },
             WorkerEndurance = Endurance,
             Missions = new[] { new MissionConfig(WoodRequired, 8), new MissionConfig(MineralRequired, 5) },
@@ -82,7 +82,7 @@ public static class CareerLevels
         {
             Number = 5,
             Lesson = "Blue workers and the fishery; buy a second blue worker",
-            Intro = LevelIntro.OfWorker(1, "New: blue workers lay eggs for the fishery. Buy a second with the worker buttons below."),
+            Intro = LevelIntro.OfWorker(1, t => t.IntroBlueWorkers),
             Workers = new[] { 0, 0, 1 },
             WorkerEndurance = Endurance,
             StartingMoney = 100,
@@ -96,7 +96,7 @@ public static class CareerLevels
         {
             Number = 6,
             Lesson = "Building sites: earn the price of the cattle farm, then build it",
-            Intro = new(Subject.Site, "New: building sites. Earn the price on the sign, then tap the site to build."),
+            Intro = new(Subject.Site, t => t.IntroBuildingSites),
             Workers = new[] { 0, 0, 1, 1 },
             WorkerEndurance = Endurance,
             Missions = new[] { new MissionConfig(CowRequired, 4), new MissionConfig(FishRequired, 4) },
@@ -111,7 +111,7 @@ public static class CareerLevels
         {
             Number = 7,
             Lesson = "A money order: choose the trade that pays",
-            Intro = new(Subject.Coin, "New: a money order. Sell whatever pays best until you have the coins it asks."),
+            Intro = new(Subject.Coin, t => t.IntroMoneyOrder),
             Workers = new[] { 0, 0, 1 },
             WorkerEndurance = Endurance,
             Missions = new[] { new MissionConfig(MoneyRequired, 800) },
@@ -126,7 +126,7 @@ public static class CareerLevels
         {
             Number = 8,
             Lesson = "Worker orders: grow the herd while it feeds itself",
-            Intro = LevelIntro.OfWorker(0, "Worker orders: buy workers with the buttons below until you have as many as the goals ask."),
+            Intro = LevelIntro.OfWorker(0, t => t.IntroWorkerOrders),
             Workers = new[] { 0, 1 },
             WorkerEndurance = Endurance,
             StartingMoney = 150,
@@ -139,7 +139,7 @@ public static class CareerLevels
         {
             Number = 9,
             Lesson = "Red workers and the bakery",
-            Intro = LevelIntro.OfWorker(2, "New: red workers lay red eggs, and the bakery bakes them into bread."),
+            Intro = LevelIntro.OfWorker(2, t => t.IntroRedWorkers),
             Workers = new[] { 0, 0, 2 },
             WorkerEndurance = Endurance,
             StartingMoney = 150,
@@ -153,7 +153,7 @@ public static class CareerLevels
         {
             Number = 10,
             Lesson = "Bears: tap the cage until the bear is caught, then sell it",
-            Intro = new(Subject.Bear, "Bears! Tap a bear again and again to cage it before it reaches your workers."),
+            Intro = new(Subject.Bear, t => t.IntroBears),
             Workers = new[] { 0, 1, 2 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -169,7 +169,7 @@ public static class CareerLevels
         {
             Number = 11,
             Lesson = "The chemical works, a red worker order, and the farm dog",
-            Intro = LevelIntro.Of(RweToChemical, "New: the chemical works turns red eggs into chemicals. A friendly dog joins the farm."),
+            Intro = LevelIntro.Of(RweToChemical, t => t.IntroChemicalWorks),
             Workers = new[] { 1, 1, 2, 2 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -187,7 +187,7 @@ public static class CareerLevels
         {
             Number = 12,
             Lesson = "Yellow workers and the engine plant",
-            Intro = LevelIntro.OfWorker(3, "New: yellow workers lay yellow eggs, and the engine plant turns them into engines."),
+            Intro = LevelIntro.OfWorker(3, t => t.IntroYellowWorkers),
             Workers = new[] { 0, 0, 2, 3 },
             WorkerEndurance = Endurance,
             StartingMoney = 100,
@@ -204,7 +204,7 @@ public static class CareerLevels
         {
             Number = 13,
             Lesson = "The aircraft works on a site, with bears about",
-            Intro = LevelIntro.Of(YweToAirplane, "New: the aircraft works. Build it, then feed it three yellow eggs for each plane."),
+            Intro = LevelIntro.Of(YweToAirplane, t => t.IntroAircraftWorks),
             Workers = new[] { 0, 1, 3, 3 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -222,7 +222,7 @@ public static class CareerLevels
         {
             Number = 14,
             Lesson = "A dry season: dear water, slow refills, thin grass",
-            Intro = new(Subject.Well, "A dry season: water is dear, the well is slow to refill and grass runs out fast."),
+            Intro = new(Subject.Well, t => t.IntroDrySeason),
             Workers = new[] { 1, 1, 1 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -238,7 +238,7 @@ public static class CareerLevels
         {
             Number = 15,
             Lesson = "Four kinds of worker, four trades at once",
-            Intro = LevelIntro.OfWorker(3, "All four kinds of worker at once: keep four trades busy and every worker fed."),
+            Intro = LevelIntro.OfWorker(3, t => t.IntroFourKinds),
             Workers = new[] { 0, 0, 1, 2, 3 },
             WorkerEndurance = Endurance,
             Dog = true,
@@ -259,7 +259,7 @@ public static class CareerLevels
         {
             Number = 16,
             Lesson = "Grow the farm: dear workers on order",
-            Intro = LevelIntro.OfWorker(3, "Dear workers on order: save up for red and yellow workers while you earn."),
+            Intro = LevelIntro.OfWorker(3, t => t.IntroDearWorkers),
             Workers = new[] { 1, 1, 2, 3 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -276,7 +276,7 @@ public static class CareerLevels
         {
             Number = 17,
             Lesson = "Hungry workers: they eat often and starve fast",
-            Intro = new(Subject.Grass, "Workers starve fast here: keep grass ahead of them."),
+            Intro = new(Subject.Grass, t => t.IntroQuickStarving),
             Workers = new[] { 1, 2, 2 },
             Bears = true,
             WorkerVisitsBeforeEat = 4,
@@ -294,7 +294,7 @@ public static class CareerLevels
         {
             Number = 18,
             Lesson = "Build from nothing: every trade is a site",
-            Intro = new(Subject.Site, "Every trade starts as a building site: sell the goods lying about to build the first."),
+            Intro = new(Subject.Site, t => t.IntroSitesOnly),
             Workers = new[] { 0, 0, 1, 2 },
             WorkerEndurance = Endurance,
             StartingMoney = 150,
@@ -315,7 +315,7 @@ public static class CareerLevels
         {
             Number = 19,
             Lesson = "No hunger bars: read the workers, keep grass ahead of them",
-            Intro = LevelIntro.OfWorker(1, "No hunger bars here: watch for workers looking for grass and keep some planted."),
+            Intro = LevelIntro.OfWorker(1, t => t.IntroNoHungerBars),
             Workers = new[] { 1, 1, 2, 3, 3 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -338,7 +338,7 @@ public static class CareerLevels
         {
             Number = 20,
             Lesson = "Slow machines: long cycles that take many eggs",
-            Intro = new(Subject.Clock, "Slow machines: each takes many eggs and a long time, so start them early."),
+            Intro = new(Subject.Clock, t => t.IntroSlowMachines),
             Workers = new[] { 2, 2, 3, 3, 3 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -356,7 +356,7 @@ public static class CareerLevels
         {
             Number = 21,
             Lesson = "The full farm: five trades, bears and the dog",
-            Intro = new(Subject.Dog, "The full farm: five trades, bears and the dog. Keep every trade busy."),
+            Intro = new(Subject.Dog, t => t.IntroFullFarm),
             Workers = new[] { 0, 1, 1, 2, 3, 3 },
             WorkerEndurance = Endurance,
             Bears = true,
@@ -378,7 +378,7 @@ public static class CareerLevels
         {
             Number = 22,
             Lesson = "The finale: the whole career in one order",
-            Intro = new(Subject.Coin, "The finale: the whole career in one order. Plan your trades and save up."),
+            Intro = new(Subject.Coin, t => t.IntroFinale),
             Workers = new[] { 1, 1, 2, 2, 3, 3 },
             WorkerEndurance = Endurance,
             Bears = true,

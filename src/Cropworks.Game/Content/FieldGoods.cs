@@ -15,7 +15,7 @@ public static class FieldGoods
     /// <summary>The picture and world size a good lies on the field with: an egg on its side, anything else as it stands.</summary>
     public static (Material Picture, float Width, float Height) Look(LevelArt art, int productId)
     {
-        int layer = Core.WorkerKinds.Laying(productId);
+        int layer = WorkerKinds.Laying(productId);
         return layer >= 0 ? (art.LyingEggs[layer], EggWidth, EggHeight) : (art.Product(productId), Size, Size);
     }
 

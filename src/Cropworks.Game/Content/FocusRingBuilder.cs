@@ -1,5 +1,5 @@
 using Cropworks.Content.Art;
-using Cropworks.Core;
+using Cropworks.Menus;
 using Cropworks.Platform;
 
 namespace Cropworks.Content;

@@ -33,7 +33,7 @@ public static class HintBuilder
             var picture = hint.Picture is { } subject ? SubjectPictures.For(level.Art, subject, hint.Kind) : level.Art.Coin;
             // Buildings leave room round their roofs: they are drawn larger.
             float size = hint.Picture is Subject.Site ? SpeechBubbleBuilder.PictureSize * 1.2f : SpeechBubbleBuilder.PictureSize;
-            bubbles[i] = SpeechBubbleBuilder.Build(e, "Hint", "-" + hint.Name, Vector2.Zero, TutorialBuilder.Z, picture, size, 0.01f, hint.Text);
+            bubbles[i] = SpeechBubbleBuilder.Build(e, "Hint", "-" + hint.Name, Vector2.Zero, TutorialBuilder.Z, picture, size, 0.01f, hint.Words);
             pictures[i] = bubbles[i].Object.FindChild("HintPicture-" + hint.Name);
         }
         return e.CreateObject(HintManager.ObjectName).Add(new HintManager

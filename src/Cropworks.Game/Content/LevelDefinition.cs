@@ -22,7 +22,7 @@ public readonly record struct FactoryPlacement(FactoryController.Factories Kind,
 /// <summary>The designer's values of one level.</summary>
 public sealed class LevelDefinition
 {
-    public static readonly int WorkerKinds = Core.WorkerKinds.Count;
+    public static readonly int WorkerKinds = Content.WorkerKinds.Count;
 
     public int Number;
     /// <summary>What the level brings that the ones before did not, in a few words for the level table.</summary>
@@ -40,8 +40,8 @@ public sealed class LevelDefinition
     /// <summary>Worker kinds (0 green, 1 blue, 2 red, 3 yellow) on the field when the level starts, one entry a worker.</summary>
     public int[] Workers = Array.Empty<int>();
     /// <summary>Shop prices by worker kind.</summary>
-    public int[] BuyPrices = Core.WorkerKinds.Each(kind => kind.BuyPrice);
-    public int[] SellPrices = Core.WorkerKinds.Each(kind => kind.SellPrice);
+    public int[] BuyPrices = Content.WorkerKinds.Each(kind => kind.BuyPrice);
+    public int[] SellPrices = Content.WorkerKinds.Each(kind => kind.SellPrice);
 
     public bool HasWell = true;
     public int WellRefillPrice = 25;

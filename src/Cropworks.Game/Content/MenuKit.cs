@@ -40,7 +40,7 @@ public static class MenuKit
         float z = ButtonZ, SceneObject parent = null)
     {
         var button = PictureButton(e, name, picture, x, y, width, height, z, parent);
-        if (caption != null) Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button);
+        if (caption != null) Room(Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button), CaptionRoom(width));
         return button;
     }
 
@@ -49,7 +49,7 @@ public static class MenuKit
         float textSize, float z = ButtonZ, SceneObject parent = null)
     {
         var button = PictureButton(e, name, picture, x, y, width, height, z, parent);
-        Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button);
+        Room(Text(e, name + "Text", caption, x, CaptionY(y, height), z - 0.5f, textSize, Cream, parent: button), CaptionRoom(width));
         return button;
     }
 
@@ -61,6 +61,9 @@ public static class MenuKit
         Tappable(button);
         return button;
     }
+
+    /// <summary>A caption keeps clear of a button's rounded ends.</summary>
+    public static float CaptionRoom(float buttonWidth) => buttonWidth * 0.86f;
 
     // The picture's lip takes the bottom tenth, so the caption sits a little above the middle.
     private static float CaptionY(float y, float height) => y + height * 0.04f;

@@ -17,9 +17,9 @@ public static class OptionsScreen
     public const string PanelName = "OptionsPanel";
     /// <summary>In front of everything a level shows, the start panel included.</summary>
     public const float OverLevelZ = -7f;
-    private const float RowTop = 1.42f, RowPitch = 0.84f, CaptionX = -3.9f, ValueX = 0.05f;
+    private const float RowTop = 1.42f, RowPitch = 0.7f, CaptionX = -3.9f, ValueX = 0.05f;
     private const float MinusX = 0.55f, StepsLeft = 1.03f, StepPitch = 0.23f, StepWidth = 0.19f, PlusX = 3.85f, ButtonSize = 0.6f;
-    private const float SwitchX = 1.3f, SwitchWidth = 1.5f, SwitchHeight = 0.75f;
+    private const float SwitchX = 1.3f, SwitchWidth = 1.3f, SwitchHeight = 0.65f;
     private static readonly Color Hint = Color.Hex("#8A6A4A");
     // The language's own name stands between its arrows, small enough for the longest.
     private const float LanguageSize = 0.27f;
@@ -58,7 +58,9 @@ public static class OptionsScreen
 
         var rows = new OptionRow[PlayerOptions.All.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, PlayerOptions.All[i], RowTop - i * RowPitch, z);
-        Text(e, "OptionsKeys", t => t.OptionsKeys, 0f, RowTop - rows.Length * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
+        // The controls row under the option rows, then the keys' line on the board's last stretch.
+        var controls = ControlsScreen.Build(e, root, RowTop - rows.Length * RowPitch, z);
+        Text(e, "OptionsKeys", t => t.OptionsKeys, 0f, RowTop - (rows.Length + 1) * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
 
         return WithSound(root, new OptionsController
         {
@@ -70,6 +72,7 @@ public static class OptionsScreen
             tapSfx = MenuSounds.Shared.Tap,
             sampleSfx = MenuSounds.Shared.EffectsSample,
             returnTo = returnTo,
+            controls = controls,
         });
     }
 

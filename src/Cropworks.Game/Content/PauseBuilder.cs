@@ -67,9 +67,10 @@ public static class PauseBuilder
         Tappable(button);
         float text = height * 0.4f, iconSize = height * 0.5f;
         // Laid out for the words of the language in force as the panel is built.
-        float captionWidth = caption(LanguageInForce.Of(e).Table).Length * text * 0.62f, total = iconSize + 0.1f + captionWidth;
+        float room = MenuKit.CaptionRoom(width) - iconSize - 0.1f;
+        float captionWidth = MathF.Min(room, caption(LanguageInForce.Of(e).Table).Length * text * 0.62f), total = iconSize + 0.1f + captionWidth;
         Sprite(e, name + "Icon", icon, x - total / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
-        Label(e, name + "Text", caption, x - total / 2f + iconSize + 0.1f, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button);
+        Room(Label(e, name + "Text", caption, x - total / 2f + iconSize + 0.1f, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button), room);
         return button;
     }
 }

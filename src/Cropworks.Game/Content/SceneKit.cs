@@ -45,6 +45,20 @@ public static class SceneKit
         return label;
     }
 
+    /// <summary>
+    /// Gives a label the room its place has, <paramref name="width"/> world units and <paramref name="lines"/> lines:
+    /// a longer text is drawn smaller, then broken over the lines, never past its place.
+    /// </summary>
+    public static TextLabel Room(TextLabel label, float width, int lines = 1)
+    {
+        label.RoomWidth = width / MathF.Max(MathF.Abs(label.Object.WorldScale.Y), 1e-4f);
+        label.RoomLines = lines;
+        // A shadow or an outline drawn under the text keeps in step with it.
+        foreach (var under in label.Object.Children)
+            if (under.Label != null) Room(under.Label, width, lines);
+        return label;
+    }
+
     /// <summary>Puts an object at a world position and world size, whatever its parent's transform.</summary>
     public static void Place(SceneObject obj, float x, float y, float z, float width, float height)
     {

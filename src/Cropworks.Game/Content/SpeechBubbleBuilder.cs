@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -48,10 +49,11 @@ public static class SpeechBubbleBuilder
     /// A hidden bubble named <paramref name="prefix"/> with each part's name after it and <paramref name="suffix"/>
     /// at the end ("TutorialCard-03"), at <paramref name="at"/> until it places itself. A bubble whose subject lies
     /// within something it must leave in view is given a longer <paramref name="tailReach"/>, so that its tail crosses
-    /// over to the subject while the card stands clear.
+    /// over to the subject while the card stands clear. Its lines follow the language in force; where it stands
+    /// is judged from its English words, so a card's place does not move with the language.
     /// </summary>
     public static SpeechBubble Build(Engine e, string prefix, string suffix, Vector2 at, float z, Material picture, float pictureSize, float pictureLift,
-        PopUpText text, float tailReach = TailReach)
+        Func<TextTable, PopUpText> words, float tailReach = TailReach)
     {
         var art = TutorialArt.Shared;
         var (x, y) = (at.X, at.Y);
@@ -71,11 +73,11 @@ public static class SpeechBubbleBuilder
         Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
         var (width, height) = Fit(picture, pictureSize);
         Sprite(e, $"{prefix}Picture{suffix}", picture, x + FrameX, y + pictureLift, z - 0.03f, width, height, root);
-        Label(e, $"{prefix}Title{suffix}", text.Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
-        Label(e, $"{prefix}Line1{suffix}", text.First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
-        Label(e, $"{prefix}Line2{suffix}", text.Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Label(e, $"{prefix}Title{suffix}", t => words(t).Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
+        Label(e, $"{prefix}Line1{suffix}", t => words(t).First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Label(e, $"{prefix}Line2{suffix}", t => words(t).Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
         root.Add(new PopInAnimator());
-        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = text.Names, tailReach = tailReach, tailOffset = offset, tails = tails });
+        var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = words(English.Table).Names, tailReach = tailReach, tailOffset = offset, tails = tails });
         root.SetActive(false);
         return bubble;
     }

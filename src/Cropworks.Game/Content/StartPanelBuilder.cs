@@ -92,7 +92,8 @@ public static class StartPanelBuilder
         var (width, height) = Fit(picture, intro.Picture is Subject.Factory or Subject.Site ? IntroPicture * 1.25f : IntroPicture);
         Sprite(e, "StartIntroPicture", picture, x, y, Z - 0.32f, width, height, root);
 
-        var rows = Rows(intro.Line, (IntroTextRight - IntroTextLeft) / (LetterWidth * IntroSize));
+        // Broken into rows as the language in force writes it; a level restarted after a switch reads the new words.
+        var rows = Rows(intro.Words(LanguageInForce.Of(e).Table), (IntroTextRight - IntroTextLeft) / (LetterWidth * IntroSize));
         for (int i = 0; i < rows.Length; i++)
         {
             float rowY = y + (rows.Length - 1) * RowGap / 2f - i * RowGap;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cropworks.Content.Art;
-using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Platform;
 using Cropworks.Production;

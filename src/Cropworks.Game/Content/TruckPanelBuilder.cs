@@ -95,7 +95,7 @@ public static class TruckPanelBuilder
         var picture = SubjectPictures.For(level.Art, Subject.Bear);
         var (pw, ph) = Fit(picture, height * 0.95f);
         Sprite(e, "BearWarningPicture", picture, -width / 2f + 0.62f, y + 0.04f, Z - 0.55f, pw, ph, sign);
-        var headline = Label(e, "BearWarningText", BearWarning.ComingText, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign);
+        var headline = Label(e, "BearWarningText", LanguageInForce.Of(e).Table.TruckBearComing, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign);
         Label(e, "BearWarningHint", t => t.TruckBearHint, 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign);
         sign.Add(new HeartBeatAnimationEffect { intensity = 1.05f });
         root.Add(new BearWarning { sign = sign, headline = headline, alarmSfx = BearSounds.Shared.Warning });
@@ -135,7 +135,7 @@ public static class TruckPanelBuilder
         var button = Sprite(e, name, picture, x, y, Z - 0.3f, width, height, parent);
         button.Tag = name;
         Tappable(button);
-        if (text != null) Label(e, name + "Text", text, x, y + 0.03f, Z - 0.35f, height * 0.42f, Color.White, parent: button);
+        if (text != null) Room(Label(e, name + "Text", text, x, y + 0.03f, Z - 0.35f, height * 0.42f, Color.White, parent: button), MenuKit.CaptionRoom(width));
         return button;
     }
 

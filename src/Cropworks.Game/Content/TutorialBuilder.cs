@@ -18,7 +18,7 @@ public static class TutorialBuilder
     /// <summary>In front of the HUD and the field's arrows, behind the truck panel, the results and the pause.</summary>
     public const float Z = -2.5f;
 
-    /// <summary>The words of each pop-up, by pop-up number.</summary>
+    /// <summary>The English words of each pop-up, by pop-up number.</summary>
     public static readonly PopUpText[] Texts = Array.ConvertAll(TutorialSteps.All, step => step.Text);
 
     // Where a card that speaks of the field as a whole may stand: on its top band, else on its bottom band.
@@ -50,7 +50,7 @@ public static class TutorialBuilder
 
     private static SceneObject PopUp(LevelContext level, int index, TutorialStep step) =>
         SpeechBubbleBuilder.Build(level.Engine, "Tutorial", $"-{index:00}", FreeSpots[1], Z, step.Picture(level),
-            SpeechBubbleBuilder.PictureSize * step.PictureScale, step.PictureLift, step.Text).Object;
+            SpeechBubbleBuilder.PictureSize * step.PictureScale, step.PictureLift, step.Words).Object;
 
     /// <summary>
     /// Where each pop-up's subject stands, for those that stand still (an empty rectangle for the rest): the worker

@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -16,32 +17,32 @@ public static class TutorialSteps
     public static readonly TutorialStep[] All =
     [
         // Planting: water runs out, comes back, feeds the worker, and its egg goes through the sawmill.
-        new(new("Plant some grass!", "Tap the field to plant", "until the well is dry."), static _ => TutorialArt.Shared.Grass, WholeField, WellDry)
+        new(t => t.TutorialPlantGrass, static _ => TutorialArt.Shared.Grass, WholeField, WellDry)
             // A patch grows from the foot of its cell: drawn larger and higher.
             { PictureScale = 1.45f, PictureLift = 0.12f },
-        new(new("The well is dry", "Tap the well to refill", "it with fresh water."), static _ => FieldArt.Shared.Well, Well, WellRefilling),
-        new(new("Feed your worker", "Wait while it eats the", "grass and lays an egg."), GreenWorker, Worker, GoodOnField)
+        new(t => t.TutorialWellDry, static _ => FieldArt.Shared.Well, Well, WellRefilling),
+        new(t => t.TutorialFeedWorker, GreenWorker, Worker, GoodOnField)
             { Release = WorkerRelease.WhileShown },
-        new(new("An egg!", "Tap the egg to carry", "it to your storehouse."), static level => level.Art.Products[ProductIds.GWE - 1], LyingGood, GoodsStored),
+        new(t => t.TutorialFirstEgg, static level => level.Art.Products[ProductIds.GWE - 1], LyingGood, GoodsStored),
         // The planting chain's level has a sawmill first; buildings leave room round their roofs.
-        new(new("Make some wood", "Tap the sawmill to turn", "stored eggs into wood."), FirstFactory, Factory, FactoryWorking) { PictureScale = 1.2f },
-        new(new("Hard at work", "The sawmill is busy.", "Watch its bar fill up!"), FirstFactory, Factory, FactoryDone) { PictureScale = 1.2f },
-        new(new("Fresh wood!", "Tap the wood to carry", "it to your storehouse."), Wood, LyingGood, GoodsStored),
-        new(new("Well done!", "Now meet the goals", "shown at the top."), Star, Goal, Never),
+        new(t => t.TutorialMakeWood, FirstFactory, Factory, FactoryWorking) { PictureScale = 1.2f },
+        new(t => t.TutorialHardAtWork, FirstFactory, Factory, FactoryDone) { PictureScale = 1.2f },
+        new(t => t.TutorialFreshWood, Wood, LyingGood, GoodsStored),
+        new(t => t.TutorialPlantingDone, Star, Goal, Never),
 
         // Selling: store, load the truck, earn, and buy a second worker.
-        new(new("Fill your store", "Tap the goods lying on", "the field to store them."), Wood, LyingGood, GoodsStored),
-        new(new("Off to market", "Tap the truck, load it", "and sell your goods."), static _ => ProductionArt.Shared.Truck, Truck, TruckTapped),
-        new(new("Earn some coins", "Sell goods until you", "have more than 100."), Coin, Money, MoneyAbove, 100)
+        new(t => t.TutorialFillStore, Wood, LyingGood, GoodsStored),
+        new(t => t.TutorialOffToMarket, static _ => ProductionArt.Shared.Truck, Truck, TruckTapped),
+        new(t => t.TutorialEarnCoins, Coin, Money, MoneyAbove, 100)
             { Release = WorkerRelease.WhenDone },
-        new(new("Grow your farm", "Buy a second green", "worker in the shop."), GreenWorker, Shop, SecondGreenWorker),
-        new(new("Great farming!", "Now meet the goals", "shown at the top."), Star, Goal, Never),
+        new(t => t.TutorialGrowFarm, GreenWorker, Shop, SecondGreenWorker),
+        new(t => t.TutorialSellingDone, Star, Goal, Never),
 
         // Spending and pausing.
-        new(new("Save up", "Sell goods until you", "have more than 50."), Coin, Money, MoneyAbove, 50) { Release = WorkerRelease.WhileShown },
-        new(new("Spend wisely", "Spend coins on a worker", "or water for the well."), GreenWorker, Shop, MoneyAtMost, 74),
-        new(new("Take a break", "Press P or tap the", "pause button, top right."), static _ => ProductionArt.Shared.PauseButton, Pause, Paused),
-        new(new("You're ready!", "Meet the goals at the", "top before time's up."), Star, Goal, Never),
+        new(t => t.TutorialSaveUp, Coin, Money, MoneyAbove, 50) { Release = WorkerRelease.WhileShown },
+        new(t => t.TutorialSpendWisely, GreenWorker, Shop, MoneyAtMost, 74),
+        new(t => t.TutorialTakeBreak, static _ => ProductionArt.Shared.PauseButton, Pause, Paused),
+        new(t => t.TutorialReady, Star, Goal, Never),
     ];
 
     private static Material GreenWorker(LevelContext level) => WorkerArt.Shared.Portraits[0];

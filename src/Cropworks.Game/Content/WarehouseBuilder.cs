@@ -28,7 +28,7 @@ public static class WarehouseBuilder
     private const float MarkTagWidth = 2.25f, MarkTagX = 4.12f - MarkTagWidth / 2f;
     // How far the full hint's card keeps off the panel's left edge.
     private const float FullHintClearance = 0.05f;
-    public static readonly PopUpText FullHintText = new("Storehouse full!", "Tap a stored good twice", "to throw it away.");
+    private static PopUpText FullHintWords(TextTable t) => new(t.WarehouseFullTitle, t.WarehouseFullFirst, t.WarehouseFullSecond);
 
     /// <summary>The warehouse panel with its fill bar.</summary>
     public static readonly Footprint Footprint = new(CenterX - PanelWidth / 2f, BarX + 0.08f, CenterY - PanelHeight / 2f, CenterY + PanelHeight / 2f);
@@ -110,7 +110,7 @@ public static class WarehouseBuilder
         float reach = middle.Left - SpeechBubble.LeastStride - Footprint.Left + FullHintClearance;
         // An egg: the good that most often fills a warehouse with nothing on the field to use it.
         var bubble = SpeechBubbleBuilder.Build(e, "FullHint", "", new Vector2(CenterX - 2.7f, CenterY), TutorialBuilder.Z, level.Art.Products[ProductIds.GWE - 1],
-            SpeechBubbleBuilder.PictureSize, 0.01f, FullHintText, reach);
+            SpeechBubbleBuilder.PictureSize, 0.01f, FullHintWords, reach);
         return e.CreateObject("FullHint").Add(new FullWarehouseHint
         {
             bubble = bubble,

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Cropworks.Core;
+using Cropworks.Content;
 using Cropworks.Platform;
 using Area = (float Left, float Right, float Up, float Down);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;

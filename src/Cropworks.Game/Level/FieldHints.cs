@@ -1,7 +1,6 @@
 using Cropworks.Content;
-using Cropworks.Core;
+using Cropworks.Content.Texts;
 using Cropworks.Field;
-using Cropworks.Production;
 using static Cropworks.Level.MissionConfig.missions;
 
 namespace Cropworks.Level;
@@ -15,25 +14,25 @@ public static class FieldHints
 {
     public static readonly FieldHint[] All =
     [
-        new("site", new("A building site", "Earn the price on its", "sign, then tap to build."), Subject.Site, 0,
+        new("site", t => t.HintBuildingSite, Subject.Site, 0,
             level => Array.Exists(level.Factories, factory => factory.BuildPrice > 0), hints => hints.FirstSite()),
         .. Enumerable.Range(0, WorkerKinds.Count).Select(Worker),
-        new("hungry", new("Hungry!", "Plant grass near it.", "Fed workers lay eggs."), Subject.Grass, 0,
+        new("hungry", t => t.HintHungry, Subject.Grass, 0,
             level => level.HasWell, hints => hints.HungryWorker()),
-        new("starved", new("It starved!", "Plant grass before", "its bar runs out."), Subject.Grass, 0,
+        new("starved", t => t.HintStarved, Subject.Grass, 0,
             level => level.HasWell, hints => hints.StarvedWorker()),
-        new("moneyOrder", new("A money order", "Sell goods until your", "coins reach the goal."), null, 0,
+        new("moneyOrder", t => t.HintMoneyOrder, null, 0,
             level => Array.Exists(level.Missions, mission => mission.missionType == MoneyRequired),
             hints => hints.Objective(mission => mission.missionType == MoneyRequired)),
-        new("workerOrder", new("A worker order", "Buy workers in the shop", "until you have enough."), null, 0,
+        new("workerOrder", t => t.HintWorkerOrder, null, 0,
             level => Array.Exists(level.Missions, IsWorkerOrder), hints => hints.Objective(IsWorkerOrder)),
-        new("hiddenHunger", new("No hunger bars!", "Hungry workers hunt for", "grass: keep it growing."), null, 0,
+        new("hiddenHunger", t => t.HintNoHungerBars, null, 0,
             level => !level.ShowHungerBars, hints => hints.AnyWorker()),
-        new("dog", new("A friendly dog", "It roams the farm and", "needs nothing from you."), Subject.Dog, 0,
+        new("dog", t => t.HintDog, Subject.Dog, 0,
             level => level.Dog, hints => hints.FirstWithTag(DogManager.DogTag)),
-        new("bearShadow", new("A bear is coming!", "Tap it again and again", "to lock it in a cage."), Subject.Bear, 0,
+        new("bearShadow", t => t.HintBearComing, Subject.Bear, 0,
             level => level.Bears, hints => hints.Named(BearSpawner.ShadowName), BearSpawner.ShadowEndSize),
-        new("caughtBear", new("Bear caught!", "Tap the cage to store", "it, then sell it."), Subject.Bear, 0,
+        new("caughtBear", t => t.HintBearCaught, Subject.Bear, 0,
             level => level.Bears, hints => hints.CaughtBear()),
     ];
 
@@ -54,6 +53,6 @@ public static class FieldHints
             _ => string.Join(", ", goods.Take(goods.Count - 1)) + " and " + goods[^1] + ".",
         };
         var text = new PopUpText($"A {row.Name} worker", $"Its {row.Name} eggs make", made);
-        return new(row.Name + "Worker", text, Subject.Worker, kind, _ => true, hints => hints.FirstWithTag(row.Tag));
+        return new(row.Name + "Worker", _ => text, Subject.Worker, kind, _ => true, hints => hints.FirstWithTag(row.Tag));
     }
 }

@@ -1,5 +1,4 @@
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Menus;
 using Cropworks.Platform;
 

@@ -1,4 +1,4 @@
-using Cropworks.Core;
+using Cropworks.Content;
 
 namespace Cropworks.Level;
 

@@ -55,15 +55,15 @@ public sealed class PauseManager : Component
         // The options have the keys while they are up, and the Escape that closed them is theirs too.
         if (options != null && options.isInUse) return;
         touchManager();
-        if (Input.KeyWentDown(Key.P) || Input.KeyReleased(Key.Escape))
+        if (Controls.WentDown(PlayerAction.Pause) || Controls.Released(PlayerAction.Back))
         {
             toggle();
             if (targetPlane != null && targetPlane.IsActive) targetPlane.SetActive(false);
         }
-        // A player who turns to another window finds the level waiting, paused as by P, until they resume it.
-        if (Input.FocusLost && currentPage == Page.PLAY) PauseGame();
+        // A player who turns to another window, or whose gamepad comes loose, finds the level waiting, paused as by P, until they resume it.
+        if ((Input.FocusLost || Controls.PadLost) && currentPage == Page.PLAY) PauseGame();
         // The new scene's own pause controller sets time and sound again, so R need not resume first.
-        if (Input.KeyWentDown(Key.R)) Scenes.Load(Scenes.ActiveName);
+        if (Controls.WentDown(PlayerAction.Restart)) Scenes.Load(Scenes.ActiveName);
     }
 
     public void PauseGame()

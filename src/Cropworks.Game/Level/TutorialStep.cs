@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 
 namespace Cropworks.Level;
@@ -13,12 +14,15 @@ public enum Until { Never, WellDry, WellRefilling, GoodOnField, GoodsStored, Fac
 public enum WorkerRelease { Held, WhileShown, WhenDone }
 
 /// <summary>
-/// One card of the lessons: its words and picture, what it points at, what moves the lesson on from it
+/// One card of the lessons: its words in a language's table and its picture, what it points at, what moves the lesson on from it
 /// (<c>Amount</c> is the money that condition names) and whether it lets the worker lay. <c>PictureScale</c>
 /// and <c>PictureLift</c> fit a picture that leaves room round itself into the frame.
 /// </summary>
-public sealed record TutorialStep(PopUpText Text, Func<LevelContext, Material> Picture, TutorialSubject Subject, Until Until, int Amount = 0)
+public sealed record TutorialStep(Func<TextTable, PopUpText> Words, Func<LevelContext, Material> Picture, TutorialSubject Subject, Until Until, int Amount = 0)
 {
+    /// <summary>The card's words in English.</summary>
+    public PopUpText Text => Words(English.Table);
+
     public WorkerRelease Release { get; init; }
     public float PictureScale { get; init; } = 1f;
     public float PictureLift { get; init; } = 0.01f;

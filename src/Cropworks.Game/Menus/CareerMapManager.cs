@@ -67,7 +67,7 @@ public sealed class CareerMapManager : TapBehaviour
     protected override void OnUpdate()
     {
         if (canTap) tapManager();
-        if (Input.KeyWentDown(Key.Escape) && backButton != null) goBack(backButton);
+        if (Controls.WentDown(PlayerAction.Back) && backButton != null) goBack(backButton);
     }
 
     public void tapManager()

@@ -21,7 +21,7 @@ public sealed class CreditsManager : TapBehaviour
     protected override void OnUpdate()
     {
         if (canTap) tapManager();
-        if (Input.KeyWentDown(Key.Escape)) Scenes.Load(SceneNames.Menu);
+        if (Controls.WentDown(PlayerAction.Back)) Scenes.Load(SceneNames.Menu);
     }
 
     public void tapManager()

@@ -30,7 +30,7 @@ public sealed class LastLevelManager : TapBehaviour
     {
         touchManager();
         // The way back that every other screen offers on Escape (a phone's back button).
-        if (Input.KeyWentDown(Key.Escape)) Scenes.Load(SceneNames.Map);
+        if (Controls.WentDown(PlayerAction.Back)) Scenes.Load(SceneNames.Map);
     }
 
     public void touchManager()

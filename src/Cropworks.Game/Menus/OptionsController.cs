@@ -24,6 +24,8 @@ public sealed class OptionsController : TapBehaviour
     public SoundClip sampleSfx;
     /// <summary>The pause panel the screen was opened over; null on the options scene, whose way back is the menu.</summary>
     public SceneObject returnTo;
+    /// <summary>The keys and buttons panel, opened from the row under the others.</summary>
+    public ControlsPanel controls;
     public int focusedRow;
 
     private readonly int[] values = new int[All.Length];
@@ -44,7 +46,7 @@ public sealed class OptionsController : TapBehaviour
 
     protected override void OnUpdate()
     {
-        if (leaving) return;
+        if (leaving || (controls != null && controls.isInUse)) return;
         if (canTap) tapManager();
         if (!leaving && Object.IsActive) keyManager();
         // F11 may switch full screen while the screen is up; what is shown is what is in force.
@@ -86,6 +88,13 @@ public sealed class OptionsController : TapBehaviour
             }
             return;
         }
+        if (controls != null && hit == controls.openButton)
+        {
+            playSfx(tapSfx);
+            focusedRow = rows.Length;
+            controls.open();
+            return;
+        }
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -102,18 +111,23 @@ public sealed class OptionsController : TapBehaviour
 
     private void keyManager()
     {
-        if (Input.KeyReleased(Key.Escape))
+        if (Controls.Released(PlayerAction.Back))
         {
             leave();
             return;
         }
-        if (Input.KeyWentDown(Key.Up)) focusedRow = Math.Max(0, focusedRow - 1);
-        if (Input.KeyWentDown(Key.Down)) focusedRow = Math.Min(rows.Length - 1, focusedRow + 1);
+        if (Controls.WentDown(PlayerAction.MoveUp)) focusedRow = Math.Max(0, focusedRow - 1);
+        if (Controls.WentDown(PlayerAction.MoveDown)) focusedRow = Math.Min(controls != null ? rows.Length : rows.Length - 1, focusedRow + 1);
+        if (focusedRow == rows.Length)
+        {
+            if (Controls.WentDown(PlayerAction.Tap)) controls.open();
+            return;
+        }
         var kind = rows[focusedRow].kind;
         int value = values[focusedRow];
-        if (Input.KeyWentDown(Key.Left)) change(focusedRow, kind.IsSwitch ? 0 : value - kind.Step);
-        if (Input.KeyWentDown(Key.Right)) change(focusedRow, kind.IsSwitch ? 1 : value + kind.Step);
-        if (kind.IsSwitch && (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space))) change(focusedRow, 1 - value);
+        if (Controls.WentDown(PlayerAction.MoveLeft)) change(focusedRow, kind.IsSwitch ? 0 : value - kind.Step);
+        if (Controls.WentDown(PlayerAction.MoveRight)) change(focusedRow, kind.IsSwitch ? 1 : value + kind.Step);
+        if (kind.IsSwitch && Controls.WentDown(PlayerAction.Tap)) change(focusedRow, 1 - value);
     }
 
     private void change(int row, int value)
@@ -187,6 +201,7 @@ public sealed class OptionsController : TapBehaviour
         if (focusedRow != shownFocus)
         {
             for (int i = 0; i < rows.Length; i++) rows[i].focus?.SetActive(i == focusedRow);
+            controls?.showOpenFocus(focusedRow == rows.Length);
             shownFocus = focusedRow;
         }
         for (int i = 0; i < rows.Length; i++)

@@ -1,4 +1,4 @@
-using Cropworks.Core;
+using Cropworks.Content;
 using Cropworks.Platform;
 
 namespace Cropworks.Menus;

@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Platform;
@@ -13,7 +14,8 @@ public sealed class BearWarning : Component
 {
     /// <summary>The name and tag of the warning's tappable sign, which the truck and the panel close on.</summary>
     public const string SignName = "BearWarning";
-    public const string ComingText = "A bear is coming!", LooseText = "A bear is loose!";
+    public static string ComingText => English.Table.TruckBearComing;
+    public static string LooseText => English.Table.TruckBearLoose;
 
     /// <summary>The sign that shows and takes the tap; switched off while no bear threatens.</summary>
     public SceneObject sign;
@@ -39,7 +41,11 @@ public sealed class BearWarning : Component
     protected override void OnUpdate()
     {
         bool threat = GameController.isBearInTheScene && !GameController.gameIsFinished;
-        if (threat) headline?.SetText(bears?.bearShadow != null ? ComingText : LooseText);
+        if (threat)
+        {
+            var words = LanguageInForce.Of(Engine).Table;
+            headline?.SetText(bears?.bearShadow != null ? words.TruckBearComing : words.TruckBearLoose);
+        }
         if (threat == shown) return;
         shown = threat;
         sign?.SetActive(threat);

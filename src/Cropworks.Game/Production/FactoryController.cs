@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;

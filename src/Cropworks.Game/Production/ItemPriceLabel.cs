@@ -1,5 +1,6 @@
 using System.Globalization;
-using Cropworks.Core;
+using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 
 namespace Cropworks.Production;
@@ -8,13 +9,14 @@ namespace Cropworks.Production;
 public sealed class ItemPriceLabel : Component
 {
     public int labelID;
-    private int productPrice = -1;
+    private int productPrice = -1, shownLanguage = -1;
 
     protected override void OnUpdate()
     {
         int price = labelID >= 2 && labelID <= Products.LastId ? (int)Products.getProductInformation(labelID).Y : 0;
-        if (price == productPrice) return;
-        productPrice = price;
-        Object.Label?.SetText("@" + price.ToString(CultureInfo.InvariantCulture));
+        var language = LanguageInForce.Of(Engine);
+        if (price == productPrice && language.Version == shownLanguage) return;
+        (productPrice, shownLanguage) = (price, language.Version);
+        Object.Label?.SetText(language.Table.Format(language.Table.TruckUnitPriceFormat, price));
     }
 }

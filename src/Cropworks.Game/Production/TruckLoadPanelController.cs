@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Platform;
@@ -42,6 +44,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
 
     private float fullGaugeLength;
     private int shownPrice = -1;
+    private int shownLanguage = -1;
 
     protected override void OnCreate()
     {
@@ -64,6 +67,14 @@ public sealed class TruckLoadPanelController : TapBehaviour
     protected override void OnUpdate()
     {
         if (canTap) tapManager();
+        var language = LanguageInForce.Of(Engine);
+        if (language.Version != shownLanguage)
+        {
+            // A switch over the paused panel rewrites its figures in the new language's words.
+            shownLanguage = language.Version;
+            shownPrice = -1;
+            UpdateTruckLoadStatus();
+        }
         calculateLoadedItemsPrice();
     }
 
@@ -147,7 +158,8 @@ public sealed class TruckLoadPanelController : TapBehaviour
 
     public void UpdateTruckLoadStatus()
     {
-        truckLoadStatusUI?.Label?.SetText("Truck Load Status: " + Shortest(currentTruckLoad) + "/" + Shortest(maxTruckLoad) + "(max)");
+        var words = LanguageInForce.Of(Engine).Table;
+        truckLoadStatusUI?.Label?.SetText(words.Format(words.TruckLoadFormat, currentTruckLoad, maxTruckLoad));
         if (truckLoadGauge != null)
         {
             float full = maxTruckLoad > 0f ? Math.Clamp(currentTruckLoad / maxTruckLoad, 0f, 1f) : 0f;
@@ -160,7 +172,8 @@ public sealed class TruckLoadPanelController : TapBehaviour
         selectedItemsPrice = loadPrice();
         if (selectedItemsPrice == shownPrice) return;
         shownPrice = selectedItemsPrice;
-        selectedItemsPriceUI?.Label?.SetText("$" + selectedItemsPrice.ToString(CultureInfo.InvariantCulture));
+        var words = LanguageInForce.Of(Engine).Table;
+        selectedItemsPriceUI?.Label?.SetText(words.Format(words.TruckPriceFormat, selectedItemsPrice));
     }
 
     /// <summary>A diagnostic dump of the warehouse side; nothing in play calls it.</summary>

@@ -26,7 +26,7 @@ public class ArtTests
     [Fact]
     public void There_is_a_picture_for_every_product_and_every_objective()
     {
-        Assert.Equal(Cropworks.Core.Products.Rows.Length, Art.Products.Length);
+        Assert.Equal(Cropworks.Content.Products.Rows.Length, Art.Products.Length);
         Assert.Equal(Enum.GetValues<Cropworks.Level.MissionConfig.missions>().Length, Art.Missions.Length);
         Assert.All(Art.Products.Concat(Art.Missions), m => Assert.NotNull(m.MainTexture));
     }

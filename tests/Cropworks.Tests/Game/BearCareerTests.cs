@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cropworks.Bot;
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Level;
 using Cropworks.Platform;

@@ -183,6 +183,72 @@ public class FieldCursorTests
     }
 
     [Fact]
+    public void The_gamepad_alone_plants_the_stick_gliding_the_cursor_as_gently_as_it_is_tilted_and_A_planting()
+    {
+        using var level = Field();
+        level.Host.ConnectPad();
+        var focus = Focus(level);
+        for (int i = 0; i < 8 && !focus.Roaming; i++) level.Host.Button(PadButton.RightShoulder);
+        Assert.True(focus.Roaming);
+        var start = focus.Cursor.Point;
+
+        // Short of the tilt that steps the focus: a light push creeps, a fifth of the full speed.
+        level.Host.TiltStick(new Vector2(-0.4f, 0f));
+        level.Host.RunFor(1f);
+        level.Host.TiltStick(Vector2.Zero);
+        float crept = start.X - focus.Cursor.Point.X;
+        Assert.InRange(crept, focus.Cursor.Speed * 0.15f, focus.Cursor.Speed * 0.25f);
+        var before = level.Grass().Count;
+
+        level.Host.Button(PadButton.A);
+
+        var patch = Assert.Single(level.Grass().Skip(before));
+        Assert.Equal(focus.Cursor.Point.X, level.Host.Engine.Camera.WorldToScreen(patch.Position).X, 2f);
+        Assert.Equal(4f, level.Well().currentCapacity);
+    }
+
+    [Fact]
+    public void The_stick_held_against_the_fields_side_stays_on_it_and_a_fresh_push_leaves()
+    {
+        using var level = Field();
+        level.Host.ConnectPad();
+        var focus = Focus(level);
+        for (int i = 0; i < 8 && !focus.Roaming; i++) level.Host.Button(PadButton.RightShoulder);
+
+        // Long past the stick's repeat: planting along the side must not throw the cursor off the field.
+        level.Host.TiltStick(new Vector2(1f, 0f));
+        level.Host.RunFor(3f);
+        Assert.True(focus.Roaming);
+        Assert.True(focus.Cursor.Point.X >= focus.Cursor.Area.Max.X - 0.5f);
+
+        level.Host.TiltStick(Vector2.Zero);
+        Assert.True(focus.Roaming);
+        level.Host.TiltStick(new Vector2(1f, 0f));
+        level.Host.TiltStick(Vector2.Zero);
+
+        Assert.False(focus.Roaming);
+        Assert.False(focus.Cursor.Contains(focus.TargetBox.Centre));
+    }
+
+    [Fact]
+    public void A_rebound_move_key_glides_the_cursor_and_the_arrow_it_replaced_no_longer_does()
+    {
+        using var level = Field();
+        var bindings = level.Host.Engine.Controls.Bindings;
+        Assert.Equal(BindResult.Bound, bindings.BindKey(PlayerAction.MoveLeft, Key.A));
+        EnterField(level);
+        var cursor = Focus(level).Cursor;
+        var start = cursor.Point;
+
+        level.Host.HoldKey(Key.Left, 0.3f);
+        Assert.Equal(start, cursor.Point);
+
+        level.Host.HoldKey(Key.A, 0.3f);
+        Assert.True(cursor.Point.X < start.X - cursor.Nudge);
+        Assert.Equal(start.Y, cursor.Point.Y);
+    }
+
+    [Fact]
     public void Roaming_the_field_allocates_nothing()
     {
         using var level = Field(new[] { new LooseGood(ProductIds.GWE, 3.5f, 1.5f, 600) });

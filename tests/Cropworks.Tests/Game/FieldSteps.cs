@@ -1,3 +1,4 @@
+using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Platform;

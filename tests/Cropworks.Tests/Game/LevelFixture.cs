@@ -42,7 +42,7 @@ internal sealed class LevelFixture : IDisposable
 
     public static void Store(int productId, int units = 1)
     {
-        var info = Cropworks.Core.Products.getProductInformation(productId);
+        var info = Cropworks.Content.Products.getProductInformation(productId);
         for (int i = 0; i < units; i++) HungerController.availableProductIDs.Add(new Vector3(productId, info.X, info.Y));
     }
 

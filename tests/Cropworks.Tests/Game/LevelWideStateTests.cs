@@ -1,9 +1,9 @@
 using Cropworks.Content;
-using Cropworks.Core;
 using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
 using Cropworks.Production;
+using Cropworks.Services;
 
 using static Cropworks.Core.ProductIds;
 

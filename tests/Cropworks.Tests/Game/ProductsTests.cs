@@ -1,5 +1,4 @@
-using Cropworks.Core;
-using Cropworks.Production;
+using Cropworks.Content;
 using static Cropworks.Level.MissionConfig;
 
 namespace Cropworks.Tests.Game;

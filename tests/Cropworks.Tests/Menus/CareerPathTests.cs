@@ -34,7 +34,7 @@ public class CareerPathTests
         game.Host.RunFor(20f);
         var controller = game.Host.FindWithTag(GameController.ControllerTag).Get<GameController>();
         foreach (var mission in controller.missions)
-            LevelFixture.Store(Cropworks.Core.Products.CountedBy(mission.missionType), mission.requiredAmount);
+            LevelFixture.Store(Cropworks.Content.Products.CountedBy(mission.missionType), mission.requiredAmount);
         game.Host.Step(2);
         Assert.True(GameController.gameIsWon);
         int prize = controller.missionPrize + controller.missionGoldPrize;

@@ -71,7 +71,9 @@ public class OptionsTests
         game.Host.Key(Key.Right);
         game.Host.Key(Key.Down);
         game.Host.Key(Key.Enter);
-        game.Host.Key(Key.Down); // the last row stays in focus
+        game.Host.Key(Key.Down);
+        game.Host.Key(Key.Down); // the last row, the controls, stays in focus
+        game.Host.Key(Key.Up);
         game.Host.Key(Key.Enter);
         game.Host.Key(Key.Enter);
 

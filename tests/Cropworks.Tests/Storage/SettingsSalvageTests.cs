@@ -1,5 +1,5 @@
 using System.Text;
-using Cropworks.Core;
+using Cropworks.Content;
 using Cropworks.Menus;
 using Cropworks.Platform;
 

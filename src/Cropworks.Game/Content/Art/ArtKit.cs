@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Content.Art;
 

@@ -1,4 +1,5 @@
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Content.Art;
 

@@ -35,7 +35,7 @@ public sealed class LevelArt
     public Material Clock { get; }
 
     /// <summary>The picture of a good by its id.</summary>
-    public Material Product(int productId) => Products[Core.Products.IndexOf(productId)];
+    public Material Product(int productId) => Products[Content.Products.IndexOf(productId)];
 
     // Pixels of roof on the storehouse panel: it must end above the first row of slots.
     private const int PanelRoof = 26;
@@ -54,24 +54,24 @@ public sealed class LevelArt
             FieldPainter.Backdrop(c, x, y, w, h);
         }));
         var field = Task.Run(() => ArtKit.Picture("Field", 1024, 500, c => FieldPainter.Field(c, border: 12.5f)));
-        Products = new Material[Core.Products.Rows.Length];
-        foreach (var row in Core.Products.Rows)
-            Products[Core.Products.IndexOf(row.Id)] = ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture);
-        LyingEggs = new Material[Core.WorkerKinds.Count];
+        Products = new Material[Content.Products.Rows.Length];
+        foreach (var row in Content.Products.Rows)
+            Products[Content.Products.IndexOf(row.Id)] = ArtKit.Picture($"Product-{row.Id}", ProductPainter.Size, ProductPainter.Size, row.Picture);
+        LyingEggs = new Material[Content.WorkerKinds.Count];
         for (int kind = 0; kind < LyingEggs.Length; kind++)
         {
-            var colour = Core.WorkerKinds.Rows[kind].Colour;
+            var colour = Content.WorkerKinds.Rows[kind].Colour;
             LyingEggs[kind] = ArtKit.Picture($"LyingEgg-{kind}", ProductPainter.LyingWidth, ProductPainter.LyingHeight, c => ProductPainter.LyingEgg(c, colour));
         }
         Missions = new Material[Enum.GetValues<MissionConfig.missions>().Length];
         Missions[(int)MissionConfig.missions.MoneyRequired] = ArtKit.Picture("Mission-0", ProductPainter.Size, ProductPainter.Size, IconPainter.Money);
         // Objective pictures of goods show the good that the objective counts.
-        foreach (var row in Core.Products.Rows)
+        foreach (var row in Content.Products.Rows)
             if (row.CountedBy is { } kind) Missions[(int)kind] = new Material($"Mission-{(int)kind}", Product(row.Id).MainTexture);
         // Objectives of workers show the kind itself, with its own shape and markings.
-        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
+        for (int kind = 0; kind < Content.WorkerKinds.Count; kind++)
         {
-            if (Core.WorkerKinds.Rows[kind].CountedBy is not { } counted) continue;
+            if (Content.WorkerKinds.Rows[kind].CountedBy is not { } counted) continue;
             int k = kind, objective = (int)counted;
             Missions[objective] = ArtKit.Picture($"Mission-{objective}", ProductPainter.Size, ProductPainter.Size, c => WorkerPainter.Portrait(c, k));
         }

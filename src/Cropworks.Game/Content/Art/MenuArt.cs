@@ -1,4 +1,5 @@
 using Cropworks.Platform;
+using Cropworks.Services;
 
 namespace Cropworks.Content.Art;
 
@@ -77,7 +78,7 @@ public sealed class MenuArt
         redButton = menu.Add("RedButton", 400, 120, c => MenuPainter.Button(c, MenuPainter.Berry));
         musicOn = menu.Add("MusicOn", 128, 128, c => MenuPainter.MusicButton(c, on: true));
         musicOff = menu.Add("MusicOff", 128, 128, c => MenuPainter.MusicButton(c, on: false));
-        workers = menu.Then(() => Enumerable.Range(0, Core.WorkerKinds.Count).Select(i => PictureCache.Picture($"MenuWorker-{i}", 96, 96, c => WorkerPainter.Portrait(c, i))).ToArray());
+        workers = menu.Then(() => Enumerable.Range(0, WorkerKinds.Count).Select(i => PictureCache.Picture($"MenuWorker-{i}", 96, 96, c => WorkerPainter.Portrait(c, i))).ToArray());
         menu.Start();
 
         map = Later("MapLandscape", 1280, 720, MapPainter.Landscape);

@@ -1,4 +1,5 @@
 using Cropworks.Platform;
+using Cropworks.Services;
 using static Cropworks.Platform.SoundKit;
 
 namespace Cropworks.Content.Art;

@@ -13,11 +13,11 @@ public sealed class ShopArt
     public static ShopArt Shared => shared.Value;
 
     /// <summary>Buy tiles by worker kind.</summary>
-    public Texture[] BuyOn { get; } = new Texture[Core.WorkerKinds.Count];
-    public Texture[] BuyOff { get; } = new Texture[Core.WorkerKinds.Count];
+    public Texture[] BuyOn { get; } = new Texture[WorkerKinds.Count];
+    public Texture[] BuyOff { get; } = new Texture[WorkerKinds.Count];
     /// <summary>Sell tiles by worker kind.</summary>
-    public Texture[] SellOn { get; } = new Texture[Core.WorkerKinds.Count];
-    public Texture[] SellOff { get; } = new Texture[Core.WorkerKinds.Count];
+    public Texture[] SellOn { get; } = new Texture[WorkerKinds.Count];
+    public Texture[] SellOff { get; } = new Texture[WorkerKinds.Count];
     public Texture MusicOn { get; }
     public Texture MusicOff { get; }
     public Material Shelf { get; }

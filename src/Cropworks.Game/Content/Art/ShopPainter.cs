@@ -27,7 +27,7 @@ internal static class ShopPainter
     public static void BuyTile(Canvas c, int kind)
     {
         float w = c.Width, h = c.Height, band = BuyPriceBand;
-        Tile(c, w, h, 24, Core.WorkerKinds.Rows[kind].Colour);
+        Tile(c, w, h, 24, WorkerKinds.Rows[kind].Colour);
         c.FillRoundedRect(8, h - band - 6, w - 16, band, 10, Paint.Linear(new Vector2(0, h - band - 6), new Vector2(0, h - 6), Color.Hex("#7A4D28"), Color.Hex("#5A3519")));
         IconPainter.Coin(c, 27, h - band / 2f - 6, 12);
         Face(c, kind, w / 2f, 56, 27);
@@ -39,7 +39,7 @@ internal static class ShopPainter
         float w = c.Width, h = c.Height, band = SellPriceBand;
         c.FillRoundedRect(3, 6, w - 6, h - 6, 20, Color.Black.WithAlpha(70));
         c.FillRoundedRect(2, 2, w - 4, h - 6, 20, DarkTimber);
-        c.FillRoundedRect(6, 6, w - 12, h - 14, 16, Core.WorkerKinds.Rows[kind].Colour);
+        c.FillRoundedRect(6, 6, w - 12, h - 14, 16, WorkerKinds.Rows[kind].Colour);
         c.FillRoundedRect(10, 10, w - 20, h - 22, 12, Paint.Linear(new Vector2(0, 10), new Vector2(0, h - 12), Lighter(MoneyGreen, 0.25f), Darker(MoneyGreen, 0.15f)));
         c.FillRoundedRect(12, 12, w - 24, 10, 5, Color.White.WithAlpha(60));
         c.FillRoundedRect(12, h - band - 8, w - 24, band - 4, 8, Darker(MoneyGreen, 0.45f).WithAlpha(200));

@@ -1,4 +1,3 @@
-using Cropworks.Core;
 using Cropworks.Platform;
 
 namespace Cropworks.Content.Art;

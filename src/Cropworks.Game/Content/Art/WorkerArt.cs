@@ -9,13 +9,13 @@ public sealed class WorkerArt
     public static WorkerArt Shared => shared.Value;
 
     /// <summary>The looping walking sheet (3 × 3) by kind.</summary>
-    public Material[] Walk { get; } = new Material[Core.WorkerKinds.Count];
+    public Material[] Walk { get; } = new Material[WorkerKinds.Count];
     /// <summary>The looping eating sheet (3 × 3) by kind.</summary>
-    public Material[] Eat { get; } = new Material[Core.WorkerKinds.Count];
+    public Material[] Eat { get; } = new Material[WorkerKinds.Count];
     /// <summary>The dying sheet (3 × 3) by kind, played once; its last cell is empty.</summary>
-    public Material[] Die { get; } = new Material[Core.WorkerKinds.Count];
+    public Material[] Die { get; } = new Material[WorkerKinds.Count];
     /// <summary>A still of each kind, for objectives and buttons.</summary>
-    public Material[] Portraits { get; } = new Material[Core.WorkerKinds.Count];
+    public Material[] Portraits { get; } = new Material[WorkerKinds.Count];
     public Material HungerBarBack { get; }
     public Material HungerBarFill { get; }
     /// <summary>The back of the bar of a worker on its last search, flashed with the plain one.</summary>
@@ -24,15 +24,15 @@ public sealed class WorkerArt
     private WorkerArt()
     {
         // Three sheets of nine cells a kind: paint them side by side.
-        var sheets = new Task<Texture>[Core.WorkerKinds.Count * 3];
-        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
+        var sheets = new Task<Texture>[WorkerKinds.Count * 3];
+        for (int kind = 0; kind < WorkerKinds.Count; kind++)
         {
             int k = kind;
             sheets[k * 3] = Task.Run(() => WorkerSheets.Walk(k));
             sheets[k * 3 + 1] = Task.Run(() => WorkerSheets.Eat(k));
             sheets[k * 3 + 2] = Task.Run(() => WorkerSheets.Die(k));
         }
-        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
+        for (int kind = 0; kind < WorkerKinds.Count; kind++)
         {
             int k = kind;
             Portraits[k] = ArtKit.Picture($"Worker-{k}", 96, 96, c => WorkerPainter.Portrait(c, k));
@@ -40,7 +40,7 @@ public sealed class WorkerArt
         HungerBarBack = ArtKit.Picture("HungerBarBack", 72, 20, WorkerBarPainter.Back);
         HungerBarFill = ArtKit.Picture("HungerBarFill", 64, 10, WorkerBarPainter.Fill);
         HungerBarWarning = ArtKit.Picture("HungerBarWarning", 72, 20, WorkerBarPainter.Warning);
-        for (int kind = 0; kind < Core.WorkerKinds.Count; kind++)
+        for (int kind = 0; kind < WorkerKinds.Count; kind++)
         {
             Walk[kind] = Sheet(sheets[kind * 3].Result);
             Eat[kind] = Sheet(sheets[kind * 3 + 1].Result);

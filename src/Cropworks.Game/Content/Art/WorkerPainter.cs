@@ -46,7 +46,7 @@ internal static class WorkerPainter
     /// <summary>Paints a worker with its feet at (x, groundY), <paramref name="scale"/> canvas pixels per model pixel.</summary>
     public static void Paint(Canvas c, int kind, WorkerPose pose, float x = CellWidth / 2f, float groundY = GroundY, float scale = 1f)
     {
-        var row = Core.WorkerKinds.Rows[kind];
+        var row = WorkerKinds.Rows[kind];
         var figure = row.Figure;
         Color body = row.Colour.Mix(Grey, pose.Grey);
         Vector2 radii = figure.BodyRadii;

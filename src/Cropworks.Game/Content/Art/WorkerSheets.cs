@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cropworks.Platform;
+using Cropworks.Services;
 using static Cropworks.Content.Art.ArtKit;
 
 namespace Cropworks.Content.Art;

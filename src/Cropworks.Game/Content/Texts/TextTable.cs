@@ -53,6 +53,26 @@ public sealed record TextTable
     public required string StartGoldTime { get; init; }
     public required string StartTimeLimit { get; init; }
     public required string StartButton { get; init; }
+    // What each career level brings, on its start panel.
+    public required string IntroMineralWorks { get; init; }
+    public required string IntroBlueWorkers { get; init; }
+    public required string IntroBuildingSites { get; init; }
+    public required string IntroMoneyOrder { get; init; }
+    public required string IntroWorkerOrders { get; init; }
+    public required string IntroRedWorkers { get; init; }
+    public required string IntroBears { get; init; }
+    public required string IntroChemicalWorks { get; init; }
+    public required string IntroYellowWorkers { get; init; }
+    public required string IntroAircraftWorks { get; init; }
+    public required string IntroDrySeason { get; init; }
+    public required string IntroFourKinds { get; init; }
+    public required string IntroDearWorkers { get; init; }
+    public required string IntroQuickStarving { get; init; }
+    public required string IntroSitesOnly { get; init; }
+    public required string IntroNoHungerBars { get; init; }
+    public required string IntroSlowMachines { get; init; }
+    public required string IntroFullFarm { get; init; }
+    public required string IntroFinale { get; init; }
 
     // Results panel.
     public required string ResultsYourTime { get; init; }
@@ -71,6 +91,7 @@ public sealed record TextTable
     public required string TruckSide { get; init; }
     public required string TruckPriceFormat { get; init; }
     public required string TruckLoadFormat { get; init; }
+    public required string TruckUnitPriceFormat { get; init; }
     public required string TruckBearComing { get; init; }
     public required string TruckBearLoose { get; init; }
     public required string TruckBearHint { get; init; }
@@ -104,6 +125,36 @@ public sealed record TextTable
     public required string FinalMoney { get; init; }
     public required string FinalBack { get; init; }
 
+    // The lessons' cards, in the order a career meets them.
+    public required PopUpText TutorialPlantGrass { get; init; }
+    public required PopUpText TutorialWellDry { get; init; }
+    public required PopUpText TutorialFeedWorker { get; init; }
+    public required PopUpText TutorialFirstEgg { get; init; }
+    public required PopUpText TutorialMakeWood { get; init; }
+    public required PopUpText TutorialHardAtWork { get; init; }
+    public required PopUpText TutorialFreshWood { get; init; }
+    public required PopUpText TutorialPlantingDone { get; init; }
+    public required PopUpText TutorialFillStore { get; init; }
+    public required PopUpText TutorialOffToMarket { get; init; }
+    public required PopUpText TutorialEarnCoins { get; init; }
+    public required PopUpText TutorialGrowFarm { get; init; }
+    public required PopUpText TutorialSellingDone { get; init; }
+    public required PopUpText TutorialSaveUp { get; init; }
+    public required PopUpText TutorialSpendWisely { get; init; }
+    public required PopUpText TutorialTakeBreak { get; init; }
+    public required PopUpText TutorialReady { get; init; }
+
+    // The notes on things the field shows for the first time.
+    public required PopUpText HintBuildingSite { get; init; }
+    public required PopUpText HintHungry { get; init; }
+    public required PopUpText HintStarved { get; init; }
+    public required PopUpText HintMoneyOrder { get; init; }
+    public required PopUpText HintWorkerOrder { get; init; }
+    public required PopUpText HintNoHungerBars { get; init; }
+    public required PopUpText HintDog { get; init; }
+    public required PopUpText HintBearComing { get; init; }
+    public required PopUpText HintBearCaught { get; init; }
+
     /// <summary>
     /// The way a language writes figures. The game carries no system culture data (it starts faster without),
     /// so each language names its own marks.
@@ -120,11 +171,21 @@ public sealed record TextTable
     public string Format(string format, params object[] figures) => string.Format(Culture, format, figures);
 
     private static readonly PropertyInfo[] TextProperties = typeof(TextTable).GetProperties()
-        .Where(property => property.PropertyType == typeof(string)).ToArray();
+        .Where(property => property.PropertyType == typeof(string) || property.PropertyType == typeof(PopUpText)).ToArray();
 
-    /// <summary>Every entry, by its name: what the tests check and the font atlas is made from.</summary>
+    /// <summary>Every entry, by its name, a card's three lines each on its own: what the tests check and the font atlas is made from.</summary>
     public IEnumerable<(string Key, string Text)> Entries()
     {
-        foreach (var property in TextProperties) yield return (property.Name, (string)property.GetValue(this));
+        foreach (var property in TextProperties)
+        {
+            if (property.GetValue(this) is not PopUpText card)
+            {
+                yield return (property.Name, (string)property.GetValue(this));
+                continue;
+            }
+            yield return (property.Name + ".Title", card.Title);
+            yield return (property.Name + ".First", card.First);
+            yield return (property.Name + ".Second", card.Second);
+        }
     }
 }

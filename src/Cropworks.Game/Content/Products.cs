@@ -1,9 +1,10 @@
 using System.Numerics;
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Level.MissionConfig;
 
-namespace Cropworks.Core;
+namespace Cropworks.Content;
 
 /// <summary>Everything about one good: its id, name, storage space and price of one unit, its picture and the objective that counts it.</summary>
 public sealed record ProductRow(int Id, string Name, int Space, int Price, Action<Canvas> Picture, missions? CountedBy = null);

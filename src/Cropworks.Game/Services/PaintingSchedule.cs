@@ -1,4 +1,4 @@
-namespace Cropworks.Content.Art;
+namespace Cropworks.Services;
 
 /// <summary>
 /// Paintings that the first screen does not show are held back until that screen has been drawn once,

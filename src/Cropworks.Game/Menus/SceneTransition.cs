@@ -2,7 +2,7 @@ using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Platform;
 
-namespace Cropworks.Core;
+namespace Cropworks.Menus;
 
 /// <summary>
 /// The screen darkening over the wait between a button and the scene it leads to, and the next scene coming

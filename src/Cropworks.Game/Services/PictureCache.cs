@@ -1,7 +1,8 @@
 using System.Reflection;
+using Cropworks.Content.Art;
 using Cropworks.Platform;
 
-namespace Cropworks.Content.Art;
+namespace Cropworks.Services;
 
 /// <summary>
 /// Pictures painted by an earlier start of this very build, kept as raw pixels, so the next start shows

@@ -1,13 +1,14 @@
 using Cropworks.Content;
 using Cropworks.Content.Art;
-using Cropworks.Core;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Platform;
+using Cropworks.Services;
+using Cropworks.Tests.Content;
 using Cropworks.Tests.Game;
 using static Cropworks.Core.ProductIds;
 
-namespace Cropworks.Tests.Content;
+namespace Cropworks.Tests.Services;
 
 [Collection(SharedPicturesCollection.Name)]
 public class ScenePreparationTests

@@ -1,8 +1,9 @@
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Level.MissionConfig;
 
-namespace Cropworks.Core;
+namespace Cropworks.Content;
 
 /// <summary>
 /// Everything about one worker kind: its name in texts, the tag that tells it apart, its colour and figure, the egg

@@ -1,7 +1,7 @@
-using Cropworks.Content.Art;
+using Cropworks.Content;
 using Cropworks.Platform;
 
-namespace Cropworks.Content;
+namespace Cropworks.Services;
 
 /// <summary>
 /// Makes every scene's pictures and sounds in the background once the first screen is up, by building each

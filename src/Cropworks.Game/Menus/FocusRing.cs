@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cropworks.Platform;
 
-namespace Cropworks.Core;
+namespace Cropworks.Menus;
 
 /// <summary>
 /// Draws the keyboard focus (<see cref="KeyboardFocus"/>) as a glowing ring just outside what it rests on. The ring

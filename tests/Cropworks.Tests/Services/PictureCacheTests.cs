@@ -1,10 +1,11 @@
 using System.Reflection;
 using System.Runtime.Loader;
-using Cropworks.Content.Art;
 using Cropworks.Platform;
+using Cropworks.Services;
+using Cropworks.Tests.Content;
 using Cropworks.Tests.Game;
 
-namespace Cropworks.Tests.Content;
+namespace Cropworks.Tests.Services;
 
 [Collection(SharedPicturesCollection.Name)]
 public sealed class PictureCacheTests : IDisposable

@@ -3,7 +3,7 @@ using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Production.FactoryController;
 
-namespace Cropworks.Production;
+namespace Cropworks.Content;
 
 /// <summary>
 /// Everything about one factory kind: the good it takes, the good it makes, the seconds and input units of

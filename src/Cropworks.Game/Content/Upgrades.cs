@@ -5,7 +5,7 @@ using Cropworks.Goods;
 using Cropworks.Platform;
 using Cropworks.Production;
 
-namespace Cropworks.Core;
+namespace Cropworks.Content;
 
 /// <summary>
 /// Everything about one lasting upgrade of the shop: its name (which also names its stored key and its

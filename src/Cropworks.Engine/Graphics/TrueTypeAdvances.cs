@@ -1,0 +1,116 @@
+using System.Buffers.Binary;
+
+namespace Cropworks.Platform;
+
+/// <summary>
+/// Reads from a TrueType file which characters it has and how far each advances, without rasterising anything:
+/// enough to choose among the system's fonts and to measure texts the way the desktop's rasteriser will.
+/// </summary>
+public sealed class TrueTypeAdvances
+{
+    private readonly byte[] file;
+    private readonly int cmapSubtable;
+    private readonly int cmapFormat;
+    private readonly int hmtx;
+    private readonly int metricCount;
+
+    /// <summary>Ascent minus descent, in font units: the rasteriser scales this to the size asked for.</summary>
+    public int LineHeight { get; }
+
+    private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int lineHeight)
+    {
+        (this.file, this.cmapSubtable, this.cmapFormat, this.hmtx, this.metricCount, LineHeight) =
+            (file, cmapSubtable, cmapFormat, hmtx, metricCount, lineHeight);
+    }
+
+    /// <summary>The font's tables, or null when the bytes are no TrueType font this reader knows (a collection, say).</summary>
+    public static TrueTypeAdvances Read(byte[] file)
+    {
+        try
+        {
+            int cmap = Table(file, "cmap"), hhea = Table(file, "hhea"), hmtx = Table(file, "hmtx");
+            if (cmap < 0 || hhea < 0 || hmtx < 0) return null;
+            int subtable = -1, format = 0;
+            for (int i = 0, count = U16(file, cmap + 2); i < count; i++)
+            {
+                int platform = U16(file, cmap + 4 + i * 8), encoding = U16(file, cmap + 6 + i * 8);
+                int offset = cmap + (int)U32(file, cmap + 8 + i * 8);
+                int kind = U16(file, offset);
+                bool unicode = platform == 0 || platform == 3 && (encoding == 1 || encoding == 10);
+                // The full-Unicode table (format 12) wins over the basic-plane one when a font has both.
+                if (unicode && (kind == 12 || kind == 4 && format != 12)) (subtable, format) = (offset, kind);
+            }
+            if (subtable < 0) return null;
+            int lineHeight = S16(file, hhea + 4) - S16(file, hhea + 6);
+            return new TrueTypeAdvances(file, subtable, format, hmtx, U16(file, hhea + 34), lineHeight);
+        }
+        catch (IndexOutOfRangeException) { return null; }
+        catch (ArgumentOutOfRangeException) { return null; }
+    }
+
+    public bool Has(int codepoint) => Glyph(codepoint) > 0;
+
+    /// <summary>The advance of a character's glyph in font units; 0 for a character the font lacks.</summary>
+    public int Advance(int codepoint)
+    {
+        int glyph = Glyph(codepoint);
+        if (glyph <= 0) return 0;
+        return U16(file, hmtx + 4 * Math.Min(glyph, metricCount - 1));
+    }
+
+    /// <summary>
+    /// The measure of the codepoints this font has, as a rasteriser at <paramref name="rasterSize"/> pixels advances
+    /// them (whole pixels); a character it lacks measures as <paramref name="fallback"/> does.
+    /// </summary>
+    public TextMeasure Measure(IEnumerable<int> codepoints, int rasterSize, int fallback = '?')
+    {
+        float scale = (float)rasterSize / LineHeight;
+        var advances = new Dictionary<int, float>();
+        foreach (int codepoint in codepoints)
+            if (Has(codepoint)) advances[codepoint] = (int)(Advance(codepoint) * scale) / (float)rasterSize;
+        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f);
+    }
+
+    private int Glyph(int codepoint)
+    {
+        if (cmapFormat == 12)
+        {
+            for (long i = 0, groups = U32(file, cmapSubtable + 12); i < groups; i++)
+            {
+                int group = cmapSubtable + 16 + (int)i * 12;
+                long first = U32(file, group), last = U32(file, group + 4);
+                if (codepoint >= first && codepoint <= last) return (int)(U32(file, group + 8) + codepoint - first);
+            }
+            return 0;
+        }
+        if (codepoint > 0xFFFF) return 0;
+        int segments = U16(file, cmapSubtable + 6) / 2;
+        int ends = cmapSubtable + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
+        for (int s = 0; s < segments; s++)
+        {
+            if (codepoint > U16(file, ends + s * 2)) continue;
+            int start = U16(file, starts + s * 2);
+            if (codepoint < start) return 0;
+            int delta = S16(file, deltas + s * 2), range = U16(file, ranges + s * 2);
+            if (range == 0) return (codepoint + delta) & 0xFFFF;
+            int glyph = U16(file, ranges + s * 2 + range + (codepoint - start) * 2);
+            return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
+        }
+        return 0;
+    }
+
+    private static int Table(byte[] file, string tag)
+    {
+        for (int i = 0, count = U16(file, 4); i < count; i++)
+        {
+            int entry = 12 + i * 16;
+            if (file[entry] == tag[0] && file[entry + 1] == tag[1] && file[entry + 2] == tag[2] && file[entry + 3] == tag[3])
+                return (int)U32(file, entry + 8);
+        }
+        return -1;
+    }
+
+    private static int U16(byte[] b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at));
+    private static int S16(byte[] b, int at) => BinaryPrimitives.ReadInt16BigEndian(b.AsSpan(at));
+    private static uint U32(byte[] b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at));
+}
