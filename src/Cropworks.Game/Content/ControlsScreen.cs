@@ -21,9 +21,9 @@ public static class ControlsScreen
     {
         var (menu, art) = (MenuArt.Shared, OptionsArt.Shared);
         var openFocus = Sprite(e, "Option-Controls-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, 0.72f, optionsRoot);
-        Text(e, "Option-Controls-Caption", "Controls", ActionX, y, z - 0.5f, 0.36f, Ink, TextAlign.Left, optionsRoot, shadow: 0);
-        Text(e, "Option-Controls-Hint", "keys and gamepad buttons", -2.25f, y - 0.02f, z - 0.5f, 0.19f, Hint, TextAlign.Left, optionsRoot, shadow: 0);
-        var openButton = Button(e, ControlsPanel.OpenButton, menu.GreenButton, "Change", 2.2f, y, 1.8f, 0.6f, 0.28f, z - 0.3f, optionsRoot);
+        Text(e, "Option-Controls-Caption", t => t.ControlsTitle, ActionX, y, z - 0.5f, 0.36f, Ink, TextAlign.Left, optionsRoot, shadow: 0);
+        Text(e, "Option-Controls-Hint", t => t.ControlsHint, -2.25f, y - 0.02f, z - 0.5f, 0.19f, Hint, TextAlign.Left, optionsRoot, shadow: 0);
+        var openButton = Button(e, ControlsPanel.OpenButton, menu.GreenButton, t => t.ControlsChange, 2.2f, y, 1.8f, 0.6f, 0.28f, z - 0.3f, optionsRoot);
 
         float panelZ = z - 1.5f;
         var root = e.CreateObject("ControlsPanel", optionsRoot);
@@ -32,13 +32,13 @@ public static class ControlsScreen
         shade.Renderer.Material.Tint = Color.Black.WithAlpha(90);
         Blocker(shade);
         Blocker(Sprite(e, "ControlsBoard", menu.Panel, 0f, -0.22f, panelZ, 9.2f, 5.94f, root));
-        OutlinedText(e, "ControlsTitle", "Controls", 0f, 2.42f, panelZ - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
+        OutlinedText(e, "ControlsTitle", t => t.ControlsTitle, 0f, 2.42f, panelZ - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
         Button(e, ControlsPanel.BackButton, menu.Back, (string)null, BackX, TopBarY, 0.82f, 0.82f, 0f, panelZ - 0.6f, root);
 
         var rows = new ControlRow[ActionBindings.Count];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, (PlayerAction)i, RowTop - i * RowPitch, panelZ);
         var resetFocus = Sprite(e, "ControlsReset-Focus", art.Focus, 2.85f, FooterY, panelZ - 0.1f, 2.3f, 0.8f, root);
-        var reset = Button(e, ControlsPanel.ResetButton, menu.WoodButton, "Reset", 2.85f, FooterY, 1.8f, 0.62f, 0.28f, panelZ - 0.3f, root);
+        var reset = Button(e, ControlsPanel.ResetButton, menu.WoodButton, t => t.ControlsReset, 2.85f, FooterY, 1.8f, 0.62f, 0.28f, panelZ - 0.3f, root);
         var message = Text(e, "ControlsMessage", "", -1.2f, FooterY, panelZ - 0.5f, 0.24f, Color.Hex("#A8402A"), shadow: 0, parent: root);
 
         var panel = WithSound(root, new ControlsPanel
@@ -64,7 +64,7 @@ public static class ControlsScreen
         row.area = e.CreateObject(name, root);
         Place(row.area, 0f, y, z - 0.2f, 8.5f, RowPitch * 0.95f);
         Tappable(row.area);
-        Text(e, name + "-Action", ControlNames.Of(action), ActionX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
+        Text(e, name + "-Action", t => ControlNames.Of(action, t), ActionX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
         row.keyText = Text(e, name + "-Key", "", KeyX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
         row.buttonText = Text(e, name + "-Button", "", ButtonX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
         return row;

@@ -25,6 +25,7 @@ public static class CreditsScene
     ];
     private static readonly Color Heading = Color.Hex("#8A4B1C");
     public const string NoStoreNote = "RateNoStore";
+    private const float PanelWidth = 9.2f, RateWidth = 3.6f, RateTextX = 0.28f, RateStarX = -1.3f, RateStarSize = 0.5f;
 
     public static void Build(Engine e)
     {
@@ -32,21 +33,22 @@ public static class CreditsScene
         var tap = MenuSounds.Shared.Tap;
         Backdrop(e, art.Farm);
         Veil(e, art, 90);
-        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 9.2f, 5.94f);
+        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, PanelWidth, 5.94f);
         OutlinedText(e, "CreditsTitle", t => t.CreditsTitle, 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
 
         float y = 1.55f;
         for (int i = 0; i < Lines.Length; i++)
         {
             var (text, size, heading) = Lines[i];
-            if (text != null) Text(e, $"CreditLine-{i}", text, 0f, y, TextZ, size, heading ? Heading : Ink, shadow: 0);
+            if (text != null) Room(Text(e, $"CreditLine-{i}", text, 0f, y, TextZ, size, heading ? Heading : Ink, shadow: 0), PanelRoom(PanelWidth));
             y -= size * 1.45f;
         }
 
         BackButton(e, art, CreditsManager.BackButton);
-        var rate = PictureButton(e, RateUs.RateButton, art.GoldButton, 0f, -2.2f, 3.6f, 0.98f);
-        Sprite(e, "RateStar", art.Star, -1.3f, -2.15f, ButtonZ - 0.6f, 0.5f, 0.5f, rate);
-        Text(e, "RateText", t => t.CreditsRate, 0.28f, -2.16f, ButtonZ - 0.5f, 0.34f, Cream, parent: rate);
+        var rate = PictureButton(e, RateUs.RateButton, art.GoldButton, 0f, -2.2f, RateWidth, 0.98f);
+        Sprite(e, "RateStar", art.Star, RateStarX, -2.15f, ButtonZ - 0.6f, RateStarSize, RateStarSize, rate);
+        // Centred right of the star and reaching back to its edge; the tall button takes two lines.
+        Room(Text(e, "RateText", t => t.CreditsRate, RateTextX, -2.16f, ButtonZ - 0.5f, 0.34f, Cream, parent: rate), 2f * (RateTextX - RateStarX - RateStarSize / 2f), 2);
         WithSound(e.CreateObject("CreditsManager"), new CreditsManager { tapSfx = tap });
         // Beside the button, where the panel has room: the lines above fill it down to the button.
         var noStore = e.CreateObject(NoStoreNote);

@@ -12,6 +12,8 @@ namespace Cropworks.Content;
 public static class FinalScene
 {
     private const float CaptionX = -2.55f, ValueX = 3.15f;
+    // The widest value, a career's money or its total time, right-aligned at ValueX.
+    private const float ValueRoom = 2.0f;
 
     public static void Build(Engine e)
     {
@@ -38,7 +40,7 @@ public static class FinalScene
     private static SceneObject Row(Engine e, Material icon, string name, Func<TextTable, string> caption, float y)
     {
         Sprite(e, name + "Icon", icon, CaptionX - 0.45f, y, TextZ, 0.46f, 0.46f);
-        Text(e, name, caption, CaptionX, y, TextZ, 0.32f, Ink, TextAlign.Left, shadow: 0);
-        return Text(e, name + "Value", "", ValueX, y, TextZ, 0.36f, Color.Hex("#8A4B1C"), TextAlign.Right, shadow: 0).Object;
+        Room(Text(e, name, caption, CaptionX, y, TextZ, 0.32f, Ink, TextAlign.Left, shadow: 0), ValueX - ValueRoom - CaptionX);
+        return Room(Text(e, name + "Value", "", ValueX, y, TextZ, 0.36f, Color.Hex("#8A4B1C"), TextAlign.Right, shadow: 0), ValueRoom).Object;
     }
 }

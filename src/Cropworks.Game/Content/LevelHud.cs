@@ -52,7 +52,8 @@ public sealed class LevelHud
     private static TextLabel TimeLimit(Engine e, string name, Func<TextTable, string> caption, Color color)
     {
         var label = Label(e, name, "", 0.35f, Y + 0.12f, LevelBuilder.HudZ, 0.36f, color);
-        Label(e, name + "Caption", caption, 0.35f, Y - 0.22f, LevelBuilder.HudZ, 0.17f, SoftInk, parent: label.Object);
+        // Between the clock's figures and the first goal's frame.
+        Room(Label(e, name + "Caption", caption, 0.35f, Y - 0.22f, LevelBuilder.HudZ, 0.17f, SoftInk, parent: label.Object), 1.1f);
         return label;
     }
 

@@ -14,7 +14,9 @@ public static class MenuKit
     /// <summary>The whole virtual screen in world units.</summary>
     public const float ScreenWidth = 1280f / 720f * 6.4f, ScreenHeight = 6.4f;
     /// <summary>Where the back button sits on every screen that has one.</summary>
-    public const float BackX = -5.0f, TopBarY = 2.68f;
+    public const float BackX = -5.0f, TopBarY = 2.68f, BackSize = 0.82f;
+    /// <summary>A centred top-bar title keeps as clear of the right edge as it does of the back button.</summary>
+    public const float TitleRoom = 2f * (-BackX - BackSize / 2f - 0.3f);
 
     public static readonly Color Sky = MenuPainter.Sky;
     public static readonly Color Cream = MenuPainter.Cream;
@@ -65,11 +67,14 @@ public static class MenuKit
     /// <summary>A caption keeps clear of a button's rounded ends.</summary>
     public static float CaptionRoom(float buttonWidth) => buttonWidth * 0.86f;
 
+    /// <summary>A text across a menu panel keeps inside its painted frame.</summary>
+    public static float PanelRoom(float panelWidth) => panelWidth * 0.88f;
+
     // The picture's lip takes the bottom tenth, so the caption sits a little above the middle.
     private static float CaptionY(float y, float height) => y + height * 0.04f;
 
     /// <summary>A round back button in the top-left corner.</summary>
-    public static SceneObject BackButton(Engine e, MenuArt art, string name) => PictureButton(e, name, art.Back, BackX, TopBarY, 0.82f, 0.82f);
+    public static SceneObject BackButton(Engine e, MenuArt art, string name) => PictureButton(e, name, art.Back, BackX, TopBarY, BackSize, BackSize);
 
     /// <summary>A text with a soft drop shadow under it; returns the text's own label.</summary>
     public static TextLabel Text(Engine e, string name, string text, float x, float y, float z, float size, Color color,
@@ -88,11 +93,11 @@ public static class MenuKit
         TextAlign align = TextAlign.Center, SceneObject parent = null, byte shadow = 150) =>
         Says(Text(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, align, parent, shadow), text);
 
-    /// <summary>A title that is an entry of the text table, its outline and shadow switching language with it.</summary>
+    /// <summary>A title that is an entry of the text table, its outline and shadow switching language with it; it has the top bar's room unless told.</summary>
     public static TextLabel OutlinedText(Engine e, string name, Func<TextTable, string> text, float x, float y, float z, float size, Color color,
-        Color outline, SceneObject parent = null)
+        Color outline, SceneObject parent = null, float room = TitleRoom)
     {
-        var label = OutlinedText(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, outline, parent);
+        var label = Room(OutlinedText(e, name, text(LanguageInForce.Of(e).Table), x, y, z, size, color, outline, parent), room);
         Says(label, text);
         foreach (var ring in label.Object.Children) Says(ring.Label, text);
         return label;

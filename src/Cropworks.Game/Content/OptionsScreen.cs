@@ -20,6 +20,9 @@ public static class OptionsScreen
     private const float RowTop = 1.42f, RowPitch = 0.7f, CaptionX = -3.9f, ValueX = 0.05f;
     private const float MinusX = 0.55f, StepsLeft = 1.03f, StepPitch = 0.23f, StepWidth = 0.19f, PlusX = 3.85f, ButtonSize = 0.6f;
     private const float SwitchX = 1.3f, SwitchWidth = 1.3f, SwitchHeight = 0.65f;
+    // A value is right-aligned at ValueX within this; the caption and its hint have what is left of the row before it.
+    private const float ValueRoom = 1.25f, CaptionRoom = ValueX - ValueRoom - CaptionX;
+    private const float BoardWidth = 9.2f;
     private static readonly Color Hint = Color.Hex("#8A6A4A");
     // The language's own name stands between its arrows, small enough for the longest.
     private const float LanguageSize = 0.27f;
@@ -52,15 +55,16 @@ public static class OptionsScreen
             shade.Renderer.Material.Tint = Color.Black.WithAlpha(110);
             Blocker(shade);
         }
-        Blocker(Sprite(e, "OptionsBoard", menu.Panel, 0f, -0.22f, z, 9.2f, 5.94f, root));
+        Blocker(Sprite(e, "OptionsBoard", menu.Panel, 0f, -0.22f, z, BoardWidth, 5.94f, root));
         OutlinedText(e, "OptionsTitle", t => t.OptionsTitle, 0f, 2.42f, z - 0.6f, 0.7f, MenuScene.TitleColour, Ink, root);
-        PictureButton(e, OptionsController.BackButton, menu.Back, BackX, TopBarY, 0.82f, 0.82f, z - 0.6f, root);
+        PictureButton(e, OptionsController.BackButton, menu.Back, BackX, TopBarY, BackSize, BackSize, z - 0.6f, root);
 
         var rows = new OptionRow[PlayerOptions.All.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, PlayerOptions.All[i], RowTop - i * RowPitch, z);
         // The controls row under the option rows, then the keys' line on the board's last stretch.
         var controls = ControlsScreen.Build(e, root, RowTop - rows.Length * RowPitch, z);
-        Text(e, "OptionsKeys", t => t.OptionsKeys, 0f, RowTop - (rows.Length + 1) * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root);
+        Room(Text(e, "OptionsKeys", t => t.OptionsKeys, 0f, RowTop - (rows.Length + 1) * RowPitch + 0.05f, z - 0.5f, 0.2f, Hint, shadow: 0, parent: root),
+            PanelRoom(BoardWidth));
 
         return WithSound(root, new OptionsController
         {
@@ -82,17 +86,20 @@ public static class OptionsScreen
         var row = new OptionRow { kind = kind };
         row.focus = Sprite(e, name + "-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, 0.8f, root);
         float captionY = kind.Hint == null ? y : y + 0.12f;
-        Text(e, name + "-Caption", kind.Caption, CaptionX, captionY, z - 0.5f, 0.36f, Ink, TextAlign.Left, root, shadow: 0);
-        if (kind.Hint != null) Text(e, name + "-Hint", kind.Hint, CaptionX, y - 0.22f, z - 0.5f, 0.19f, Hint, TextAlign.Left, root, shadow: 0);
+        // The language's name sits between its arrows, so that row's caption may run up to the left arrow.
+        float captionRoom = kind.IsLanguage ? MinusX - ButtonSize / 2f - 0.1f - CaptionX : CaptionRoom;
+        Room(Text(e, name + "-Caption", kind.Caption, CaptionX, captionY, z - 0.5f, 0.36f, Ink, TextAlign.Left, root, shadow: 0), captionRoom);
+        if (kind.Hint != null) Room(Text(e, name + "-Hint", kind.Hint, CaptionX, y - 0.22f, z - 0.5f, 0.19f, Hint, TextAlign.Left, root, shadow: 0), captionRoom);
         float controlZ = z - 0.3f;
         if (kind.IsLanguage)
         {
-            row.valueText = Text(e, name + "-Value", "", (MinusX + PlusX) / 2f, y, z - 0.5f, LanguageSize, Ink, parent: root, shadow: 0);
+            row.valueText = Room(Text(e, name + "-Value", "", (MinusX + PlusX) / 2f, y, z - 0.5f, LanguageSize, Ink, parent: root, shadow: 0),
+                PlusX - MinusX - ButtonSize - 0.1f);
             row.minus = Tappable(Sprite(e, name + "-Minus", art.Minus, MinusX, y, controlZ, ButtonSize, ButtonSize, root)).Object;
             row.plus = Tappable(Sprite(e, name + "-Plus", art.Plus, PlusX, y, controlZ, ButtonSize, ButtonSize, root)).Object;
             return row;
         }
-        row.valueText = Text(e, name + "-Value", "", ValueX, y, z - 0.5f, 0.34f, Ink, TextAlign.Right, root, shadow: 0);
+        row.valueText = Room(Text(e, name + "-Value", "", ValueX, y, z - 0.5f, 0.34f, Ink, TextAlign.Right, root, shadow: 0), ValueRoom);
 
         if (kind.IsSwitch)
         {

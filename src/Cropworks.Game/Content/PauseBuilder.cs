@@ -16,6 +16,9 @@ public static class PauseBuilder
     public const float Z = -5f;
     private const float BoardWidth = 4.8f, BoardY = -0.15f;
     private const float PixelsPerUnit = ProductionArt.PauseBoardWidth / BoardWidth;
+    // The pane's inner edges, from the board's art, less a margin for the text; a key and its action keep this far either side of the middle.
+    private const float PaneLeft = -BoardWidth / 2f + ProductionArt.StartPaneMargin / PixelsPerUnit + 0.1f;
+    private const float PaneRight = BoardWidth / 2f - (ProductionArt.StartPaneMargin + ProductionArt.BoardShadow) / PixelsPerUnit - 0.1f, KeyGap = 0.1f;
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
@@ -25,6 +28,9 @@ public static class PauseBuilder
         (_ => "R", t => t.PauseActionRestart),
         (t => t.PauseKeysFullScreen, t => t.PauseActionFullScreen),
     };
+
+    /// <summary>A title on a panel's banner keeps clear of the ribbon's folded ends.</summary>
+    public static float BannerRoom(float bannerWidth) => bannerWidth * 0.7f;
 
     public static PauseManager Build(LevelContext level, SceneObject startPanel)
     {
@@ -39,14 +45,14 @@ public static class PauseBuilder
         Blocker(Sprite(e, "PausePanelShade", panels.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
         Sprite(e, "PauseBoard", panels.PauseBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
         Sprite(e, "PauseBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.2f, 0.77f, root);
-        Label(e, "PauseTitle", t => t.PauseTitle, 0f, top + 0.04f, Z - 0.25f, 0.3f, Cream, parent: root);
+        Room(Label(e, "PauseTitle", t => t.PauseTitle, 0f, top + 0.04f, Z - 0.25f, 0.3f, Cream, parent: root), BannerRoom(3.2f));
 
-        Label(e, "PauseKeysTitle", t => t.PauseKeysTitle, 0f, paneTop - 0.3f, Z - 0.25f, 0.22f, Ink, parent: root);
+        Room(Label(e, "PauseKeysTitle", t => t.PauseKeysTitle, 0f, paneTop - 0.3f, Z - 0.25f, 0.22f, Ink, parent: root), PaneRight - PaneLeft);
         for (int i = 0; i < PlayerKeys.Length; i++)
         {
             float y = paneTop - 0.75f - i * 0.46f;
-            Label(e, $"PauseKey-{i}", PlayerKeys[i].Keys, -0.1f, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root);
-            Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, 0.1f, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root);
+            Room(Label(e, $"PauseKey-{i}", PlayerKeys[i].Keys, -KeyGap, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root), -KeyGap - PaneLeft);
+            Room(Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, KeyGap, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root), PaneRight - KeyGap);
         }
 
         float bottom = BoardY - boardHeight / 2f;

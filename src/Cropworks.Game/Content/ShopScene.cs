@@ -19,6 +19,7 @@ public static class ShopScene
     public const float WordsSize = 0.17f;
     /// <summary>How far from its centre a card's words may reach and stay on the card's face.</summary>
     public const float WordsHalfWidth = 0.85f;
+    private const float PanelWidth = 10.9f, EnergyX = -3.2f, MoneyX = 3.6f, DisplayWidth = 2.2f;
     // The loss red of the results panel: money that is not there.
     private static readonly Color ShortfallInk = Color.Hex("#C0392B");
 
@@ -28,12 +29,14 @@ public static class ShopScene
         var upgradeArt = UpgradeArt.Shared;
         Backdrop(e, art.Farm);
         Veil(e, art, 90);
-        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, 10.9f, 5.94f);
-        OutlinedText(e, "ShopTitle", t => t.ShopTitle, 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink);
-        Text(e, "ShopHint", t => t.ShopHint, 0f, 1.58f, TextZ, 0.24f, Ink, shadow: 0);
+        Sprite(e, "Panel", art.Panel, 0f, -0.22f, PanelZ, PanelWidth, 5.94f);
+        // The title stands between the energy and money displays.
+        float titleRoom = 2f * (MathF.Min(-EnergyX, MoneyX) - DisplayWidth / 2f - 0.15f);
+        OutlinedText(e, "ShopTitle", t => t.ShopTitle, 0f, 2.42f, TextZ, 0.7f, MenuScene.TitleColour, Ink, room: titleRoom);
+        Room(Text(e, "ShopHint", t => t.ShopHint, 0f, 1.58f, TextZ, 0.24f, Ink, shadow: 0), PanelRoom(PanelWidth), 2);
 
-        var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, -3.2f, 2.3f, 2.2f, 0.66f);
-        var money = Display(e, "ShopMoney", art.Pill, art.Coin, 3.6f, 2.3f, 2.2f, 0.66f);
+        var energy = Display(e, "ShopEnergy", art.Pill, art.Bolt, EnergyX, 2.3f, DisplayWidth, 0.66f);
+        var money = Display(e, "ShopMoney", art.Pill, art.Coin, MoneyX, 2.3f, DisplayWidth, 0.66f);
         money.Add(new MoneyController());
 
         var cards = new UpgradeCard[Upgrades.Rows.Length];

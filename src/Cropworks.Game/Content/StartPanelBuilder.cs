@@ -25,6 +25,10 @@ public static class StartPanelBuilder
     private const float IntroLift = 0.43f, IntroFrame = 0.8f, IntroPicture = 0.54f, RowGap = 0.24f;
     // Sentences in the game's bold sans measure about 0.48 of the text's height a letter; capitals and wide letters take more.
     private const float LetterWidth = 0.62f;
+    private const float PaneRoom = PaneRight - PaneLeft - 0.2f;
+    // Each time stands right of its clock; the caption under it is centred, so it keeps its clock's distance on both sides.
+    private const float GoldX = -1.55f, FailX = 1.65f, TimeBesideClock = 0.8f, ClockSize = 0.46f;
+    private const float TimeCaptionRoom = 2f * (TimeBesideClock - ClockSize / 2f);
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
     private static readonly Color Gold = Color.Hex("#FFD24A");
@@ -46,9 +50,10 @@ public static class StartPanelBuilder
         Blocker(blocker);
         Sprite(e, "StartBoard", panels.StartBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
         Sprite(e, "StartBanner", panels.Banner, 0f, top - 0.02f, Z - 0.2f, 3.6f, 0.86f, root);
-        Label(e, "StartTitle", t => t.Format(t.StartTitleFormat, level.Level.Number), 0f, top + 0.05f, Z - 0.25f, 0.32f, Cream, parent: root);
+        Room(Label(e, "StartTitle", t => t.Format(t.StartTitleFormat, level.Level.Number), 0f, top + 0.05f, Z - 0.25f, 0.32f, Cream, parent: root),
+            PauseBuilder.BannerRoom(3.6f));
 
-        Label(e, "StartGoalsTitle", t => t.StartGoals, 0f, paneTop - 0.3f, Z - 0.25f, 0.24f, Ink, parent: root);
+        Room(Label(e, "StartGoalsTitle", t => t.StartGoals, 0f, paneTop - 0.3f, Z - 0.25f, 0.24f, Ink, parent: root), PaneRoom);
         int shown = Math.Min(level.Level.Missions?.Length ?? 0, GameController.ObjectiveSlots);
         var slots = new SceneObject[GameController.ObjectiveSlots];
         var targets = new TextLabel[GameController.ObjectiveSlots];
@@ -62,15 +67,15 @@ public static class StartPanelBuilder
             targets[i] = Label(e, $"StartMissionTarget-{i}", "0", x, slotY - 0.56f, Z - 0.3f, 0.3f, Ink, parent: slots[i]);
         }
         if (level.Level.Intro is { Line.Length: > 0 } intro) Intro(level, intro, paneBottom + IntroLift, root);
-        else Label(e, "StartHint", t => t.StartAdvice, 0f, paneBottom + 0.3f, Z - 0.25f, IntroSize, Ink, parent: root);
+        else Room(Label(e, "StartHint", t => t.StartAdvice, 0f, paneBottom + 0.3f, Z - 0.25f, IntroSize, Ink, parent: root), PaneRoom, 2);
 
         float timesY = paneBottom - 0.4f;
-        Sprite(e, "StartClock", art.Clock, -2.35f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
-        var gold = Label(e, "StartGoldTime", "", -1.55f, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
-        Label(e, "StartGoldCaption", t => t.StartGoldTime, -1.55f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
-        Sprite(e, "StartLimit", art.Clock, 0.85f, timesY, Z - 0.3f, 0.46f, 0.46f, root);
-        var fail = Label(e, "StartFailTime", "", 1.65f, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
-        Label(e, "StartFailCaption", t => t.StartTimeLimit, 1.65f, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root);
+        Sprite(e, "StartClock", art.Clock, GoldX - TimeBesideClock, timesY, Z - 0.3f, ClockSize, ClockSize, root);
+        var gold = Label(e, "StartGoldTime", "", GoldX, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
+        Room(Label(e, "StartGoldCaption", t => t.StartGoldTime, GoldX, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root), TimeCaptionRoom);
+        Sprite(e, "StartLimit", art.Clock, FailX - TimeBesideClock, timesY, Z - 0.3f, ClockSize, ClockSize, root);
+        var fail = Label(e, "StartFailTime", "", FailX, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
+        Room(Label(e, "StartFailCaption", t => t.StartTimeLimit, FailX, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root), TimeCaptionRoom);
 
         PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
 

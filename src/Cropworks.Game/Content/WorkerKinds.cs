@@ -1,4 +1,5 @@
 using Cropworks.Content.Art;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 using static Cropworks.Level.MissionConfig;
@@ -7,10 +8,12 @@ namespace Cropworks.Content;
 
 /// <summary>
 /// Everything about one worker kind: its name in texts, the tag that tells it apart, its colour and figure, the egg
-/// it lays, its standard shop prices, the objective that counts it (if any) and the names of its shop buttons.
+/// it lays, its standard shop prices, the objective that counts it (if any), the names of its shop buttons and the
+/// note the field shows at its first sight. The note is a whole entry of the text table rather than words put
+/// together from its colour: a colour word changes form with the noun in several languages.
 /// </summary>
 public sealed record WorkerKind(string Name, string Tag, Color Colour, WorkerFigure Figure, int Egg, int BuyPrice, int SellPrice,
-    missions? CountedBy, string BuyButton, string SellButton);
+    missions? CountedBy, string BuyButton, string SellButton, Func<TextTable, PopUpText> Note);
 
 /// <summary>The worker kinds by kind index. A kind is added or changed in its one row; the rest of the game derives from the table.</summary>
 public static class WorkerKinds
@@ -18,13 +21,13 @@ public static class WorkerKinds
     public static readonly WorkerKind[] Rows =
     {
         new("green", WorkerTags.Green, ProductPainter.Green, new SproutFigure(), ProductIds.GWE, 50, 25,
-            missions.GreenWorkerRequired, "Button-Pet-01", "Button-Sell-Pet-01"),
+            missions.GreenWorkerRequired, "Button-Pet-01", "Button-Sell-Pet-01", t => t.HintGreenWorker),
         new("blue", WorkerTags.Blue, ProductPainter.Blue, new EaredFigure(), ProductIds.BWE, 100, 50,
-            missions.BlueWorkerRequired, "Button-Pet-02", "Button-Sell-Pet-02"),
+            missions.BlueWorkerRequired, "Button-Pet-02", "Button-Sell-Pet-02", t => t.HintBlueWorker),
         new("red", WorkerTags.Red, ProductPainter.Red, new HornedFigure(), ProductIds.RWE, 250, 125,
-            missions.RedWorkerRequired, "Button-Pet-03", "Button-Sell-Pet-03"),
+            missions.RedWorkerRequired, "Button-Pet-03", "Button-Sell-Pet-03", t => t.HintRedWorker),
         new("yellow", WorkerTags.Yellow, ProductPainter.Yellow, new AntennaFigure(), ProductIds.YWE, 500, 250,
-            missions.YellowWorkerRequired, "Button-Pet-04", "Button-Sell-Pet-04"),
+            missions.YellowWorkerRequired, "Button-Pet-04", "Button-Sell-Pet-04", t => t.HintYellowWorker),
     };
 
     public static int Count => Rows.Length;

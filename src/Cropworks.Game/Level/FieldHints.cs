@@ -38,21 +38,10 @@ public static class FieldHints
 
     private static bool IsWorkerOrder(MissionConfig mission) => WorkerKinds.CountedBy(mission.missionType) >= 0;
 
-    /// <summary>
-    /// "A blue worker: its blue eggs make fish and cow", the goods of the factory kinds that take its egg. A worker
-    /// of any kind may be bought in any level, so every level may bring one.
-    /// </summary>
+    /// <summary>The note on a worker kind's first sight: a worker of any kind may be bought in any level, so every level may bring one.</summary>
     private static FieldHint Worker(int kind)
     {
         var row = WorkerKinds.Rows[kind];
-        var goods = FactoryKinds.Rows.Where(factory => factory.Input == row.Egg).Select(factory => Products.getProductName(factory.Output).ToLowerInvariant()).ToList();
-        string made = goods.Count switch
-        {
-            0 => "nothing yet.",
-            1 => goods[0] + ".",
-            _ => string.Join(", ", goods.Take(goods.Count - 1)) + " and " + goods[^1] + ".",
-        };
-        var text = new PopUpText($"A {row.Name} worker", $"Its {row.Name} eggs make", made);
-        return new(row.Name + "Worker", _ => text, Subject.Worker, kind, _ => true, hints => hints.FirstWithTag(row.Tag));
+        return new(row.Name + "Worker", row.Note, Subject.Worker, kind, _ => true, hints => hints.FirstWithTag(row.Tag));
     }
 }

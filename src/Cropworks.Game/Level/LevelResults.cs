@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Menus;
 using Cropworks.Platform;
@@ -63,7 +64,8 @@ public sealed class LevelResults : Component
         var statusPicture = statusImages != null && statusImages.Length > 1 ? statusImages[won ? 0 : 1] : null;
         if (levelStatus?.Renderer != null && statusPicture != null) levelStatus.Renderer.Material.MainTexture = statusPicture;
         int levelNumber = GameController.convertToInt(Scenes.ActiveName);
-        levelName?.SetText("Level " + levelNumber);
+        var words = LanguageInForce.Of(Engine).Table;
+        levelName?.SetText(words.Format(words.ResultsLevelFormat, levelNumber));
         int timeTaken = (int)level.gameTime;
         yourTime?.SetText(GameController.formatTime(timeTaken));
         goldTime?.SetText(GameController.formatTime(level.levelGoldTime));

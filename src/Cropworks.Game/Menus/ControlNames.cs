@@ -1,60 +1,61 @@
+using Cropworks.Content.Texts;
 using Cropworks.Platform;
 
 namespace Cropworks.Menus;
 
-/// <summary>The actions, keys and gamepad buttons as a player calls them.</summary>
+/// <summary>The actions, keys and gamepad buttons as a player calls them, in the language of <paramref name="t"/>.</summary>
 public static class ControlNames
 {
-    public static string Of(PlayerAction action) => action switch
+    public static string Of(PlayerAction action, TextTable t) => action switch
     {
-        PlayerAction.MoveUp => "Move up",
-        PlayerAction.MoveDown => "Move down",
-        PlayerAction.MoveLeft => "Move left",
-        PlayerAction.MoveRight => "Move right",
-        PlayerAction.Tap => "Tap",
-        PlayerAction.Back => "Back",
-        PlayerAction.Pause => "Pause",
-        PlayerAction.Restart => "Restart",
-        PlayerAction.NextArea => "Next area",
-        PlayerAction.PreviousArea => "Previous area",
+        PlayerAction.MoveUp => t.ActionMoveUp,
+        PlayerAction.MoveDown => t.ActionMoveDown,
+        PlayerAction.MoveLeft => t.ActionMoveLeft,
+        PlayerAction.MoveRight => t.ActionMoveRight,
+        PlayerAction.Tap => t.ActionTap,
+        PlayerAction.Back => t.ActionBack,
+        PlayerAction.Pause => t.ActionPause,
+        PlayerAction.Restart => t.ActionRestart,
+        PlayerAction.NextArea => t.ActionNextArea,
+        PlayerAction.PreviousArea => t.ActionPreviousArea,
         _ => action.ToString(),
     };
 
-    public static string Of(Key key) => key switch
+    public static string Of(Key key, TextTable t) => key switch
     {
-        Key.Left => "Left arrow",
-        Key.Right => "Right arrow",
-        Key.Up => "Up arrow",
-        Key.Down => "Down arrow",
+        Key.Left => t.KeyLeft,
+        Key.Right => t.KeyRight,
+        Key.Up => t.KeyUp,
+        Key.Down => t.KeyDown,
         _ => key.ToString(),
     };
 
-    public static string Of(PadButton button) => button switch
+    public static string Of(PadButton button, TextTable t) => button switch
     {
-        PadButton.LeftShoulder => "Left shoulder",
-        PadButton.RightShoulder => "Right shoulder",
-        PadButton.LeftTrigger => "Left trigger",
-        PadButton.RightTrigger => "Right trigger",
-        PadButton.DPadUp => "D-pad up",
-        PadButton.DPadDown => "D-pad down",
-        PadButton.DPadLeft => "D-pad left",
-        PadButton.DPadRight => "D-pad right",
-        PadButton.LeftStickPress => "Left stick press",
-        PadButton.RightStickPress => "Right stick press",
+        PadButton.LeftShoulder => t.PadLeftShoulder,
+        PadButton.RightShoulder => t.PadRightShoulder,
+        PadButton.LeftTrigger => t.PadLeftTrigger,
+        PadButton.RightTrigger => t.PadRightTrigger,
+        PadButton.DPadUp => t.PadDPadUp,
+        PadButton.DPadDown => t.PadDPadDown,
+        PadButton.DPadLeft => t.PadDPadLeft,
+        PadButton.DPadRight => t.PadDPadRight,
+        PadButton.LeftStickPress => t.PadLeftStickPress,
+        PadButton.RightStickPress => t.PadRightStickPress,
         PadButton.None => "",
         _ => button.ToString(),
     };
 
     /// <summary>"Enter or Space"; an action with no key of its own that Shift reaches says so ("Shift+Tab").</summary>
-    public static string KeysOf(ActionBindings bindings, PlayerAction action)
+    public static string KeysOf(ActionBindings bindings, PlayerAction action, TextTable t)
     {
         var keys = bindings.KeysOf(action);
         if (keys.Count == 0 && action == PlayerAction.PreviousArea && bindings.KeysOf(PlayerAction.NextArea).Count > 0)
-            return "Shift+" + Of(bindings.KeysOf(PlayerAction.NextArea)[0]);
-        return string.Join(" or ", keys.Select(Of));
+            return "Shift+" + Of(bindings.KeysOf(PlayerAction.NextArea)[0], t);
+        return string.Join(t.ControlsOr, keys.Select(key => Of(key, t)));
     }
 
     /// <summary>Why a key or button was not taken: "Already used for Pause".</summary>
-    public static string Refusal(BindResult result) =>
-        result.Owner is { } owner ? "Already used for " + Of(owner) : "Kept for full screen";
+    public static string Refusal(BindResult result, TextTable t) =>
+        result.Owner is { } owner ? t.Format(t.ControlsUsedForFormat, Of(owner, t)) : t.ControlsKeptForFullScreen;
 }

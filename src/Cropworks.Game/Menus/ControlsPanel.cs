@@ -1,3 +1,4 @@
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 
@@ -11,7 +12,6 @@ namespace Cropworks.Menus;
 public sealed class ControlsPanel : TapBehaviour
 {
     public const string BackButton = "ControlsBack", ResetButton = "ControlsReset", OpenButton = "Option-Controls-Open";
-    private const string Waiting = "Press a key or a button…";
 
     public ControlRow[] rows;
     public SceneObject resetButton, resetFocus;
@@ -31,6 +31,9 @@ public sealed class ControlsPanel : TapBehaviour
     private int openedFrame = -1;
 
     protected override void OnCreate() => canTap = true;
+
+    // The language cannot change while the panel is up, so its words are read afresh only when they are written.
+    private TextTable Words => LanguageInForce.Of(Engine).Table;
 
     /// <summary>Open, or closed in this very frame: the key that closed it must not also reach the options.</summary>
     public bool isInUse => Object.IsActive || closedFrame == Time.FrameCount;
@@ -101,7 +104,7 @@ public sealed class ControlsPanel : TapBehaviour
     private void startListening(int row)
     {
         (listening, focusedRow) = (row, row);
-        rows[row].keyText.SetText(Waiting);
+        rows[row].keyText.SetText(Words.ControlsWaiting);
         rows[row].buttonText.SetText("");
         messageText?.SetText("");
     }
@@ -139,7 +142,7 @@ public sealed class ControlsPanel : TapBehaviour
     private void stopListening(BindResult? result)
     {
         listening = -1;
-        messageText?.SetText(result is { Done: false } refused ? ControlNames.Refusal(refused) : "");
+        messageText?.SetText(result is { Done: false } refused ? ControlNames.Refusal(refused, Words) : "");
         playSfx(tapSfx);
         showBindings();
     }
@@ -149,7 +152,7 @@ public sealed class ControlsPanel : TapBehaviour
         Controls.Bindings.Reset();
         ControlSettings.WriteKeys(Engine);
         ControlSettings.WriteButtons(Engine);
-        messageText?.SetText("Keys and buttons are back as they came");
+        messageText?.SetText(Words.ControlsResetDone);
         showBindings();
     }
 
@@ -158,8 +161,8 @@ public sealed class ControlsPanel : TapBehaviour
         var bindings = Controls.Bindings;
         foreach (var row in rows)
         {
-            row.keyText.SetText(ControlNames.KeysOf(bindings, row.action));
-            row.buttonText.SetText(ControlNames.Of(bindings.ButtonOf(row.action)));
+            row.keyText.SetText(ControlNames.KeysOf(bindings, row.action, Words));
+            row.buttonText.SetText(ControlNames.Of(bindings.ButtonOf(row.action), Words));
         }
     }
 

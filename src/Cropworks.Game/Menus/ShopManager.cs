@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using Cropworks.Core;
 using Cropworks.Platform;
 
@@ -84,14 +85,15 @@ public sealed class ShopManager : TapBehaviour
     private void showCards()
     {
         int money = Settings.GetInt(StoredProgress.PlayerMoney);
+        var words = LanguageInForce.Of(Engine).Table;
         for (int i = 0; i < cards.Length; i++)
         {
             var card = cards[i];
             int step = stepsBought[i];
             bool complete = step >= card.row.Steps;
             bool affordable = !complete && money >= card.row.Prices[step];
-            card.words?.SetText(Words(card.row, step));
-            card.price?.SetText(complete ? "Done" : card.row.Prices[step].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            card.words?.SetText(Words(card.row, step, words));
+            card.price?.SetText(complete ? words.ShopDone : words.Format("{0}", card.row.Prices[step]));
             card.coin?.SetActive(!complete);
             // Without its coin the word stands in the button's middle.
             if (complete && card.price != null && card.button != null)
@@ -106,10 +108,11 @@ public sealed class ShopManager : TapBehaviour
     /// What is owned and what the next step gives: "Now 60 units" over "next 70", or "all bought"; with nothing bought
     /// of a share, "Now standard" over "next 20 %": the card's title says what the share is of.
     /// </summary>
-    public static string Words(UpgradeRow row, int step)
+    public static string Words(UpgradeRow row, int step, TextTable words)
     {
-        if (step <= 0 && row.Standard != null) return $"Now {row.Standard}\nnext {row.AmountAt(1)}";
-        return $"Now {row.AmountAt(step)} {row.Measure}\n" + (step >= row.Steps ? "all bought" : "next " + row.AmountAt(step + 1));
+        string next = words.Format(words.ShopNextFormat, row.AmountAt(step + 1, words));
+        if (step <= 0 && row.OfStandard) return words.ShopNowStandard + "\n" + next;
+        return words.Format(words.ShopNowFormat, row.AmountAt(step, words), row.Measure(words)) + "\n" + (step >= row.Steps ? words.ShopAllBought : next);
     }
 
     /// <summary>The money missing for the next step, in place of the card's words for a moment.</summary>
@@ -117,7 +120,8 @@ public sealed class ShopManager : TapBehaviour
     {
         var card = cards[_card];
         int shown = ++shortfallsShown[_card];
-        card.shortfall?.SetText($"Need {missing} more");
+        var words = LanguageInForce.Of(Engine).Table;
+        card.shortfall?.SetText(words.Format(words.ShopShortfallFormat, missing));
         card.shortfall?.Object.SetActive(true);
         card.words?.Object.SetActive(false);
         yield return ShortfallTime;

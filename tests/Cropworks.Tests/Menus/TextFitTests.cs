@@ -38,11 +38,12 @@ public class TextFitTests
 
     private static Language Named(string code) => code == Long.Code ? Long : Languages.WithCode(code);
 
-    [Theory(Skip = "Only button captions declare their room so far; titles, panel lines and hints still need theirs")]
+    [Theory]
     [MemberData(nameof(Codes))]
     public void Every_text_of_every_language_fits_its_place(string code)
     {
         var language = Named(code);
+        var misfits = new List<string>();
         using (var menus = new MenuFixture())
         {
             Speak(menus.Host, language);
@@ -50,17 +51,18 @@ public class TextFitTests
             {
                 menus.Host.Load(scene);
                 menus.Host.Step(2);
-                AssertEveryTextFits(menus.Host, code);
+                CollectMisfits(menus.Host, code, misfits);
             }
         }
         using var level = new LevelFixture(startPanel: true);
         Speak(level.Host, language);
         level.Host.Step(2);
-        AssertEveryTextFits(level.Host, code);
+        CollectMisfits(level.Host, code, misfits);
         level.Host.Tap(level.Host.Find(PauseManager.StartButton));
         level.Host.Tap(level.Host.Find(PauseManager.PauseButton));
         level.Host.Step(2);
-        AssertEveryTextFits(level.Host, code);
+        CollectMisfits(level.Host, code, misfits);
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
     private static void Speak(GameHost host, Language language)
@@ -69,9 +71,8 @@ public class TextFitTests
         LanguageInForce.Of(host.Engine).Choose(language, host.Settings, host.Engine.Log);
     }
 
-    private static void AssertEveryTextFits(GameHost host, string code)
+    private static void CollectMisfits(GameHost host, string code, List<string> misfits)
     {
-        var misfits = new List<string>();
         foreach (var obj in host.Engine.Objects)
         {
             if (obj.Get<TableText>() == null || !obj.IsActive) continue;
@@ -80,7 +81,6 @@ public class TextFitTests
             if (!label.Fit(GameFont.Value).Fits) misfits.Add($"{code}: \"{label.Text}\" ({obj.Name} in {host.SceneName}) is {GameFont.Value.Width(label.Text) * label.Size:0.00} wide " +
                 $"at {label.Size:0.00} in a room of {label.RoomWidth:0.00} × {label.RoomLines} line(s)");
         }
-        Assert.Empty(misfits);
     }
 
     private static readonly TextMeasure TwoTenths = new(new Dictionary<int, float>(), fallbackAdvance: 0.5f, spacing: 0f);

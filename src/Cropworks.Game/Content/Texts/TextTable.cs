@@ -75,6 +75,7 @@ public sealed record TextTable
     public required string IntroFinale { get; init; }
 
     // Results panel.
+    public required string ResultsLevelFormat { get; init; }
     public required string ResultsYourTime { get; init; }
     public required string ResultsGoldTime { get; init; }
     public required string ResultsPrize { get; init; }
@@ -108,6 +109,25 @@ public sealed record TextTable
     public required string MapTitle { get; init; }
     public required string ShopTitle { get; init; }
     public required string ShopHint { get; init; }
+    // The upgrade cards: a title, what its figure counts, and the words of what is owned and what comes next.
+    public required string UpgradeWarehouse { get; init; }
+    public required string UpgradeWarehouseMeasure { get; init; }
+    public required string UpgradeWell { get; init; }
+    public required string UpgradeWellMeasure { get; init; }
+    public required string UpgradeTruck { get; init; }
+    public required string UpgradeTruckMeasure { get; init; }
+    public required string UpgradeFactories { get; init; }
+    public required string UpgradeFactoriesMeasure { get; init; }
+    public required string UpgradeWorkers { get; init; }
+    public required string UpgradeWorkersMeasure { get; init; }
+    public required string UpgradeSecondsFormat { get; init; }
+    public required string UpgradePercentFormat { get; init; }
+    public required string ShopNowFormat { get; init; }
+    public required string ShopNowStandard { get; init; }
+    public required string ShopNextFormat { get; init; }
+    public required string ShopAllBought { get; init; }
+    public required string ShopShortfallFormat { get; init; }
+    public required string ShopDone { get; init; }
     public required string CreditsTitle { get; init; }
     public required string CreditsMadeBy { get; init; }
     public required string CreditsGenerated1 { get; init; }
@@ -124,6 +144,41 @@ public sealed record TextTable
     public required string FinalTime { get; init; }
     public required string FinalMoney { get; init; }
     public required string FinalBack { get; init; }
+
+    // The Controls panel: its words, the actions, and the keys and gamepad buttons that have a name to read.
+    public required string ControlsTitle { get; init; }
+    public required string ControlsHint { get; init; }
+    public required string ControlsChange { get; init; }
+    public required string ControlsReset { get; init; }
+    public required string ControlsWaiting { get; init; }
+    public required string ControlsResetDone { get; init; }
+    public required string ControlsOr { get; init; }
+    public required string ControlsUsedForFormat { get; init; }
+    public required string ControlsKeptForFullScreen { get; init; }
+    public required string ActionMoveUp { get; init; }
+    public required string ActionMoveDown { get; init; }
+    public required string ActionMoveLeft { get; init; }
+    public required string ActionMoveRight { get; init; }
+    public required string ActionTap { get; init; }
+    public required string ActionBack { get; init; }
+    public required string ActionPause { get; init; }
+    public required string ActionRestart { get; init; }
+    public required string ActionNextArea { get; init; }
+    public required string ActionPreviousArea { get; init; }
+    public required string KeyLeft { get; init; }
+    public required string KeyRight { get; init; }
+    public required string KeyUp { get; init; }
+    public required string KeyDown { get; init; }
+    public required string PadLeftShoulder { get; init; }
+    public required string PadRightShoulder { get; init; }
+    public required string PadLeftTrigger { get; init; }
+    public required string PadRightTrigger { get; init; }
+    public required string PadDPadUp { get; init; }
+    public required string PadDPadDown { get; init; }
+    public required string PadDPadLeft { get; init; }
+    public required string PadDPadRight { get; init; }
+    public required string PadLeftStickPress { get; init; }
+    public required string PadRightStickPress { get; init; }
 
     // The lessons' cards, in the order a career meets them.
     public required PopUpText TutorialPlantGrass { get; init; }
@@ -154,6 +209,11 @@ public sealed record TextTable
     public required PopUpText HintDog { get; init; }
     public required PopUpText HintBearComing { get; init; }
     public required PopUpText HintBearCaught { get; init; }
+    // A worker kind's first sight, with the goods its eggs make.
+    public required PopUpText HintGreenWorker { get; init; }
+    public required PopUpText HintBlueWorker { get; init; }
+    public required PopUpText HintRedWorker { get; init; }
+    public required PopUpText HintYellowWorker { get; init; }
 
     /// <summary>
     /// The way a language writes figures. The game carries no system culture data (it starts faster without),
