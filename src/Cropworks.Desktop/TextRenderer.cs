@@ -20,7 +20,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly bool ownsFont;
     private readonly float spacingPerPixel;
     private readonly Dictionary<int, int> glyphOfCodepoint;
-    private readonly int fallbackGlyph;
+    private readonly int fallbackGlyph, spaceGlyph;
 
     private TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
     {
@@ -33,6 +33,7 @@ internal sealed class TextRenderer : IDisposable
             for (int i = 0; i < font.GlyphCount; i++) glyphOfCodepoint.TryAdd(font.Glyphs[i].Value, i);
         }
         fallbackGlyph = glyphOfCodepoint.GetValueOrDefault('?');
+        spaceGlyph = glyphOfCodepoint.GetValueOrDefault(' ', -1);
         var advances = new Dictionary<int, float>(font.GlyphCount);
         foreach (var (codepoint, glyph) in glyphOfCodepoint) advances[codepoint] = Advance(glyph) / font.BaseSize;
         Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel);
@@ -177,7 +178,7 @@ internal sealed class TextRenderer : IDisposable
         {
             int glyph = GlyphAt(s, ref i);
             int codepoint = font.Glyphs[glyph].Value;
-            if (codepoint != ' ' && codepoint != '\t')
+            if (!char.IsWhiteSpace((char)codepoint))
             {
                 Rectangle rect = font.Recs[glyph];
                 var source = new Rectangle(rect.X - padding, rect.Y - padding, rect.Width + 2f * padding, rect.Height + 2f * padding);
@@ -204,8 +205,15 @@ internal sealed class TextRenderer : IDisposable
         return glyphOfCodepoint.TryGetValue(codepoint, out int glyph) ? glyph : fallbackGlyph;
     }
 
-    private unsafe float Advance(int glyph) =>
-        font.Glyphs[glyph].AdvanceX != 0 ? font.Glyphs[glyph].AdvanceX : font.Recs[glyph].Width;
+    // The font's no-break spaces come with no advance and an empty box, which would glue "100 %" and "1 000" together:
+    // every space is as wide as the plain one.
+    private unsafe float Advance(int glyph)
+    {
+        ref var info = ref font.Glyphs[glyph];
+        if (info.AdvanceX != 0) return info.AdvanceX;
+        if (char.IsWhiteSpace((char)info.Value) && glyph != spaceGlyph && spaceGlyph >= 0) return Advance(spaceGlyph);
+        return font.Recs[glyph].Width;
+    }
 
     public void Dispose()
     {

@@ -14,6 +14,7 @@ public static class ControlsScreen
 {
     private const float RowTop = 1.86f, RowPitch = 0.4f, ActionX = -3.9f, KeyX = -1.45f, ButtonX = 1.75f, TextSize = 0.25f;
     private const float FooterY = -2.6f;
+    private const float RowHintX = -2.25f, OpenX = 2.2f, OpenWidth = 1.8f, RowGap = 0.1f;
     private static readonly Color Hint = Color.Hex("#8A6A4A");
 
     /// <summary>The row on the options board at <paramref name="y"/> and the hidden panel it opens; the board's root is the parent of both.</summary>
@@ -21,9 +22,12 @@ public static class ControlsScreen
     {
         var (menu, art) = (MenuArt.Shared, OptionsArt.Shared);
         var openFocus = Sprite(e, "Option-Controls-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, 0.72f, optionsRoot);
-        Text(e, "Option-Controls-Caption", t => t.ControlsTitle, ActionX, y, z - 0.5f, 0.36f, Ink, TextAlign.Left, optionsRoot, shadow: 0);
-        Text(e, "Option-Controls-Hint", t => t.ControlsHint, -2.25f, y - 0.02f, z - 0.5f, 0.19f, Hint, TextAlign.Left, optionsRoot, shadow: 0);
-        var openButton = Button(e, ControlsPanel.OpenButton, menu.GreenButton, t => t.ControlsChange, 2.2f, y, 1.8f, 0.6f, 0.28f, z - 0.3f, optionsRoot);
+        // The caption runs up to its hint, the hint up to the button.
+        Room(Text(e, "Option-Controls-Caption", t => t.ControlsTitle, ActionX, y, z - 0.5f, 0.36f, Ink, TextAlign.Left, optionsRoot, shadow: 0),
+            RowHintX - RowGap - ActionX);
+        Room(Text(e, "Option-Controls-Hint", t => t.ControlsHint, RowHintX, y - 0.02f, z - 0.5f, 0.19f, Hint, TextAlign.Left, optionsRoot, shadow: 0),
+            OpenX - OpenWidth / 2f - RowGap - RowHintX);
+        var openButton = Button(e, ControlsPanel.OpenButton, menu.GreenButton, t => t.ControlsChange, OpenX, y, OpenWidth, 0.6f, 0.28f, z - 0.3f, optionsRoot);
 
         float panelZ = z - 1.5f;
         var root = e.CreateObject("ControlsPanel", optionsRoot);

@@ -63,7 +63,7 @@ public static class ShopScene
         var row = Upgrades.Rows[index];
         float top = CardY + CardHeight / 2f;
         Sprite(e, row.Name + "Card", upgradeArt.Card, x, CardY, DecorZ, CardWidth, CardHeight);
-        Text(e, row.Name + "Title", row.Title, x, top - 0.3f, TextZ, 0.22f, Ink, shadow: 0);
+        Room(Text(e, row.Name + "Title", row.Title, x, top - 0.3f, TextZ, 0.22f, Ink, shadow: 0), 2f * WordsHalfWidth);
         Sprite(e, row.Name + "Picture", upgradeArt.Pictures[index], x, top - 1.22f, ButtonZ, 1.36f, 1.36f);
 
         var pips = new SceneObject[row.Steps];

@@ -11,7 +11,7 @@ public readonly record struct BubbleSpot(Vector2 Centre, TailSide Tail, float Al
 /// <summary>
 /// Places speech bubbles (tutorial cards, hints) beside what they speak of: never over it, clear of whatever
 /// must stay in view where there is room, wholly inside an area, with the tail pointing at the thing itself.
-/// The cards weigh every spot (<see cref="Place"/>); a hint takes the first that fits (<see cref="PlaceStrict"/>).
+/// Cards and hints weigh every spot alike; a hint holds its side more strictly (see <see cref="Place"/>).
 /// </summary>
 public static class BubbleLayout
 {
@@ -34,11 +34,6 @@ public static class BubbleLayout
     // Where a walking subject is looked for ahead, as shares of its heading: the farther a side keeps room, the longer a card can hold it.
     private static readonly float[] Lookahead = { 0.25f, 0.5f, 0.75f, 1f };
     private const float MustClearWeight = 10f;
-    // A hint's tail keeps farther from the corners, where the rim rounds off, and may reach over a walker's edge.
-    private const float StrictTailMargin = 0.4f, StrictTailMarginOnSides = 0.22f, ShortGap = 0.1f;
-    private const int StrictSlides = 3;
-    // Where everything beside the subject is taken, a hint stands back a little, its tail still pointing its way.
-    private static readonly float[] StrictStandBack = { 0f, 0.4f, 0.8f };
 
     /// <summary>
     /// The best spot for a card of <paramref name="size"/> whose tail tip lies <paramref name="tailReach"/> beyond its
@@ -49,9 +44,14 @@ public static class BubbleLayout
     /// has <paramref name="justTurned"/> to another side turns again only where its side has no room at all. A subject
     /// walking <paramref name="heading"/> (where it will be, from here, by the time a turned card may turn again) is
     /// given a card on a side that keeps room for it on the way there, on <paramref name="home"/>, where walkers stay.
+    /// A hint, given <paramref name="orElse"/>, is stricter: it keeps its side while that side has a spot clear of
+    /// <paramref name="mustClear"/>, however much of <paramref name="keepClear"/> it covers there, else takes the best
+    /// such spot on another side before any that covers <paramref name="mustClear"/>; and it never stays
+    /// over its subject: where <paramref name="area"/> has no spot beside it, it stands beside it anywhere in <paramref name="orElse"/>.
     /// </summary>
     public static BubbleSpot Place(Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear,
-        BubbleSpot? current = null, ReadOnlySpan<Rect> mustClear = default, bool justTurned = false, Vector2 heading = default)
+        BubbleSpot? current = null, ReadOnlySpan<Rect> mustClear = default, bool justTurned = false, Vector2 heading = default,
+        Rect? orElse = null)
     {
         if (current is { Tail: not TailSide.None } now && Aimed(now.Centre, now.Tail, subject, size, tailReach, Drift, out float along) is 0f
             && Fits(now.Centre, size, subject, area) && Covered(now.Centre, size, keepClear, mustClear) == 0f)
@@ -60,25 +60,44 @@ public static class BubbleLayout
         // Where no spot beside the subject fits at all, the card stays where it is (or stands over the subject's middle).
         var best = current ?? new BubbleSpot(Clamp(subject.Centre, size, area), TailSide.None, 0f);
         float bestCost = float.MaxValue;
-        for (int s = 0; s < Sides.Length; s++)
+        if (orElse is not null)
         {
-            var side = Sides[s];
-            float sideCost = s * SideCost + (current is { } was && was.Tail != side ? justTurned ? TurnAgainCost : TurnCost : 0f)
-                + (1f - RoomAhead(subject, side, heading, size, tailReach, area, home, keepClear, mustClear)) * NoRoomAheadCost;
-            var spots = new Spots(subject, side, size, tailReach, area, keepClear, mustClear);
-            while (spots.Next(out var centre, out float back, out float slide))
-            {
-                if (Aimed(centre, side, subject, size, tailReach, StandBack, out float tail) is not { } miss) continue;
-                var card = Rect.Around(centre, size.X, size.Y);
-                float cost = sideCost + Covered(centre, size, keepClear, mustClear) + miss * MissCost + back * BackCost
-                    + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
-                    + MathF.Abs(slide) * SlideCost;
-                if (cost >= bestCost) continue;
-                bestCost = cost;
-                best = new BubbleSpot(centre, side, tail);
-            }
+            // A hint covers a building rather than turn, and gives way only to what its words name, wherever it can.
+            var held = current is { Tail: not TailSide.None } standing ? standing.Tail : TailSide.None;
+            if (held != TailSide.None)
+                Search(held, subject, size, tailReach, area, home, keepClear, current, mustClear, justTurned, heading, true, ref best, ref bestCost);
+            if (bestCost < float.MaxValue) return best;
+            foreach (var side in Sides)
+                if (side != held) Search(side, subject, size, tailReach, area, home, keepClear, current, mustClear, justTurned, heading, true, ref best, ref bestCost);
+            if (bestCost < float.MaxValue) return best;
         }
-        return best;
+        foreach (var side in Sides)
+            Search(side, subject, size, tailReach, area, home, keepClear, current, mustClear, justTurned, heading, false, ref best, ref bestCost);
+        // A hint never stays over its subject: where the area has no spot beside it, one farther out will do.
+        return bestCost == float.MaxValue && orElse is { } wider
+            ? Place(subject, size, tailReach, wider, home, keepClear, current, mustClear, justTurned, heading)
+            : best;
+    }
+
+    // The cheapest spot on one side (of those clear of what must stay clear, if asked), where it is cheaper than the best so far.
+    private static void Search(TailSide side, Rect subject, Vector2 size, float tailReach, Rect area, Rect home, ReadOnlySpan<Rect> keepClear,
+        BubbleSpot? current, ReadOnlySpan<Rect> mustClear, bool justTurned, Vector2 heading, bool clearOfMust, ref BubbleSpot best, ref float bestCost)
+    {
+        float sideCost = Array.IndexOf(Sides, side) * SideCost + (current is { } was && was.Tail != side ? justTurned ? TurnAgainCost : TurnCost : 0f)
+            + (1f - RoomAhead(subject, side, heading, size, tailReach, area, home, keepClear, mustClear)) * NoRoomAheadCost;
+        var spots = new Spots(subject, side, size, tailReach, area, keepClear, mustClear);
+        while (spots.Next(out var centre, out float back, out float slide))
+        {
+            if (Aimed(centre, side, subject, size, tailReach, StandBack, out float tail) is not { } miss
+                || (clearOfMust && Covered(centre, size, mustClear) > 0f)) continue;
+            var card = Rect.Around(centre, size.X, size.Y);
+            float cost = sideCost + Covered(centre, size, keepClear, mustClear) + miss * MissCost + back * BackCost
+                + (size.X * size.Y - card.OverlapArea(home)) * AwayCost - Vector2.Distance(centre, home.Centre) * MiddleCost
+                + MathF.Abs(slide) * SlideCost;
+            if (cost >= bestCost) continue;
+            bestCost = cost;
+            best = new BubbleSpot(centre, side, tail);
+        }
     }
 
     /// <summary>
@@ -208,92 +227,6 @@ public static class BubbleLayout
         }
         return best;
     }
-
-    /// <summary>
-    /// The strict placement a hint needs beside a subject that may be walking: above the subject, else below, right or
-    /// left of it, the first card of <paramref name="size"/> that, kept inside <paramref name="within"/> (which leaves out
-    /// all that must stay in view), still stands on that side, its tail pointing at the subject's middle (slid along
-    /// that side where it must); clear of <paramref name="mustClear"/> (what its words name) wherever it can be, and of
-    /// <paramref name="ratherClearOf"/> (the buildings) if it can be. Unlike <see cref="Place"/>, it never leaves a card
-    /// over a walker crossing a crowded middle: the tail reaches over the walker's edge instead, and where no side will
-    /// do inside <paramref name="within"/>, the card stands beside the subject anywhere in <paramref name="orElse"/>.
-    /// A subject outside <paramref name="within"/> (the HUD's goals) is pointed at from its edge. <paramref name="keep"/>,
-    /// the side so far, is tried first so that a card turns only when it must.
-    /// </summary>
-    public static BubbleSpot PlaceStrict(Rect subject, Vector2 size, float tailReach, Rect within, Rect orElse, ReadOnlySpan<Rect> ratherClearOf,
-        ReadOnlySpan<Rect> mustClear = default, TailSide keep = TailSide.None)
-    {
-        var aim = subject.Centre;
-        var (width, height) = (size.X, size.Y);
-        Span<(Vector2 At, TailSide Tail)> sides =
-        [
-            (new(aim.X, subject.Top + tailReach + height / 2f), TailSide.Down),
-            (new(aim.X, subject.Bottom - tailReach - height / 2f), TailSide.Up),
-            (new(subject.Right + tailReach + width / 2f, aim.Y), TailSide.Left),
-            (new(subject.Left - tailReach - width / 2f, aim.Y), TailSide.Right),
-            (new(aim.X, subject.Top + ShortGap + height / 2f), TailSide.Down),
-            (new(aim.X, subject.Bottom - ShortGap - height / 2f), TailSide.Up),
-        ];
-        // On the side kept so far while it fits, clear of what it names and of the buildings if it can be, then of what
-        // it names alone; then on any side, likewise; then over whatever it must; and where there is no room beside the
-        // subject at all, outside its bounds rather than over the subject.
-        for (int pass = 0; pass < 7; pass++)
-        {
-            bool keepOnly = pass is 0 or 1 or 4, clearOfBuildings = pass is 0 or 2, clearOfNamed = pass < 4;
-            if (keepOnly && keep == TailSide.None) continue;
-            var bounds = pass < 6 ? within : orElse;
-            foreach (var (wanted, tail) in sides)
-            {
-                if (keepOnly && tail != keep) continue;
-                bool across = tail is TailSide.Up or TailSide.Down;
-                // Centred on the subject first, then slid either way as far as the tail still reaches its middle.
-                float reach = across ? width / 2f - StrictTailMargin : height / 2f - StrictTailMarginOnSides;
-                foreach (float back in StrictStandBack)
-                for (int k = 0; k <= 2 * StrictSlides; k++)
-                {
-                    float slide = (k + 1) / 2 * (reach / StrictSlides) * (k % 2 == 0 ? 1f : -1f);
-                    var away = StoodBack(wanted, tail, back);
-                    var at = Clamp(across ? away with { X = away.X + slide } : away with { Y = away.Y + slide }, size, bounds);
-                    var card = Rect.Around(at, width, height);
-                    if (OnItsSide(card, tail, subject) && bounds.Contains(card) && (!clearOfBuildings || Clear(card, ratherClearOf))
-                        && (!clearOfNamed || Clear(card, mustClear)))
-                        return new BubbleSpot(at, tail, StrictAlong(at, tail, aim, size));
-                }
-            }
-        }
-        // A subject too big for a card anywhere beside it.
-        var below = Clamp(sides[1].At, size, within);
-        return new BubbleSpot(below, TailSide.Up, StrictAlong(below, TailSide.Up, aim, size));
-    }
-
-    // A card centred at, stood back from its subject.
-    private static Vector2 StoodBack(Vector2 at, TailSide tail, float back) => tail switch
-    {
-        TailSide.Down => at with { Y = at.Y + back },
-        TailSide.Up => at with { Y = at.Y - back },
-        TailSide.Left => at with { X = at.X + back },
-        _ => at with { X = at.X - back },
-    };
-
-    // On the tail's side of the subject, so that the tail points at it.
-    private static bool OnItsSide(Rect card, TailSide tail, Rect subject) => tail switch
-    {
-        TailSide.Down => card.Bottom >= subject.Top,
-        TailSide.Up => card.Top <= subject.Bottom,
-        TailSide.Left => card.Left >= subject.Right,
-        _ => card.Right <= subject.Left,
-    };
-
-    private static bool Clear(Rect card, ReadOnlySpan<Rect> clearOf)
-    {
-        foreach (var rect in clearOf)
-            if (card.Overlaps(rect)) return false;
-        return true;
-    }
-
-    private static float StrictAlong(Vector2 at, TailSide tail, Vector2 aim, Vector2 size) => tail is TailSide.Up or TailSide.Down
-        ? Math.Clamp(aim.X - at.X, -size.X / 2f + StrictTailMargin, size.X / 2f - StrictTailMargin)
-        : Math.Clamp(aim.Y - at.Y, -size.Y / 2f + StrictTailMarginOnSides, size.Y / 2f - StrictTailMarginOnSides);
 
     /// <summary>Where the tail's tip is for a card at this spot: on the tail's edge, <paramref name="tailReach"/> out.</summary>
     public static Vector2 TailTip(BubbleSpot spot, Vector2 size, float tailReach) => spot.Tail switch

@@ -82,16 +82,15 @@ public sealed class SpeechBubble : Component
     /// where there is room, on <paramref name="home"/> where it can; it never passes over the subject nor, wherever
     /// there is room, over <paramref name="mustClear"/>, not even gliding. A subject walking at
     /// <paramref name="pace"/> (units a second) is given a side that keeps room for it while the card holds that side.
+    /// A hint passes <paramref name="orElse"/>, where it stands when <paramref name="area"/> leaves no room beside the subject.
     /// </summary>
-    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default, Vector2 pace = default)
+    public void pointAt(Rect subject, Rect area, Rect home, ReadOnlySpan<Rect> keepClear, ReadOnlySpan<Rect> mustClear = default, Vector2 pace = default,
+        Rect? orElse = null)
     {
         var ahead = Ahead(subject);
         bool justTurned = sinceTurn < HoldSide;
-        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, mustClear, justTurned, pace * HoldSide), ahead, mustClear);
+        Go(BubbleLayout.Place(ahead, size, tailReach, area, home, keepClear, placed ? spot : null, mustClear, justTurned, pace * HoldSide, orElse), ahead, mustClear);
     }
-
-    /// <summary>Stands at a spot its owner has worked out beside <paramref name="subject"/>, never passing over it nor <paramref name="mustClear"/>.</summary>
-    public void standAt(BubbleSpot target, Rect subject, ReadOnlySpan<Rect> mustClear = default) => Go(target, subject, mustClear);
 
     /// <summary>
     /// Speaks of nothing in particular: stands, without a tail, at the first of <paramref name="spots"/> clear of

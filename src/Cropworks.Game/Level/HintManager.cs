@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cropworks.Content;
 using Cropworks.Core;
 using Cropworks.Field;
@@ -39,6 +40,8 @@ public sealed class HintManager : Component
     private readonly NamedOnField named = new(ReadOnlySpan<Rect>.Empty, room: 0);
     private int shown = -1;
     private Rect subjectBox;
+    // How fast the subject walks, so that its note takes a side that keeps room for it.
+    private Vector2 pace;
     // The worker is gone a moment after it starves, most likely while another note is up: its hint waits for it here.
     private SceneObject starved;
 
@@ -96,16 +99,20 @@ public sealed class HintManager : Component
     // A subject already gone when its note comes up (a worker that starved while another note was showing) still stood somewhere.
     private void place(bool firstTime = false)
     {
-        var hint = hints[shown];
         var bubble = bubbles[shown];
         if (firstTime || ShowingSubject is { IsActive: true })
         {
             var box = Rect.Of(ShowingSubject);
-            subjectBox = bubble.Ahead(Rect.Around(box.Centre, MathF.Max(hint.Grows, box.Width), MathF.Max(hint.Grows, box.Height)));
+            float grows = hints[shown].Grows;
+            // A paused subject keeps its pace; one found anew has none yet.
+            if (firstTime) pace = Vector2.Zero;
+            else if (Time.DeltaTime > 0f) pace = (box.Centre - subjectBox.Centre) / Time.DeltaTime;
+            subjectBox = Rect.Around(box.Centre, MathF.Max(grows, box.Width), MathF.Max(grows, box.Height));
         }
-        var subject = subjectBox;
-        var mustClear = named.Gather(Engine, bubble.names);
-        bubble.standAt(BubbleLayout.PlaceStrict(subject, bubble.size, bubble.tailReach, field, FieldFurniture.Screen, keepClear, mustClear, bubble.Spot.Tail), subject, mustClear);
+        // One gone stands still where it was.
+        else pace = Vector2.Zero;
+        // On the field, so that it never covers what stands round it, unless the field leaves no room beside the subject.
+        bubble.pointAt(subjectBox, field, field, keepClear, named.Gather(Engine, bubble.names), pace, FieldFurniture.Screen);
     }
 
     private void hide()

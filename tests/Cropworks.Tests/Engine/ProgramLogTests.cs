@@ -3,6 +3,7 @@ using Cropworks.Platform;
 namespace Cropworks.Tests.Engine;
 
 /// <summary>Lines reach the log from several threads at once at start-up (settings, sound device, window, game), on a disk that may be full.</summary>
+[Collection(FullDiskDeviceCollection.Name)]
 public class ProgramLogTests
 {
     [Fact]

@@ -106,7 +106,7 @@ public class BubbleLayoutTests
         // A subject that fills the field but for a strip too narrow for a card on every side.
         var subject = new Rect(-3.5f, -1.5f, 3.5f, 1.3f);
 
-        var spot = BubbleLayout.PlaceStrict(subject, Card, Reach, Field, FieldFurniture.Screen, ReadOnlySpan<Rect>.Empty);
+        var spot = BubbleLayout.Place(subject, Card, Reach, Field, Field, ReadOnlySpan<Rect>.Empty, orElse: FieldFurniture.Screen);
 
         var card = Rect.Around(spot.Centre, Card.X, Card.Y);
         Assert.False(card.Overlaps(subject), $"{card} covers its subject {subject}");

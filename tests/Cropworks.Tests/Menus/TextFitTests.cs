@@ -120,7 +120,7 @@ public class TextFitTests
         {
             for (int i = 0; i < codepoints.Length; i++)
             {
-                // A glyph the rasteriser gives no advance (the no-break space) is spaced by its atlas cell instead.
+                // The rasteriser gives the no-break spaces no advance; the renderer spaces them as the plain space, as the file does.
                 if (!measure.Has(codepoints[i]) || glyphs[i].AdvanceX == 0) continue;
                 string one = char.ConvertFromUtf32(codepoints[i]);
                 Assert.True(glyphs[i].AdvanceX / 64f == measure.Width(one), $"U+{codepoints[i]:X4}: {glyphs[i].AdvanceX} against {measure.Width(one) * 64f}");
