@@ -165,6 +165,27 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses <paramref name="key"/> while <paramref name="modifier"/> is held (Shift+Tab): four frames.</summary>
+    public void Key(Key key, Key modifier)
+    {
+        var backend = RequireHeadless();
+        backend.KeyDown(modifier);
+        Step();
+        Key(key);
+        backend.KeyUp(modifier);
+        Step();
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/>, then releases it in one more frame.</summary>
+    public void HoldKey(Key key, float seconds)
+    {
+        var backend = RequireHeadless();
+        backend.KeyDown(key);
+        RunFor(seconds);
+        backend.KeyUp(key);
+        Step();
+    }
+
     /// <summary>Runs two frames: the gamepad button goes down in the first and is released in the second.</summary>
     public void Button(PadButton button)
     {

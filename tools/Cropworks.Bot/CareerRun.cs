@@ -9,26 +9,26 @@ public static class CareerRun
     /// Plays each level of <paramref name="numbers"/> in a fresh game of its own, so a level's result does not
     /// depend on which levels ran before it; reports each result as it comes.
     /// </summary>
-    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1, float pace = 0f)
+    public static List<LevelRun> Play(IEnumerable<int> numbers, Action<LevelRun> report = null, int seed = 1, float pace = 0f, bool keys = false)
     {
         var runs = new List<LevelRun>();
         foreach (int number in numbers)
         {
-            var run = PlayOne(Level(number), seed, pace);
+            var run = PlayOne(Level(number), seed, pace, keys);
             runs.Add(run);
             report?.Invoke(run);
         }
         return runs;
     }
 
-    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>, at the bot's <paramref name="pace"/>.</summary>
-    public static LevelRun PlayOne(LevelDefinition level, int seed = 1, float pace = 0f)
+    /// <summary>Plays one level in a fresh game whose chance events follow <paramref name="seed"/>, at the bot's <paramref name="pace"/>, or by the keys alone.</summary>
+    public static LevelRun PlayOne(LevelDefinition level, int seed = 1, float pace = 0f, bool keys = false)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-bot-").FullName;
         try
         {
             using var host = GameHost.Headless(Path.Combine(folder, "settings.json"), seed);
-            return PlayerBot.Play(host, level, pace);
+            return PlayerBot.Play(host, level, pace, keys);
         }
         finally
         {

@@ -7,8 +7,8 @@ using Cropworks.Production;
 
 namespace Cropworks.Bot;
 
-/// <summary>A good lying on the field, as the player sees it: where it is and what its picture shows.</summary>
-public readonly record struct SeenGood(SceneObject Object, int ProductId);
+/// <summary>A good lying on the field, as the player sees it: where it is, what its picture shows, and whether it is already flying to the warehouse.</summary>
+public readonly record struct SeenGood(SceneObject Object, int ProductId, bool Collected);
 
 /// <summary>
 /// What the screen of a level shows at one moment, read the way a player reads it: the money and the
@@ -81,7 +81,7 @@ public sealed class FieldView
             // A captured bear's cage stands for the bear, whose own picture says what it is.
             var item = obj.Get<ProductController>() ?? obj.Parent?.Get<ProductController>();
             if (item == null || !item.Enabled) continue;
-            Goods.Add(new SeenGood(obj, item.productID));
+            Goods.Add(new SeenGood(obj, item.productID, item.IsCollected));
             Obstacles.Add(obj);
             if (Products.IsDefined(item.productID)) Coming[item.productID]++;
         }

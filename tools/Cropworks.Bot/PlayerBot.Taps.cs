@@ -4,7 +4,10 @@ using Cropworks.Platform;
 
 namespace Cropworks.Bot;
 
-/// <summary>Where the bot presses: free spots of the field to plant, and the uncovered part of what it means to tap.</summary>
+/// <summary>
+/// Where the bot presses: free spots of the field to plant, and the uncovered part of what it means to tap; with
+/// the pointer, or with the keys alone through its <see cref="KeyboardHand"/>.
+/// </summary>
 public sealed partial class PlayerBot
 {
     // Planting keeps a little inside the hedge.
@@ -64,7 +67,9 @@ public sealed partial class PlayerBot
         {
             var point = new Vector2(centre.X + u * halfWidth, centre.Y + v * halfHeight);
             if (TopAt(point) != target) continue;
-            TapAt(point.X, point.Y);
+            if (hand != null) return hand.TapAt(target, point);
+            host.TapAt(point.X, point.Y);
+            AfterTap();
             return true;
         }
         return false;
@@ -85,13 +90,23 @@ public sealed partial class PlayerBot
 
     private void Tap(SceneObject obj)
     {
+        if (hand != null)
+        {
+            hand.Tap(obj);
+            return;
+        }
         host.Tap(obj);
         AfterTap();
     }
 
-    private void TapAt(float x, float y)
+    private void PlantAt(Vector2 spot)
     {
-        host.TapAt(x, y);
+        if (hand != null)
+        {
+            hand.PlantAt(spot);
+            return;
+        }
+        host.TapAt(spot.X, spot.Y);
         AfterTap();
     }
 

@@ -8,10 +8,11 @@ using Cropworks.Production;
 namespace Cropworks.Bot;
 
 /// <summary>How one level went: the clock when it ended, and the level's own gold and fail times.</summary>
-public readonly record struct LevelRun(int Number, bool Won, int Time, int GoldTime, int FailTime, bool SawBear = false, bool SawDog = false)
+public readonly record struct LevelRun(int Number, bool Won, int Time, int GoldTime, int FailTime, bool SawBear = false, bool SawDog = false, int Keys = 0)
 {
     public override string ToString() =>
-        $"level {Number,2}  {(Won ? "won " : "lost")}  time {GameController.formatTime(Time),5}  gold {GameController.formatTime(GoldTime),5}  fail {GameController.formatTime(FailTime),5}";
+        $"level {Number,2}  {(Won ? "won " : "lost")}  time {GameController.formatTime(Time),5}  gold {GameController.formatTime(GoldTime),5}  fail {GameController.formatTime(FailTime),5}"
+        + (Keys > 0 ? $"  keys {Keys,4}" : "");
 }
 
 /// <summary>
@@ -36,15 +37,18 @@ public sealed partial class PlayerBot
 
     private readonly GameHost host;
     private readonly float pace;
+    // Null while the bot plays with the pointer.
+    private readonly KeyboardHand hand;
     private readonly FieldView view = new();
     private readonly Dictionary<SceneObject, float> tappedAt = new();
     private GameController controller;
     private bool sawBear, sawDog;
 
-    private PlayerBot(GameHost host, float pace)
+    private PlayerBot(GameHost host, float pace, bool keys)
     {
         this.host = host;
         this.pace = pace;
+        if (keys) hand = new KeyboardHand(host);
     }
 
     /// <summary>Called with what the bot sees before each of its decisions, for looking into a level it plays badly.</summary>
@@ -52,19 +56,25 @@ public sealed partial class PlayerBot
 
     /// <summary>
     /// Builds the level in the host and plays it to its end, or until its fail time is well past, waiting
-    /// <paramref name="pace"/> seconds of game time after every tap.
+    /// <paramref name="pace"/> seconds of game time after every tap; with <paramref name="keys"/>, by the keys
+    /// alone at a person's pace after every key instead.
     /// </summary>
-    public static LevelRun Play(GameHost host, LevelDefinition level, float pace = 0f)
+    public static LevelRun Play(GameHost host, LevelDefinition level, float pace = 0f, bool keys = false)
     {
         host.LoadLevel(level);
-        return new PlayerBot(host, pace).PlayLoaded(level);
+        return new PlayerBot(host, pace, keys).PlayLoaded(level);
     }
 
     private LevelRun PlayLoaded(LevelDefinition level)
     {
         host.Step();
         host.RunFor(0.1f); // the start panel comes up a moment in
-        if (host.Find(PauseManager.StartButton) is { } start) host.Tap(start);
+        if (host.Find(PauseManager.StartButton) is { } start)
+        {
+            // With the pointer the start takes no pause after it, as the level table's times have always had.
+            if (hand != null) hand.Tap(start);
+            else host.Tap(start);
+        }
         controller = host.FindWithTag(GameController.ControllerTag).Get<GameController>();
         // Well past the fail time the level is lost anyway; the cap only guards against a level that never ends.
         int lastFrame = FrameCount + (int)((level.FailTime + 30) / HeadlessBackend.FrameTime);
@@ -76,7 +86,7 @@ public sealed partial class PlayerBot
             sawDog |= host.FindWithTag(DogManager.DogTag) != null;
             if (!Act()) host.Step(IdleFrames);
         }
-        return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime, sawBear, sawDog);
+        return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime, sawBear, sawDog, hand?.Presses ?? 0);
     }
 
     private int FrameCount => host.Engine.Time.FrameCount;
@@ -134,7 +144,7 @@ public sealed partial class PlayerBot
         if (meals - claimed >= waiting + spare) return false;
         var near = hungry?.Object.Position ?? view.Workers[0].Object.Position;
         if (FreeSpot(near) is not { } spot) return false;
-        TapAt(spot.X, spot.Y);
+        PlantAt(spot);
         return true;
     }
 
@@ -146,6 +156,8 @@ public sealed partial class PlayerBot
         foreach (var good in view.Goods)
         {
             if (tappedAt.TryGetValue(good.Object, out float at) && now - at < RetapSeconds) continue;
+            // The keys take seconds to reach a good: one already flying to the warehouse is not chased.
+            if (hand != null && good.Collected) continue;
             var row = Products.Row(good.ProductId);
             if (row == null || row.Space > view.FreeSpace) continue;
             int score = CollectScore(good.ProductId, row);

@@ -2,11 +2,11 @@ using Cropworks.Bot;
 
 // Plays career levels headless and prints one line per level; "--table FILE" also writes the level table,
 // "--seed N" plays with other chance events (the table and the tests use seed 1), "--pace SECONDS" waits that long
-// after every tap as a person would, "--trace" shows what the bot sees, "--starving" only tells when each level's first
-// worker starves if nothing is planted.
+// after every tap as a person would, "--keys" plays by the keys alone at a person's pace after every key, "--trace"
+// shows what the bot sees, "--starving" only tells when each level's first worker starves if nothing is planted.
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--trace] [--starving]");
+    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--keys] [--trace] [--starving]");
     return 2;
 }
 string tablePath = null;
@@ -26,12 +26,13 @@ if (Array.IndexOf(args, "--starving") >= 0)
     return 0;
 }
 if (Array.IndexOf(args, "--trace") >= 0) PlayerBot.Trace = TraceLine.Every(5f);
-var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed, pace);
+bool keys = Array.IndexOf(args, "--keys") >= 0;
+var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed, pace, keys);
 if (tablePath != null)
 {
     // The table holds both speeds; the runs above were at the one asked for.
-    var bot = pace == 0f ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed);
-    var person = pace == PlayerBot.PersonPace ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed, pace: PlayerBot.PersonPace);
+    var bot = pace == 0f && !keys ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed);
+    var person = pace == PlayerBot.PersonPace && !keys ? runs : CareerRun.Play(CareerRun.ParseRange(args[0]), seed: seed, pace: PlayerBot.PersonPace);
     var starving = CareerRun.ParseRange(args[0]).Select(number => Starvation.FirstStarvation(CareerRun.Level(number), seed)).ToList();
     File.WriteAllText(tablePath, LevelTable.Markdown(bot, person, starving));
     Console.WriteLine("table written to " + tablePath);

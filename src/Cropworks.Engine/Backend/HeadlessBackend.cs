@@ -44,9 +44,13 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>The pointer shape the engine last asked for.</summary>
     public PointerShape PointerShape { get; private set; }
 
+    /// <summary>How many times the pointer was moved, pressed or released: none in a game played by the keys alone.</summary>
+    public int PointerEvents { get; private set; }
+
     /// <summary>The pointer rests at <paramref name="screenPoint"/> from the next frame on, no button changing.</summary>
     public void MovePointer(Vector2 screenPoint)
     {
+        PointerEvents++;
         mousePosition = screenPoint;
         pointerOnScreen = true;
     }

@@ -30,6 +30,9 @@ public sealed class Controls
     /// <summary>The left stick's tilt past its dead zone, rescaled so the first movement starts from 0; length at most 1.</summary>
     public Vector2 Stick { get; private set; }
 
+    /// <summary>This frame's stick step is the repeat of a tilt held on, not a fresh push.</summary>
+    public bool StickRepeat { get; private set; }
+
     public bool PadConnected { get; private set; }
 
     /// <summary>The gamepad was pulled out in this frame: like a window losing the focus, the player has stopped playing.</summary>
@@ -46,6 +49,7 @@ public sealed class Controls
         Array.Clear(wentDown);
         Array.Clear(released);
         Array.Clear(held);
+        StickRepeat = false;
         ReadPadConnection(state, log);
         bool shift = state.KeysHeld[(int)Key.Shift];
         for (int a = 0; a < ActionBindings.Count; a++)
@@ -117,7 +121,7 @@ public sealed class Controls
         stickRepeatIn -= realDelta;
         if (stickRepeatIn > 0f) return;
         stickRepeatIn += RepeatInterval;
-        wentDown[(int)move.Value] = true;
+        wentDown[(int)move.Value] = StickRepeat = true;
     }
 
     private void ReadDevice(InputState state)

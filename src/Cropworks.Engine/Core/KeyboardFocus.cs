@@ -9,6 +9,9 @@ namespace Cropworks.Platform;
 /// panel in front hides what lies behind it and a switched-off button or locked level is passed over. Its tap is
 /// a press and release of mouse button 0 over that middle in one frame, judged by the engine's own pointer
 /// dispatch like any click. It shows once a move or an area jump is asked for and hides when the pointer moves or clicks.
+/// Over an open field (<see cref="OpenField"/>) it is a free cursor instead (<see cref="Cursor"/>) that stands in for
+/// the pointer: it settles on a tappable thing it comes near, and a move asked for on the field's side leaves it for
+/// the nearest thing beyond. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -20,6 +23,11 @@ public sealed class KeyboardFocus
     private bool pointerSeen;
     private Vector2 lastCentre;
     private bool hasLastCentre;
+    // The thing the cursor has just left: it draws the cursor back only once the cursor has been out of its reach, or
+    // stands deep inside it (a factory is far wider than the reach; a good is not).
+    private BoxCollider leftBehind;
+    // Whose box TargetBox was last frame.
+    private BoxCollider framed;
 
     /// <summary>The collider in focus, or null.</summary>
     public BoxCollider Target { get; private set; }
@@ -30,8 +38,31 @@ public sealed class KeyboardFocus
     /// <summary>While this component is active it has the keys to itself (a screen with its own arrow-key rows), and the focus stands aside.</summary>
     public Component StandsAsideFor { get; set; }
 
-    /// <summary>Where the focused thing lies on the screen, in virtual pixels.</summary>
+    /// <summary>Where the focused thing, or the roaming cursor, lies on the screen, in virtual pixels.</summary>
     public ScreenBox TargetBox { get; private set; }
+
+    /// <summary>The cursor over the open field, its speeds and reach.</summary>
+    public FreeCursor Cursor { get; } = new();
+
+    /// <summary>The focus is the free cursor over the field, resting on nothing.</summary>
+    public bool Roaming { get; private set; }
+
+    /// <summary>The focus is to be drawn: on a thing, or as the cursor.</summary>
+    public bool Shown => Visible && (Target != null || Roaming);
+
+    /// <summary>The scene's quick stops for Tab; forgotten with the scene.</summary>
+    public IFocusCycle Cycle { get; set; }
+
+    /// <summary>Opens <paramref name="area"/> (screen pixels) to the free cursor for the next frame; its owner says so every frame it is open.</summary>
+    public void OpenField(ScreenBox area) => Cursor.OpenFor(area);
+
+    /// <summary>Makes the focus the free cursor, where it last stood on the field (its middle the first time); false if no field is open.</summary>
+    public bool EnterField()
+    {
+        if (!Cursor.Open) return false;
+        Roam(Cursor.Contains(Cursor.Point) ? Cursor.Point : Cursor.Area.Centre, null);
+        return true;
+    }
 
     /// <summary>Whether the focus is shown on <paramref name="obj"/>.</summary>
     public bool IsShownOn(SceneObject obj) => Visible && Target != null && Target.Object == obj;
@@ -43,6 +74,7 @@ public sealed class KeyboardFocus
         if (collider == null || !Reachable(collider.Engine, collider, out var box)) return false;
         Target = collider;
         TargetBox = box;
+        Roaming = false;
         return true;
     }
 
@@ -55,6 +87,7 @@ public sealed class KeyboardFocus
         if (pointerMoved || state.MousePressed) Visible = false;
         (lastPointer, pointerSeen) = (state.MousePosition, state.PointerOnScreen);
 
+        Cursor.BeginFrame();
         if (StandsAsideFor != null && StandsAsideFor.IsActiveAndEnabled && !StandsAsideFor.Destroyed)
         {
             Visible = false;
@@ -63,25 +96,96 @@ public sealed class KeyboardFocus
         var controls = engine.Controls;
         bool tab = controls.WentDown(PlayerAction.NextArea) || controls.WentDown(PlayerAction.PreviousArea);
         bool arrow = controls.Step(out var direction);
+        bool justShown = false;
         if (tab || arrow)
         {
             if (!Visible)
             {
-                Visible = true;
-                if (!Reachable(engine, Target, out _)) FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                (Visible, justShown) = (true, true);
+                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
             }
-            else if (arrow) Move(engine, direction);
+            else if (tab) Cycle?.Jump(this, controls.WentDown(PlayerAction.PreviousArea) ? -1 : 1);
+            else Move(engine, direction, controls.StickRepeat);
         }
         if (!Visible) return;
+        // A light tilt of the stick glides without ever stepping: it too takes the cursor up from a thing on the field.
+        if (!Roaming && !arrow && controls.Stick != Vector2.Zero && Reachable(engine, Target, out var under)) TakeUpCursor(under);
+        if (Roaming)
+        {
+            if (Cursor.Open)
+            {
+                RoamThisFrame(engine, state, justShown);
+                if (Roaming) return;
+            }
+            else
+            {
+                // The field closed under the cursor (a pause, the end of the level): the nearest thing takes the focus.
+                Roaming = false;
+                FocusNearest(engine, Cursor.Point);
+            }
+        }
         if (!Reachable(engine, Target, out var box))
         {
+            // A good collected or gone from the field leaves the cursor where it lay rather than sending it off the field.
+            if (Cursor.Open && hasLastCentre && Cursor.Contains(lastCentre))
+            {
+                Roam(lastCentre, null);
+                RoamThisFrame(engine, state, justShown: true);
+                return;
+            }
             // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
             FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
             if (!Reachable(engine, Target, out box)) return;
         }
-        TargetBox = box;
+        // A good collected flies off the field to the warehouse: the cursor stays where it lay instead of following it.
+        if (Cursor.Open && framed == Target && Cursor.Contains(TargetBox.Centre) && !Cursor.Contains(box.Centre))
+        {
+            Roam(lastCentre, null);
+            RoamThisFrame(engine, state, justShown: true);
+            return;
+        }
+        (TargetBox, framed) = (box, Target);
         (lastCentre, hasLastCentre) = (box.Centre, true);
         if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
+    }
+
+    // The cursor glides, settles on what it came near, and stands in for the pointer, so hover and planting follow it.
+    private void RoamThisFrame(Engine engine, InputState state, bool justShown)
+    {
+        var controls = engine.Controls;
+        bool moving = !justShown && Cursor.Glide(controls, engine.Time.UnscaledDeltaTime);
+        if (leftBehind != null && (!Reachable(engine, leftBehind, out var behind) || !Cursor.Near(behind))) leftBehind = null;
+        if (!moving && SettleNear(engine)) return;
+        TargetBox = Cursor.Box;
+        (lastCentre, hasLastCentre) = (Cursor.Point, true);
+        state.MousePosition = Cursor.Point;
+        state.PointerOnScreen = true;
+        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, Cursor.Point);
+    }
+
+    private bool SettleNear(Engine engine)
+    {
+        int count = CollectReachable(engine);
+        int best = -1;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            // Only what stands on the field: the buttons round it are left by the field's side, not slid onto.
+            if (!Cursor.Near(boxes[i]) || !Cursor.Contains(boxes[i].Centre)) continue;
+            if (reachable[i] == leftBehind && !Cursor.Deep(boxes[i])) continue;
+            float distance = Vector2.DistanceSquared(boxes[i].Centre, Cursor.Point);
+            if (distance < bestDistance) (bestDistance, best) = (distance, i);
+        }
+        if (best < 0) return false;
+        (Target, TargetBox, Roaming) = (reachable[best], boxes[best], false);
+        (lastCentre, hasLastCentre) = (boxes[best].Centre, true);
+        return true;
+    }
+
+    private void Roam(Vector2 point, BoxCollider leaving)
+    {
+        Cursor.PlaceAt(point);
+        (Roaming, Target, leftBehind) = (true, null, leaving);
     }
 
     /// <summary>Forgets what was in focus (a new scene); whether the keyboard is in use carries on.</summary>
@@ -89,6 +193,8 @@ public sealed class KeyboardFocus
     {
         Target = null;
         hasLastCentre = false;
+        (Roaming, leftBehind, Cycle) = (false, null, null);
+        Cursor.Close();
     }
 
     // The very input a click in the middle of the target makes, so the pointer's rules alone decide what the tap does.
@@ -100,8 +206,14 @@ public sealed class KeyboardFocus
         state.MouseHeld = false;
     }
 
-    private void Move(Engine engine, Vector2 direction)
+    private void Move(Engine engine, Vector2 direction, bool stickRepeat)
     {
+        if (Roaming)
+        {
+            // Inside the field a held move glides the cursor; only a fresh press or push on the field's side leaves it.
+            if (Cursor.AtEdge(direction) && !stickRepeat) MoveFrom(engine, Cursor.Box, direction, enterField: false);
+            return;
+        }
         int count = CollectReachable(engine);
         int from = reachable.IndexOf(Target);
         if (from < 0)
@@ -109,8 +221,35 @@ public sealed class KeyboardFocus
             FocusNearest(engine, lastCentre);
             return;
         }
+        if (TakeUpCursor(boxes[from])) return;
+        MoveFrom(engine, boxes[from], direction, enterField: Cursor.Open);
+    }
+
+    // From a thing on the field the moves take up the cursor there, so the field is crossed freely, not thing by thing.
+    private bool TakeUpCursor(in ScreenBox from)
+    {
+        if (!Cursor.Open || !Cursor.Contains(from.Centre)) return false;
+        // Where the cursor stood if it settled here on its way, so a steered line goes on straight.
+        Roam(Cursor.Near(from) ? Cursor.Point : from.Centre, Target);
+        return true;
+    }
+
+    // The move from a box not among the reachable ones (the cursor's), or into the open field, which counts as the
+    // cursor-sized spot of it nearest the move's start, so a button beside the field sees the field just ahead.
+    private void MoveFrom(Engine engine, ScreenBox origin, Vector2 direction, bool enterField)
+    {
+        int count = CollectReachable(engine);
+        EnsureRoom(count + 2);
+        int field = -1;
+        Vector2 entry = Vector2.Clamp(origin.Centre, Cursor.Area.Min, Cursor.Area.Max);
+        if (enterField) boxes[field = count++] = new ScreenBox(entry - new Vector2(Cursor.BoxSize * 0.5f), entry + new Vector2(Cursor.BoxSize * 0.5f));
+        int from = -1;
+        if (!enterField || reachable.IndexOf(Target) < 0) boxes[from = count++] = origin;
+        else from = reachable.IndexOf(Target);
         int next = FocusNavigation.Next(new ReadOnlySpan<ScreenBox>(boxes, 0, count), from, direction);
-        if (next >= 0) Target = reachable[next];
+        if (next < 0 || next == from) return;
+        if (next == field) Roam(entry, Target);
+        else (Target, Roaming, leftBehind) = (reachable[next], false, null);
     }
 
     private void FocusNearest(Engine engine, Vector2 point)
@@ -128,11 +267,16 @@ public sealed class KeyboardFocus
         for (int i = 0; i < colliders.Count; i++)
         {
             if (!Reachable(engine, colliders[i], out var box)) continue;
-            if (reachable.Count == boxes.Length) Array.Resize(ref boxes, boxes.Length * 2);
+            EnsureRoom(reachable.Count + 1);
             boxes[reachable.Count] = box;
             reachable.Add(colliders[i]);
         }
         return reachable.Count;
+    }
+
+    private void EnsureRoom(int count)
+    {
+        if (count > boxes.Length) Array.Resize(ref boxes, Math.Max(count, boxes.Length * 2));
     }
 
     /// <summary>The one rule for what the focus may rest on: what a click in its middle would reach and the player can tap.</summary>

@@ -1,5 +1,6 @@
 using Cropworks.Content.Art;
 using Cropworks.Field;
+using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -46,13 +47,13 @@ public static class LevelBuilder
         // Before anything that stands or walks on the field, which keeps off the buildings.
         RegisterFootprints(level);
         var hud = LevelHud.Build(level);
-        WarehouseBuilder.Build(level);
+        var warehouse = WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
         WellBuilder.Build(level);
         PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
         var factories = FactoryBuilder.Build(level);
-        TruckBuilder.Build(level);
+        var truck = TruckBuilder.Build(level);
         var shop = ShopBuilder.Build(level);
         var soundButton = SoundButtonBuilder.Build(level);
         var results = ResultsPanelBuilder.Build(level);
@@ -61,10 +62,27 @@ public static class LevelBuilder
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         var startPanel = StartPanelBuilder.Build(level, controller);
         PauseBuilder.Build(level, startPanel);
+        BuildQuickFocus(level, warehouse, shop, factories, truck);
         // Last: their bubbles find their way round everything else on the screen.
         TutorialBuilder.Build(level);
         WarehouseBuilder.BuildFullHint(level);
         HintBuilder.Build(level, hud, factories, startPanel);
+    }
+
+    /// <summary>Tab's stops after the field: the warehouse's slots, the workers to buy, the factories with their sites, the truck.</summary>
+    private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, TruckParts truck)
+    {
+        var buildings = new List<SceneObject>();
+        foreach (var factory in factories.Factories) buildings.Add(factory.Object);
+        foreach (var site in factories.Sites) buildings.Add(site.Object);
+        var stops = new[]
+        {
+            warehouse.hungerItemDummies,
+            shop.petButtons,
+            buildings.ToArray(),
+            truck == null ? Array.Empty<SceneObject>() : new[] { truck.Truck.Object },
+        };
+        return level.Engine.CreateObject(QuickFocusStops.ObjectName).Add(new QuickFocusStops { stops = stops });
     }
 
     /// <summary>The ground every building of the level covers, drawn labels and all; building sites cover their factory's.</summary>

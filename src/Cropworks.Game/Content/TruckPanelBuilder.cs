@@ -122,7 +122,7 @@ public static class TruckPanelBuilder
         var button = Sprite(e, side + good.Name, level.Art.Product(good.Id), x, y + 0.1f, Z - 0.3f, 0.6f, 0.6f, root);
         button.Tag = TruckLoadPanelController.GoodsButtonTag;
         // The whole tile answers the tap, not just the picture.
-        button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)));
+        button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true });
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
         Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });

@@ -53,6 +53,7 @@ public sealed class PlayerInputManager : Component
             if (marker != null) marker.Enabled = false;
             return;
         }
+        openFieldToKeys();
         checkIsFree();
         var point = Camera.ScreenToWorld(pointerPosition(), Camera.Position.Z + 20f);
         Object.Position = new Vector3(point.X, point.Y, CursorZ);
@@ -99,6 +100,14 @@ public sealed class PlayerInputManager : Component
     }
 
     public void playOneshotSfx(SoundClip _sfx) => Object.Sound?.PlayOneShot(_sfx);
+
+    // The keyboard's cursor roams the planting area only while a press there could plant, and plants through the press it stands in for.
+    private void openFieldToKeys()
+    {
+        Vector2 a = Camera.WorldToScreen(new Vector3(level.plantLimitLeft, level.plantLimitUp, 0f));
+        Vector2 b = Camera.WorldToScreen(new Vector3(level.plantLimitRight, level.plantLimitDown, 0f));
+        Engine.Focus.OpenField(new ScreenBox(Vector2.Min(a, b), Vector2.Max(a, b)));
+    }
 
     /// <summary>The first touch if there is one, else the mouse.</summary>
     private Vector2 pointerPosition() => Input.Touches.Count > 0 ? Input.Touches[0].Position : Input.MousePosition;

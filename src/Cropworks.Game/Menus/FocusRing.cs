@@ -29,7 +29,7 @@ public sealed class FocusRing : Component
     protected override void OnUpdate()
     {
         var focus = Engine.Focus;
-        bool show = focus.Visible && focus.Target != null;
+        bool show = focus.Shown;
         if (show != shown) showPieces(show);
         if (!show) return;
         // The ring is drawn around its line: the pieces reach past the target by the margin and the line's inset.

@@ -27,13 +27,15 @@ public class KeyboardPlayTests
         return found;
     }
 
-    // Every thing the arrows lead to from every thing the focus rests on.
+    // Every thing the arrows lead to from every thing the focus rests on; on the field, what the cursor settles on
+    // when steered to it, and what an arrow on each of the field's sides leads to.
     private static HashSet<SceneObject> WalkedByArrows(GameHost host)
     {
         var focus = host.Engine.Focus;
         host.Key(Key.Tab);
         var seen = new HashSet<SceneObject>();
         var todo = new Queue<SceneObject>();
+        bool fieldWalked = false;
         if (focus.Target != null) todo.Enqueue(focus.Target.Object);
         while (todo.Count > 0)
         {
@@ -43,10 +45,43 @@ public class KeyboardPlayTests
             {
                 if (!focus.MoveTo(from)) break;
                 host.Key(arrow);
+                if (focus.Roaming && !fieldWalked)
+                {
+                    fieldWalked = true;
+                    WalkField(host, todo);
+                }
                 if (focus.Target != null && !seen.Contains(focus.Target.Object)) todo.Enqueue(focus.Target.Object);
             }
         }
         return seen;
+    }
+
+    private static void WalkField(GameHost host, Queue<SceneObject> todo)
+    {
+        var focus = host.Engine.Focus;
+        var onField = PointerTappable(host).Where(o => focus.Cursor.Contains(host.Engine.Camera.WorldToScreen(o.Position))).ToList();
+        foreach (var thing in onField)
+        {
+            focus.EnterField();
+            host.Key(Key.Tab, Key.Shift); // shows the focus again after the survey's pointer, and back into the field
+            if (!focus.Roaming) focus.EnterField();
+            host.SteerTo(host.Engine.Camera.WorldToScreen(thing.Position));
+            if (focus.Target != null) todo.Enqueue(focus.Target.Object);
+        }
+        // Beside each thing off the field, the arrow towards it on the field's side.
+        var area = focus.Cursor.Area;
+        foreach (var thing in PointerTappable(host).Except(onField))
+        {
+            var centre = host.Engine.Camera.WorldToScreen(thing.Position);
+            var side = Vector2.Clamp(centre, area.Min, area.Max);
+            var arrow = side.X == area.Min.X ? Key.Left : side.X == area.Max.X ? Key.Right : side.Y == area.Min.Y ? Key.Up : Key.Down;
+            host.Key(Key.Tab);
+            if (!focus.EnterField()) return;
+            host.SteerTo(side);
+            host.HoldKey(arrow, 1f);
+            host.Key(arrow);
+            if (focus.Target != null) todo.Enqueue(focus.Target.Object);
+        }
     }
 
     [Theory]
@@ -76,8 +111,8 @@ public class KeyboardPlayTests
         var walked = WalkedByArrows(game.Host);
 
         Assert.NotEmpty(tappable);
-        Assert.Empty(tappable.Except(walked).Select(o => o.Name));
-        Assert.Empty(walked.Except(tappable).Select(o => o.Name));
+        Assert.Equal("", string.Join(" ", tappable.Except(walked).Select(o => o.Name)));
+        Assert.Equal("", string.Join(" ", walked.Except(tappable).Select(o => o.Name)));
     }
 
     [Fact]

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Cropworks.Content;
+using Cropworks.Core;
+using Cropworks.Field;
+using Cropworks.Level;
+using Cropworks.Platform;
+using Cropworks.Production;
+using static Cropworks.Production.FactoryController.Factories;
+
+namespace Cropworks.Tests.Game;
+
+public class FieldCursorTests
+{
+    private static LevelFixture Field(LooseGood[] goods = null) =>
+        new(new LevelDefinition
+        {
+            Number = 1, StartingMoney = 500, Workers = Array.Empty<int>(),
+            LooseGoods = goods ?? Array.Empty<LooseGood>(),
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+        });
+
+    private static KeyboardFocus Focus(LevelFixture level) => level.Host.Engine.Focus;
+
+    private static Vector2 Screen(LevelFixture level, float x, float y) => level.Host.Engine.Camera.WorldToScreen(new Vector3(x, y, 0f));
+
+    // Tab until the cursor roams the field; the first Tab only shows the focus.
+    private static void EnterField(LevelFixture level)
+    {
+        for (int i = 0; i < 8 && !Focus(level).Roaming; i++) level.Host.Key(Key.Tab);
+        Assert.True(Focus(level).Roaming);
+    }
+
+    private static void SteerTo(LevelFixture level, Vector2 goal) => level.Host.SteerTo(goal);
+
+    [Fact]
+    public void The_tap_key_plants_where_the_cursor_stands_for_one_unit_of_water()
+    {
+        using var level = Field();
+        EnterField(level);
+        SteerTo(level, Screen(level, -1.5f, 0.5f));
+        var before = level.Grass().Count;
+
+        level.Host.Key(Key.Enter);
+
+        var patch = Assert.Single(level.Grass().Skip(before));
+        Assert.Equal(-1.5f, patch.Position.X, 0.1f);
+        Assert.Equal(0.5f, patch.Position.Y, 0.1f);
+        Assert.Equal(4f, level.Well().currentCapacity);
+        Assert.True(Focus(level).Roaming); // planting leaves the cursor where it is, ready for the next patch
+    }
+
+    [Fact]
+    public void The_cursor_settles_on_a_good_it_stops_beside_and_the_tap_key_collects_it_without_planting()
+    {
+        // On the cursor's own row from the field's middle, so one held arrow passes over it and stops beside it.
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, -1f, -0.1f, 60) });
+        var good = level.Host.FindWithTag(Cropworks.Goods.ProductController.ProductTag);
+        EnterField(level);
+        SteerTo(level, Screen(level, -1.55f, -0.1f));
+        Assert.Equal(good, Focus(level).Target?.Object);
+
+        level.Host.Key(Key.Space);
+        level.Host.RunFor(1f);
+
+        Assert.Single(Cropworks.Goods.HungerController.availableProductIDs);
+        Assert.Empty(level.Grass());
+        Assert.Equal(5f, level.Well().currentCapacity);
+        Assert.True(Focus(level).Roaming); // the good gone, the cursor stays on the field where it lay
+    }
+
+    [Fact]
+    public void An_arrow_from_a_good_takes_the_cursor_off_it_without_settling_back()
+    {
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, -1f, 0.2f, 60) });
+        var good = level.Host.FindWithTag(Cropworks.Goods.ProductController.ProductTag);
+        Assert.True(Focus(level).MoveTo(good));
+        level.Host.Key(Key.Tab); // shows the focus where it was put
+
+        level.Host.Key(Key.Right);
+
+        Assert.True(Focus(level).Roaming);
+        level.Host.Step(10);
+        Assert.True(Focus(level).Roaming);
+    }
+
+    [Fact]
+    public void Nudged_about_on_a_factory_the_focus_stays_on_it_and_a_quick_tap_still_moves_the_cursor()
+    {
+        using var level = Field();
+        var factory = level.Host.Find("Factory-01");
+        EnterField(level);
+        SteerTo(level, level.Host.Engine.Camera.WorldToScreen(factory.Position));
+        Assert.Equal(factory, Focus(level).Target?.Object);
+        var cursor = Focus(level).Cursor;
+        var before = cursor.Point;
+
+        // Down and up within one frame, as a quick finger or a key sent by another program does.
+        var backend = (HeadlessBackend)level.Host.Engine.Backend;
+        backend.KeyDown(Key.Up);
+        backend.KeyUp(Key.Up);
+        level.Host.Step(2);
+
+        Assert.Equal(before.Y - cursor.Nudge, cursor.Point.Y, 0.01f);
+        Assert.Equal(factory, Focus(level).Target?.Object); // still well inside it, as a pointer there would still hover it
+    }
+
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    public void An_arrow_pressed_on_the_fields_side_leaves_it_for_a_thing_beyond(Key arrow)
+    {
+        using var level = Field();
+        EnterField(level);
+        level.Host.HoldKey(arrow, 3f); // far enough to stand on the side
+        Assert.True(Focus(level).Roaming);
+
+        level.Host.Key(arrow);
+
+        var focus = Focus(level);
+        Assert.False(focus.Roaming);
+        Assert.NotNull(focus.Target);
+        Assert.False(focus.Cursor.Contains(focus.TargetBox.Centre));
+    }
+
+    [Fact]
+    public void The_shop_below_the_field_leads_back_into_it_by_the_arrow_up()
+    {
+        using var level = Field();
+        level.Host.Key(Key.Tab);
+        Assert.True(Focus(level).MoveTo(level.Host.Find(LevelButtons.Buy[0])));
+
+        level.Host.Key(Key.Up);
+
+        Assert.True(Focus(level).Roaming);
+    }
+
+    [Fact]
+    public void A_pause_takes_the_cursor_off_the_field_to_the_panel()
+    {
+        using var level = Field();
+        EnterField(level);
+        level.Host.Key(Key.P);
+        level.Host.Step(2);
+
+        var focus = Focus(level);
+        Assert.False(focus.Roaming);
+        Assert.NotNull(focus.Target);
+    }
+
+    [Fact]
+    public void Tab_steps_through_the_field_the_warehouse_the_shop_the_factories_and_the_truck_and_Shift_Tab_back()
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = true,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+        };
+        using var level = new LevelFixture(row);
+        LevelFixture.Store(ProductIds.GWE);
+        level.Host.Step(2);
+        var focus = Focus(level);
+        string Stop() => focus.Roaming ? "field" : focus.Target?.Object.Name;
+
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find(PauseManager.PauseButton))); // no stop of its own: Tab goes to the field first
+        var forward = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            level.Host.Key(Key.Tab);
+            forward.Add(Stop());
+        }
+        var back = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            level.Host.Key(Key.Tab, Key.Shift);
+            back.Add(Stop());
+        }
+
+        Assert.Equal(new[] { "field", "HungerSlot-00", LevelButtons.Buy[0], "Factory-01", TruckManager.TruckName, "field" }, forward);
+        Assert.Equal(new[] { TruckManager.TruckName, "Factory-01", LevelButtons.Buy[0], "HungerSlot-00", "field" }, back);
+    }
+
+    [Fact]
+    public void The_gamepad_alone_plants_the_stick_gliding_the_cursor_as_gently_as_it_is_tilted_and_A_planting()
+    {
+        using var level = Field();
+        level.Host.ConnectPad();
+        var focus = Focus(level);
+        for (int i = 0; i < 8 && !focus.Roaming; i++) level.Host.Button(PadButton.RightShoulder);
+        Assert.True(focus.Roaming);
+        var start = focus.Cursor.Point;
+
+        // Short of the tilt that steps the focus: a light push creeps, a fifth of the full speed.
+        level.Host.TiltStick(new Vector2(-0.4f, 0f));
+        level.Host.RunFor(1f);
+        level.Host.TiltStick(Vector2.Zero);
+        float crept = start.X - focus.Cursor.Point.X;
+        Assert.InRange(crept, focus.Cursor.Speed * 0.15f, focus.Cursor.Speed * 0.25f);
+        var before = level.Grass().Count;
+
+        level.Host.Button(PadButton.A);
+
+        var patch = Assert.Single(level.Grass().Skip(before));
+        Assert.Equal(focus.Cursor.Point.X, level.Host.Engine.Camera.WorldToScreen(patch.Position).X, 2f);
+        Assert.Equal(4f, level.Well().currentCapacity);
+    }
+
+    [Fact]
+    public void The_stick_held_against_the_fields_side_stays_on_it_and_a_fresh_push_leaves()
+    {
+        using var level = Field();
+        level.Host.ConnectPad();
+        var focus = Focus(level);
+        for (int i = 0; i < 8 && !focus.Roaming; i++) level.Host.Button(PadButton.RightShoulder);
+
+        // Long past the stick's repeat: planting along the side must not throw the cursor off the field.
+        level.Host.TiltStick(new Vector2(1f, 0f));
+        level.Host.RunFor(3f);
+        Assert.True(focus.Roaming);
+        Assert.True(focus.Cursor.Point.X >= focus.Cursor.Area.Max.X - 0.5f);
+
+        level.Host.TiltStick(Vector2.Zero);
+        Assert.True(focus.Roaming);
+        level.Host.TiltStick(new Vector2(1f, 0f));
+        level.Host.TiltStick(Vector2.Zero);
+
+        Assert.False(focus.Roaming);
+        Assert.False(focus.Cursor.Contains(focus.TargetBox.Centre));
+    }
+
+    [Fact]
+    public void A_rebound_move_key_glides_the_cursor_and_the_arrow_it_replaced_no_longer_does()
+    {
+        using var level = Field();
+        var bindings = level.Host.Engine.Controls.Bindings;
+        Assert.Equal(BindResult.Bound, bindings.BindKey(PlayerAction.MoveLeft, Key.A));
+        EnterField(level);
+        var cursor = Focus(level).Cursor;
+        var start = cursor.Point;
+
+        level.Host.HoldKey(Key.Left, 0.3f);
+        Assert.Equal(start, cursor.Point);
+
+        level.Host.HoldKey(Key.A, 0.3f);
+        Assert.True(cursor.Point.X < start.X - cursor.Nudge);
+        Assert.Equal(start.Y, cursor.Point.Y);
+    }
+
+    [Fact]
+    public void Roaming_the_field_allocates_nothing()
+    {
+        using var level = Field(new[] { new LooseGood(ProductIds.GWE, 3.5f, 1.5f, 600) });
+        EnterField(level);
+        level.Host.HoldKey(Key.Right, 0.5f);
+        long bytes = SteadyAllocation.BytesOf(() =>
+        {
+            level.Host.HoldKey(Key.Left, 0.3f);
+            level.Host.HoldKey(Key.Right, 0.3f);
+            level.Host.Step(5);
+        });
+        Assert.Equal(0, bytes);
+    }
+}

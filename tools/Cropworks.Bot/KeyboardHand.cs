@@ -1,0 +1,243 @@
+using System.Numerics;
+using Cropworks.Level;
+using Cropworks.Platform;
+
+namespace Cropworks.Bot;
+
+/// <summary>
+/// The bot's hands on the keyboard alone: it reaches what it means to tap as a keyboard player does, by Tab to
+/// the field and arrows held until the cursor stands on the spot, or by arrows from thing to thing off the field,
+/// and taps with Enter, waiting a person's moment after every key. It presses Enter only when the focus shows the
+/// thing it meant, so a tap never lands anywhere a player would not have chosen.
+/// </summary>
+public sealed class KeyboardHand
+{
+    /// <summary>Seconds of game time a person takes after a key press before the next one.</summary>
+    public const float PersonPace = 0.3f;
+
+    // A person gives up on a thing the arrows do not bring them to after this many presses, and decides again.
+    private const int MaxArrowPresses = 24;
+    private const int MaxTabPresses = 6;
+    // Two steering passes at most: the second corrects for what moved or what the cursor settled on.
+    private const int SteerPasses = 2;
+    // A held arrow let go after this long, whatever happens: more than the field's width takes.
+    private const int MaxHoldFrames = 600;
+
+    private static readonly Key[] Arrows = { Key.Left, Key.Right, Key.Up, Key.Down };
+
+    private readonly GameHost host;
+    private readonly float pace;
+    private readonly HashSet<(SceneObject, Key)> triedArrows = new();
+
+    public KeyboardHand(GameHost host, float pace = PersonPace)
+    {
+        this.host = host;
+        this.pace = pace;
+    }
+
+    /// <summary>Key presses made so far, each followed by the pace.</summary>
+    public int Presses { get; private set; }
+
+    private KeyboardFocus Focus => host.Engine.Focus;
+    private HeadlessBackend Backend => (HeadlessBackend)host.Engine.Backend;
+
+    /// <summary>Taps <paramref name="target"/>; false when the keys could not bring the focus to it.</summary>
+    public bool Tap(SceneObject target)
+    {
+        if (target == null || Ended) return false;
+        Show();
+        return OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
+    }
+
+    /// <summary>Taps <paramref name="target"/> at a world point of it that nothing covers.</summary>
+    public bool TapAt(SceneObject target, Vector2 worldPoint)
+    {
+        if (target == null || Ended) return false;
+        Show();
+        var point = Screen(worldPoint);
+        return OnField(point) ? TapOnField(target, point) : TapOffField(target);
+    }
+
+    /// <summary>Plants at a world point of the field: the cursor steered there, resting on nothing, and Enter.</summary>
+    public bool PlantAt(Vector2 worldPoint)
+    {
+        if (Ended) return false;
+        Show();
+        var point = Screen(worldPoint);
+        if (!EnterField() || !Focus.Cursor.Contains(point)) return false;
+        SteerTo(point);
+        // Settled on a good beside the spot, a press would collect it rather than plant: the bot decides again.
+        return Focus.Roaming && Vector2.Distance(Focus.Cursor.Point, point) <= Focus.Cursor.Nudge && Press(Key.Enter);
+    }
+
+    private bool Ended => GameController.gameIsFinished;
+
+    // The first key only shows the focus; a person presses it once and looks.
+    private void Show()
+    {
+        if (!Focus.Visible) Press(Key.Tab);
+    }
+
+    private bool TapOnField(SceneObject target, Vector2 point)
+    {
+        if (!EnterField()) return TapOffField(target);
+        for (int pass = 0; pass < SteerPasses && !Ended; pass++)
+        {
+            SteerTo(pass == 0 ? point : ScreenCentre(target));
+            if (Shows(target)) return Press(Key.Enter);
+        }
+        return false;
+    }
+
+    // Where the cursor stands, or what it settled on, is what Enter taps.
+    private bool Shows(SceneObject target) =>
+        Focus.Visible && (Focus.Roaming ? TopAt(Focus.Cursor.Point) == target : Focus.Target?.Object == target);
+
+    private bool TapOffField(SceneObject target)
+    {
+        triedArrows.Clear();
+        for (int i = 0; i < MaxArrowPresses && !Ended; i++)
+        {
+            if (Focus.IsShownOn(target)) return Press(Key.Enter);
+            if (OnTheField) LeaveFieldTowards(ScreenCentre(target));
+            else if (ArrowTowards(ScreenCentre(target)) is { } arrow) Press(arrow);
+            else return false;
+        }
+        return false;
+    }
+
+    // The arrow that points most nearly at the goal and has not yet been pressed from here.
+    private Key? ArrowTowards(Vector2 goal)
+    {
+        var from = Focus.Target?.Object;
+        Vector2 way = goal - Focus.TargetBox.Centre;
+        Key? best = null;
+        float bestAlong = float.NegativeInfinity;
+        foreach (var arrow in Arrows)
+        {
+            if (triedArrows.Contains((from, arrow))) continue;
+            float along = Vector2.Dot(Direction(arrow), way);
+            if (along > bestAlong) (bestAlong, best) = (along, arrow);
+        }
+        if (best is { } chosen) triedArrows.Add((from, chosen));
+        return best;
+    }
+
+    // To the field's side nearest the goal, then the arrow through it.
+    private void LeaveFieldTowards(Vector2 goal)
+    {
+        var area = Focus.Cursor.Area;
+        var side = Vector2.Clamp(goal, area.Min, area.Max);
+        float left = side.X - area.Min.X, right = area.Max.X - side.X, up = side.Y - area.Min.Y, down = area.Max.Y - side.Y;
+        float nearest = MathF.Min(MathF.Min(left, right), MathF.Min(up, down));
+        Key arrow = nearest == left ? Key.Left : nearest == right ? Key.Right : nearest == up ? Key.Up : Key.Down;
+        var edge = arrow switch
+        {
+            Key.Left => new Vector2(area.Min.X, side.Y),
+            Key.Right => new Vector2(area.Max.X, side.Y),
+            Key.Up => new Vector2(side.X, area.Min.Y),
+            _ => new Vector2(side.X, area.Max.Y),
+        };
+        SteerTo(edge);
+        Press(arrow);
+    }
+
+    // A thing on the field in focus counts: a held arrow takes up the cursor from it.
+    private bool OnTheField => Focus.Roaming || (Focus.Cursor.Open && Focus.Target != null && Focus.Cursor.Contains(Focus.TargetBox.Centre));
+
+    private bool EnterField()
+    {
+        for (int i = 0; i < MaxTabPresses && !OnTheField && !Ended; i++) Press(Key.Tab);
+        return OnTheField;
+    }
+
+    /// <summary>Holds the arrows, one axis after the other, until the cursor stands on <paramref name="goal"/> as near as a held key stops.</summary>
+    private void SteerTo(Vector2 goal)
+    {
+        SteerAxis(goal, horizontal: true);
+        SteerAxis(goal, horizontal: false);
+    }
+
+    private void SteerAxis(Vector2 goal, bool horizontal)
+    {
+        // Off the field an arrow would move the focus, not the cursor.
+        if (!OnTheField) return;
+        var cursor = Focus.Cursor;
+        float Left() => horizontal ? goal.X - cursor.Point.X : goal.Y - cursor.Point.Y;
+        var start = CursorStart();
+        float remaining = horizontal ? goal.X - start.X : goal.Y - start.Y;
+        if (MathF.Abs(remaining) < cursor.Nudge * 0.5f) return;
+        Key key = horizontal ? (remaining < 0f ? Key.Left : Key.Right) : (remaining < 0f ? Key.Up : Key.Down);
+        float step = cursor.Speed * HeadlessBackend.FrameTime;
+        // A short way is a quick tap, down and up within a frame: its nudge alone. A longer one is held until
+        // it is nearly there, then let go.
+        if (MathF.Abs(remaining) <= cursor.Nudge + step)
+        {
+            Backend.KeyDown(key);
+            Backend.KeyUp(key);
+            host.Step();
+            Rest();
+            return;
+        }
+        Backend.KeyDown(key);
+        host.Step();
+        for (int frames = 0; frames < MaxHoldFrames && !Ended && MathF.Sign(Left()) == MathF.Sign(remaining) && MathF.Abs(Left()) > step * 0.5f; frames++)
+        {
+            float before = Left();
+            host.Step();
+            if (Left() == before) break; // against the field's side
+        }
+        Backend.KeyUp(key);
+        host.Step();
+        Rest();
+    }
+
+    // Where an arrow takes up the cursor: where it stands, or, resting on a thing it did not glide to, that thing's middle.
+    private Vector2 CursorStart()
+    {
+        var cursor = Focus.Cursor;
+        if (Focus.Roaming) return cursor.Point;
+        var box = Focus.TargetBox;
+        float reach = cursor.SnapReach;
+        bool near = cursor.Point.X >= box.Min.X - reach && cursor.Point.X <= box.Max.X + reach && cursor.Point.Y >= box.Min.Y - reach && cursor.Point.Y <= box.Max.Y + reach;
+        return near ? cursor.Point : box.Centre;
+    }
+
+    private bool Press(Key key)
+    {
+        host.Key(key);
+        Rest();
+        return true;
+    }
+
+    private void Rest()
+    {
+        Presses++;
+        if (pace > 0f) host.RunFor(pace);
+    }
+
+    private bool OnField(Vector2 screenPoint) => Focus.Cursor.Open && Focus.Cursor.Contains(screenPoint);
+
+    private SceneObject TopAt(Vector2 screenPoint)
+    {
+        var camera = host.Engine.Camera;
+        return host.Engine.Physics.PointerRaycast(camera.ScreenPointToRay(screenPoint), out var hit) ? hit.Object : null;
+    }
+
+    private Vector2 ScreenCentre(SceneObject obj)
+    {
+        var collider = obj.Collider;
+        var centre = collider == null ? obj.Position : obj.Position + collider.Center * obj.WorldScale;
+        return host.Engine.Camera.WorldToScreen(centre);
+    }
+
+    private Vector2 Screen(Vector2 world) => host.Engine.Camera.WorldToScreen(new Vector3(world.X, world.Y, 0f));
+
+    private static Vector2 Direction(Key arrow) => arrow switch
+    {
+        Key.Left => new Vector2(-1f, 0f),
+        Key.Right => new Vector2(1f, 0f),
+        Key.Up => new Vector2(0f, -1f),
+        _ => new Vector2(0f, 1f),
+    };
+}
