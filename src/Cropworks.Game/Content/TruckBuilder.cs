@@ -18,6 +18,7 @@ public static class TruckBuilder
 {
     public const float TruckX = -4.9f, TruckY = -1.25f, TruckZ = 0.5f;
     public const float MapX = -4.9f, MapY = -2.72f, MapWidth = 1.55f, MapHeight = 0.78f, MapZ = 8f;
+    private const float SignWidth = 1.3f;
     /// <summary>World units per unit of the map's own coordinates, in which the trip is 2.3 long.</summary>
     public const float MapScale = 0.45f;
     public const string SignName = "TruckSign", MapName = "TruckMap";
@@ -37,8 +38,9 @@ public static class TruckBuilder
         var mapTruck = MapTruck(level);
 
         Sprite(e, "TruckBay", art.ParkingBay, TruckX, TruckY - 0.05f, MapZ, 1.5f, 1.0f);
-        var sign = Sprite(e, SignName, art.NeedsTag, TruckX, TruckY + 0.72f, MapZ - 0.1f, 1.3f, 0.34f);
-        Label(e, "TruckSignText", "TO MARKET", TruckX, TruckY + 0.73f, MapZ - 0.2f, 0.19f, Color.Hex("#5A3A22"), parent: sign);
+        var sign = Sprite(e, SignName, art.NeedsTag, TruckX, TruckY + 0.72f, MapZ - 0.1f, SignWidth, 0.34f);
+        // The words keep inside the tag's rounded ends.
+        Room(Label(e, "TruckSignText", t => t.TruckSign, TruckX, TruckY + 0.73f, MapZ - 0.2f, 0.19f, Color.Hex("#5A3A22"), parent: sign), SignWidth * 0.85f);
 
         var truck = Sprite(e, TruckManager.TruckName, art.Truck, TruckX, TruckY, TruckZ, 1.42f, 0.98f);
         truck.Tag = TruckManager.TruckName;

@@ -78,6 +78,7 @@ public static class English
         TruckStorehouseSide = "STOREHOUSE",
         TruckSide = "TRUCK",
         TruckPriceFormat = "${0}",
+        TruckSign = "TO MARKET",
         TruckLoadFormat = "Truck Load Status: {0}/{1}(max)",
         TruckUnitPriceFormat = "@{0}",
         TruckBearComing = "A bear is coming!",

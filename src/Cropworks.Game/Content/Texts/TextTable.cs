@@ -91,6 +91,8 @@ public sealed record TextTable
     public required string TruckStorehouseSide { get; init; }
     public required string TruckSide { get; init; }
     public required string TruckPriceFormat { get; init; }
+    /// <summary>The sign over the truck's bay on the field.</summary>
+    public required string TruckSign { get; init; }
     public required string TruckLoadFormat { get; init; }
     public required string TruckUnitPriceFormat { get; init; }
     public required string TruckBearComing { get; init; }
