@@ -39,8 +39,8 @@ public static class TruckBuilder
 
         Sprite(e, "TruckBay", art.ParkingBay, TruckX, TruckY - 0.05f, MapZ, 1.5f, 1.0f);
         var sign = Sprite(e, SignName, art.NeedsTag, TruckX, TruckY + 0.72f, MapZ - 0.1f, SignWidth, 0.34f);
-        // The words keep inside the tag's rounded ends.
-        Room(Label(e, "TruckSignText", t => t.TruckSign, TruckX, TruckY + 0.73f, MapZ - 0.2f, 0.19f, Color.Hex("#5A3A22"), parent: sign), SignWidth * 0.85f);
+        // The words keep inside the tag's rounded ends, on two small lines if they must.
+        Room(Label(e, "TruckSignText", t => t.TruckSign, TruckX, TruckY + 0.73f, MapZ - 0.2f, 0.19f, Color.Hex("#5A3A22"), parent: sign), SignWidth * 0.85f, lines: 2);
 
         var truck = Sprite(e, TruckManager.TruckName, art.Truck, TruckX, TruckY, TruckZ, 1.42f, 0.98f);
         truck.Tag = TruckManager.TruckName;
