@@ -1,4 +1,5 @@
 using Cropworks.Content;
+using Cropworks.Content.Texts;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Cropworks.Core;
@@ -24,7 +25,8 @@ public sealed partial class GameController : TapBehaviour
     /// <summary>How long after the level opens the objectives go up.</summary>
     internal static readonly Wait SetupDelay = Wait.Seconds(0.02f);
     /// <summary>Shown where the fail time would be.</summary>
-    public const string RelaxedText = "relaxed";
+    /// <summary>The word in the fail time's place, in English.</summary>
+    public static string RelaxedText => English.Table.HudRelaxed;
     private static readonly Color RelaxedColour = Color.Hex("#A6E27E");
     private const float RelaxedTextScale = 0.8f;
 
@@ -153,7 +155,8 @@ public sealed partial class GameController : TapBehaviour
         foreach (var label in new[] { missionFailTime, missionFailTimeAtStart })
         {
             if (label == null) continue;
-            label.SetText(RelaxedText);
+            label.SetText(LanguageInForce.Of(Engine).Table.HudRelaxed);
+            label.Object.Add(new TableText { text = t => t.HudRelaxed });
             // Calm rather than alarming, and the word is wider than a time: it must not run into the objectives.
             label.Color = RelaxedColour;
             label.Size *= RelaxedTextScale;

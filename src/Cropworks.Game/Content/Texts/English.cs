@@ -86,6 +86,7 @@ public static class English
         TruckBearHint = "Tap here to see the field",
 
         HudGoldTime = "GOLD TIME",
+        HudRelaxed = "relaxed",
         HudFailTime = "FAIL TIME",
         WarehouseThrowAway = "Tap again to throw away",
         WarehouseFullTitle = "Storehouse full!",

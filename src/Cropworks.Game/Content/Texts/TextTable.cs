@@ -101,6 +101,8 @@ public sealed record TextTable
 
     // Level HUD and the warehouse.
     public required string HudGoldTime { get; init; }
+    /// <summary>Stands in the fail time's place in a relaxed level.</summary>
+    public required string HudRelaxed { get; init; }
     public required string HudFailTime { get; init; }
     public required string WarehouseThrowAway { get; init; }
     public required string WarehouseFullTitle { get; init; }
