@@ -103,7 +103,7 @@ public static class Polish
         UpgradeFactories = "Szybkie zakłady",
         UpgradeFactoriesMeasure = "szybciej",
         UpgradeWorkers = "Krzepcy pracownicy",
-        UpgradeWorkersMeasure = "wytrzymalsi",
+        UpgradeWorkersMeasure = "krzepsi",
         UpgradeSecondsFormat = "{0:0.#}\u00A0s",
         // Every share the shop shows is a change by so much: "o 10 % szybciej".
         UpgradePercentFormat = "o {0:0}\u00A0%",

@@ -103,12 +103,12 @@ public static class Russian
         UpgradeFactories = "Быстрые заводы",
         UpgradeFactoriesMeasure = "быстрее",
         UpgradeWorkers = "Крепкие работники",
-        UpgradeWorkersMeasure = "выносливее",
+        UpgradeWorkersMeasure = "крепче",
         UpgradeSecondsFormat = "{0:0.#}\u00A0с",
-        // Every share the shop shows is a change by so much: "на 10 % быстрее".
-        UpgradePercentFormat = "на {0:0}\u00A0%",
-        ShopNowFormat = "Сейчас {0} {1}",
-        ShopNowStandard = "Сейчас как обычно",
+        // Every share the shop shows is a change by so much: "на 10% быстрее".
+        UpgradePercentFormat = "на {0:0}%",
+        ShopNowFormat = "Уже {0} {1}",
+        ShopNowStandard = "Пока как обычно",
         ShopNextFormat = "далее {0}",
         ShopAllBought = "куплено полностью",
         ShopShortfallFormat = "Не хватает {0}",
