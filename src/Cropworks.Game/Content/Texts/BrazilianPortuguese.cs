@@ -85,6 +85,8 @@ public static class BrazilianPortuguese
         TruckBearHint = "Toque aqui para ver o campo",
 
         HudGoldTime = "TEMPO DE OURO",
+
+        HudRelaxed = "relaxado",
         HudFailTime = "TEMPO LIMITE",
         WarehouseThrowAway = "Toque de novo para descartar",
         WarehouseFullTitle = "Armazém cheio!",

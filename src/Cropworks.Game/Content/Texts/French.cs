@@ -88,6 +88,8 @@ public static class French
         TruckBearHint = "Touchez ici pour voir le champ",
 
         HudGoldTime = "TEMPS D'OR",
+
+        HudRelaxed = "détente",
         HudFailTime = "TEMPS LIMITE",
         WarehouseThrowAway = "Touchez encore pour jeter",
         WarehouseFullTitle = "Entrepôt plein\u00A0!",

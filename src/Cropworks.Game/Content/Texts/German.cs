@@ -87,6 +87,8 @@ public static class German
         TruckBearHint = "Zum Feld: hier tippen",
 
         HudGoldTime = "GOLDZEIT",
+
+        HudRelaxed = "entspannt",
         HudFailTime = "ZEITLIMIT",
         WarehouseThrowAway = "Nochmal tippen: wegwerfen",
         WarehouseFullTitle = "Lager voll!",

@@ -85,6 +85,8 @@ public static class Italian
         TruckBearHint = "Tocca qui per vedere il campo",
 
         HudGoldTime = "TEMPO D'ORO",
+
+        HudRelaxed = "relax",
         HudFailTime = "TEMPO LIMITE",
         WarehouseThrowAway = "Tocca ancora per buttare",
         WarehouseFullTitle = "Magazzino pieno!",

@@ -85,6 +85,8 @@ public static class Polish
         TruckBearHint = "Kliknij tu, by zobaczyć pole",
 
         HudGoldTime = "ZŁOTY CZAS",
+
+        HudRelaxed = "spokojnie",
         HudFailTime = "LIMIT CZASU",
         WarehouseThrowAway = "Kliknij znów, by wyrzucić",
         WarehouseFullTitle = "Magazyn pełny!",

@@ -85,6 +85,8 @@ public static class Russian
         TruckBearHint = "Нажми сюда, чтобы увидеть поле",
 
         HudGoldTime = "НА ЗОЛОТО",
+
+        HudRelaxed = "спокойно",
         HudFailTime = "ЛИМИТ",
         WarehouseThrowAway = "Нажми снова — выбросить",
         WarehouseFullTitle = "Склад полон!",

@@ -85,6 +85,8 @@ public static class Spanish
         TruckBearHint = "Toca aquí para ver el campo",
 
         HudGoldTime = "TIEMPO DE ORO",
+
+        HudRelaxed = "relajado",
         HudFailTime = "TIEMPO LÍMITE",
         WarehouseThrowAway = "Toca otra vez para tirarlo",
         WarehouseFullTitle = "¡Almacén lleno!",
