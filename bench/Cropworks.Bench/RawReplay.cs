@@ -43,7 +43,8 @@ internal sealed unsafe class RawReplay : IDisposable
 
     public RawReplay()
     {
-        string path = SystemFont.Find(Charset.Codepoints);
+        // The main font alone: the raw comparison needs no fallback glyphs on a machine whose first font has them all.
+        string path = GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read).Fonts.FirstOrDefault()?.Path;
         font = path != null ? Raylib.LoadFontEx(path, RasterSize, Charset.Codepoints, Charset.Codepoints.Length) : Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -6,7 +6,7 @@ namespace Cropworks.Desktop;
 internal static class Charset
 {
     // Beyond Latin-1: typographic punctuation, arrows and the symbols the UI uses for counts, music, ratings and toggles.
-    private const string Symbols = "−–—‘’“”€•…×→←↑↓★☆♪♫♥✓✗✔✘⏸▶◀■□●○▲▼";
+    private const string Symbols = "−–—‘’“”€•…×→←↑↓★☆♪♫♥✓✗✔✘▶◀■□●○▲▼";
 
     public static readonly int[] Codepoints = Build();
 

@@ -114,8 +114,8 @@ public sealed class RaylibBackend : IPlatformBackend
         x11Pointer = Task.Run(X11Pointer.TryOpen);
     }
 
-    /// <summary>Whether the font in use draws every character of a text; until the window is open, nothing is known against it.</summary>
-    public bool CanDraw(string text) => texts?.CanDraw(text) ?? true;
+    /// <summary>Whether the font in use draws a character; until the window is open, nothing is known against it.</summary>
+    public bool CanDraw(int codepoint) => texts?.CanDraw(codepoint) ?? true;
 
     public TextMeasure TextMeasure => texts?.Measure ?? TextMeasure.Uniform;
 

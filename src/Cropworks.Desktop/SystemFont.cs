@@ -1,50 +1,34 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Cropworks.Platform;
 using Cropworks.Platform.Host;
 
 namespace Cropworks.Desktop;
 
-/// <summary>Finds a bold sans-serif TrueType file among the system's own fonts; the game ships no font of its own.</summary>
+/// <summary>Finds bold sans-serif TrueType files among the system's own fonts; the game ships no font of its own.</summary>
 internal static class SystemFont
 {
     private static readonly string[] Patterns = { "DejaVu Sans:bold", "sans-serif:bold" };
 
     /// <summary>
-    /// Path of a .ttf/.otf file, or null when the system offers none: the first candidate that has every one of
-    /// <paramref name="codepoints"/>, else the first there is.
+    /// The font files to draw with, best first: the usual ones of this system, then on Linux what fontconfig
+    /// offers. Lazy, so that a start whose first font has every character asks nothing more.
     /// </summary>
-    public static string Find(IReadOnlyCollection<int> codepoints)
+    public static IEnumerable<string> Candidates()
     {
-        string chosen = Choose(FontCandidates.For(HostSystems.Current, Environment.GetEnvironmentVariable), codepoints, ReadTables);
-        if (chosen != null) return chosen;
+        foreach (string place in FontCandidates.For(HostSystems.Current, Environment.GetEnvironmentVariable)) yield return place;
         // Only Linux desktops are sure to have fontconfig, and only there may the font be anywhere.
-        if (HostSystems.Current != HostSystem.Linux) return null;
+        if (HostSystems.Current != HostSystem.Linux) yield break;
         foreach (string pattern in Patterns)
         {
             string path = Match(pattern);
-            if (path != null && File.Exists(path) && IsOutlineFont(path)) return path;
+            if (path != null && IsOutlineFont(path)) yield return path;
         }
-        return null;
     }
 
-    /// <param name="tables">The tables of a font file; null when it is not there or not readable.</param>
-    internal static string Choose(IEnumerable<string> candidates, IReadOnlyCollection<int> codepoints, Func<string, TrueTypeAdvances> tables)
+    /// <summary>The bytes of a font file; null when it is not there or not readable.</summary>
+    public static byte[] Read(string path)
     {
-        string first = null;
-        foreach (string place in candidates)
-        {
-            var font = tables(place);
-            if (font == null) continue;
-            if (codepoints.All(font.Has)) return place;
-            first ??= place;
-        }
-        return first;
-    }
-
-    internal static TrueTypeAdvances ReadTables(string path)
-    {
-        try { return File.Exists(path) ? TrueTypeAdvances.Read(File.ReadAllBytes(path)) : null; }
+        try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cropworks.Content.Texts;
 using Cropworks.Platform;
 using Raylib_cs;
 
@@ -22,7 +21,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly Dictionary<int, int> glyphOfCodepoint;
     private readonly int fallbackGlyph, spaceGlyph;
 
-    private TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
+    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -43,25 +42,18 @@ internal sealed class TextRenderer : IDisposable
     public TextMeasure Measure { get; }
 
     /// <summary>
-    /// Finds the font and rasterises its glyphs into an atlas image on a worker thread: that is CPU work
+    /// Finds the fonts and rasterises their glyphs into an atlas image on a worker thread: that is CPU work
     /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
     /// </summary>
-    public static Task<RasterisedFont> StartRasterising() => Task.Run(RasterisedFont.Rasterise);
+    public static Task<RasterisedFont> StartRasterising() =>
+        Task.Run(() => RasterisedFont.Rasterise(GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read)));
 
     public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
     {
         RasterisedFont raster = rasterising.Result;
         if (raster.Glyphs != null)
         {
-            var loaded = new Font
-            {
-                BaseSize = RasterSize,
-                GlyphCount = raster.Count,
-                GlyphPadding = RasterisedFont.Padding,
-                Glyphs = raster.Glyphs,
-                Recs = raster.Recs,
-                Texture = Raylib.LoadTextureFromImage(raster.Atlas),
-            };
+            Font loaded = raster.ToFont(Raylib.LoadTextureFromImage(raster.Atlas));
             Raylib.UnloadImage(raster.Atlas);
             if (Raylib.IsFontValid(loaded))
             {
@@ -77,53 +69,80 @@ internal sealed class TextRenderer : IDisposable
         return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
     }
 
-    /// <summary>The glyphs of the game's font and their atlas, rasterised but not yet on the GPU.</summary>
+    /// <summary>The glyphs of the game's fonts and their one atlas, rasterised but not yet on the GPU.</summary>
     internal sealed unsafe class RasterisedFont
     {
         // Room round each glyph in the atlas, as Raylib's own font loader leaves, so filtering never bleeds.
         public const int Padding = 4;
 
+        /// <summary>The main font's file; null when no font was found.</summary>
         public string Path;
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
 
-        public static RasterisedFont Rasterise()
+        /// <summary>
+        /// Every source's glyphs in one array and one atlas. A character no source has is left out: it draws as the
+        /// stand-in, and a language that needs it is known not to be drawable.
+        /// </summary>
+        public static RasterisedFont Rasterise(GlyphSources sources)
         {
-            var raster = new RasterisedFont { Path = SystemFont.Find(Charset.Codepoints) };
-            if (raster.Path == null) return raster;
-            byte[] file;
-            try { file = File.ReadAllBytes(raster.Path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return raster; }
-            // A character the font lacks would be rasterised as its empty box; left out, it draws as the stand-in
-            // and the language that needs it is known not to be drawable.
-            var tables = TrueTypeAdvances.Read(file);
-            int[] codepoints = tables == null ? Charset.Codepoints : Array.FindAll(Charset.Codepoints, tables.Has);
-            fixed (byte* data = file)
-            fixed (int* wanted = codepoints)
+            var raster = new RasterisedFont { Path = sources.Fonts.Count > 0 ? sources.Fonts[0].Path : null };
+            var parts = new List<(IntPtr Glyphs, GlyphSources.Source Source)>(sources.Fonts.Count);
+            foreach (var source in sources.Fonts)
             {
-                raster.Glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+                GlyphInfo* glyphs = LoadGlyphs(source);
+                // Without its main font the atlas is not worth having; a fallback that fails only leaves its characters out.
+                if (glyphs == null && parts.Count == 0) return raster;
+                if (glyphs != null) parts.Add(((IntPtr)glyphs, source));
             }
-            if (raster.Glyphs == null) return raster;
-            raster.Count = codepoints.Length;
+            if (parts.Count == 0) return raster;
+            raster.Count = parts.Sum(part => part.Source.Codepoints.Length);
+            raster.Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(raster.Count * sizeof(GlyphInfo)));
+            int at = 0, tallest = RasterSize;
+            foreach (var (glyphs, source) in parts)
+            {
+                for (int i = 0; i < source.Codepoints.Length; i++, at++)
+                {
+                    // The glyph's picture moves over with it: the parts' arrays are freed, their images are not.
+                    raster.Glyphs[at] = ((GlyphInfo*)glyphs)[i];
+                    raster.Glyphs[at].OffsetY += source.BaselineShift;
+                    tallest = Math.Max(tallest, raster.Glyphs[at].Image.Height);
+                }
+                Raylib.MemFree((void*)glyphs);
+            }
             Rectangle* recs = null;
-            raster.Atlas = Raylib.GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, RasterSize, Padding, 0);
+            // The atlas is packed in rows this tall: a fallback drawn larger than the main font must not reach into the next row.
+            raster.Atlas = Raylib.GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, tallest, Padding, 0);
             raster.Recs = recs;
             // Mipmaps keep small text from sparkling when the 64 px atlas is drawn at a fraction of its size.
             // Made here rather than by the GPU driver: a software driver takes longer than the window does to open.
             Raylib.ImageMipmaps(ref raster.Atlas);
             return raster;
         }
+
+        private static GlyphInfo* LoadGlyphs(GlyphSources.Source source)
+        {
+            fixed (byte* data = source.File)
+            fixed (int* wanted = source.Codepoints)
+                return Raylib.LoadFontData(data, source.File.Length, source.RasterSize, wanted, source.Codepoints.Length, FontType.Default);
+        }
+
+        /// <summary>The font Raylib draws and measures with, on <paramref name="atlas"/>; it owns the glyphs from then on.</summary>
+        public Font ToFont(Texture2D atlas) => new()
+        {
+            BaseSize = RasterSize,
+            GlyphCount = Count,
+            GlyphPadding = Padding,
+            Glyphs = Glyphs,
+            Recs = Recs,
+            Texture = atlas,
+        };
     }
 
-    /// <summary>Whether every character of <paramref name="text"/> has a glyph of its own, rather than the stand-in.</summary>
-    public bool CanDraw(string text)
-    {
-        foreach (int codepoint in Languages.CodepointsOf(text))
-            if (!glyphOfCodepoint.ContainsKey(codepoint)) return false;
-        return true;
-    }
+    /// <summary>Whether a character has a glyph of its own, rather than the stand-in.</summary>
+    public bool CanDraw(int codepoint) => glyphOfCodepoint.ContainsKey(codepoint);
 
     public void Draw(in DrawCommand text)
     {

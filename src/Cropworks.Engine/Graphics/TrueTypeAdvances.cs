@@ -16,11 +16,16 @@ public sealed class TrueTypeAdvances
 
     /// <summary>Ascent minus descent, in font units: the rasteriser scales this to the size asked for.</summary>
     public int LineHeight { get; }
+    /// <summary>How far above the baseline a line's top is, in font units: where the rasteriser puts the baseline.</summary>
+    public int Ascent { get; }
+    /// <summary>The height of a capital letter, in font units; 0 when the font does not tell.</summary>
+    public int CapHeight { get; }
 
-    private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int lineHeight)
+    private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int ascent, int lineHeight)
     {
-        (this.file, this.cmapSubtable, this.cmapFormat, this.hmtx, this.metricCount, LineHeight) =
-            (file, cmapSubtable, cmapFormat, hmtx, metricCount, lineHeight);
+        (this.file, this.cmapSubtable, this.cmapFormat, this.hmtx, this.metricCount, Ascent, LineHeight) =
+            (file, cmapSubtable, cmapFormat, hmtx, metricCount, ascent, lineHeight);
+        CapHeight = ReadCapHeight();
     }
 
     /// <summary>The font's tables, or null when the bytes are no TrueType font this reader knows (a collection, say).</summary>
@@ -41,14 +46,17 @@ public sealed class TrueTypeAdvances
                 if (unicode && (kind == 12 || kind == 4 && format != 12)) (subtable, format) = (offset, kind);
             }
             if (subtable < 0) return null;
-            int lineHeight = S16(file, hhea + 4) - S16(file, hhea + 6);
-            return new TrueTypeAdvances(file, subtable, format, hmtx, U16(file, hhea + 34), lineHeight);
+            int ascent = S16(file, hhea + 4), lineHeight = ascent - S16(file, hhea + 6);
+            return new TrueTypeAdvances(file, subtable, format, hmtx, U16(file, hhea + 34), ascent, lineHeight);
         }
         catch (IndexOutOfRangeException) { return null; }
         catch (ArgumentOutOfRangeException) { return null; }
     }
 
     public bool Has(int codepoint) => Glyph(codepoint) > 0;
+
+    /// <summary>The index of a character's glyph in the font; 0 (the font's empty box) for a character it lacks.</summary>
+    public int GlyphOf(int codepoint) => Math.Max(Glyph(codepoint), 0);
 
     /// <summary>The advance of a character's glyph in font units; 0 for a character the font lacks.</summary>
     public int Advance(int codepoint)
@@ -97,6 +105,23 @@ public sealed class TrueTypeAdvances
             return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
         }
         return 0;
+    }
+
+    // The OS/2 table says it from its second version on; older fonts are measured by the top of their "H".
+    private int ReadCapHeight()
+    {
+        try
+        {
+            int os2 = Table(file, "OS/2");
+            if (os2 >= 0 && U16(file, os2) >= 2 && S16(file, os2 + 88) > 0) return S16(file, os2 + 88);
+            int head = Table(file, "head"), loca = Table(file, "loca"), glyf = Table(file, "glyf"), glyph = Glyph('H');
+            if (head < 0 || loca < 0 || glyf < 0 || glyph <= 0) return 0;
+            bool longOffsets = S16(file, head + 50) != 0;
+            int at = longOffsets ? (int)U32(file, loca + glyph * 4) : U16(file, loca + glyph * 2) * 2;
+            return Math.Max(0, (int)S16(file, glyf + at + 8));
+        }
+        catch (IndexOutOfRangeException) { return 0; }
+        catch (ArgumentOutOfRangeException) { return 0; }
     }
 
     private static int Table(byte[] file, string tag)

@@ -78,10 +78,10 @@ public class LanguageTests
         language.Choose(Languages.WithCode("ru"), level.Host.Settings, log);
         int before = log.Lines.Count;
 
-        language.ShowOnly(text => text.All(c => c < 128), log);
+        language.ShowOnly(codepoint => codepoint < 128, log);
 
         Assert.Equal(Languages.English, language.Language);
-        Assert.Single(log.Lines.Skip(before));
+        Assert.Contains("Русский", Assert.Single(log.Lines.Skip(before)));
     }
 
     [Fact]

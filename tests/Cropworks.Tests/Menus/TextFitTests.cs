@@ -128,21 +128,4 @@ public class TextFitTests
         }
         finally { Raylib.UnloadFontData(glyphs, codepoints.Length); }
     }
-
-    [Fact]
-    public void The_first_font_with_every_letter_is_chosen_and_without_one_the_first_there_is()
-    {
-        var fonts = new Dictionary<string, TrueTypeAdvances>
-        {
-            ["latin.ttf"] = TrueTypeAdvances.Read(File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuMathTeXGyre.ttf")),
-            ["every.ttf"] = TrueTypeAdvances.Read(File.ReadAllBytes(FontPath)),
-        };
-        int[] russian = Languages.CodepointsOf("Русский").ToArray();
-        Assert.False(russian.All(fonts["latin.ttf"].Has), "the stand-in for a Latin-only font has Cyrillic");
-
-        Assert.Equal("every.ttf", SystemFont.Choose(new[] { "gone.ttf", "latin.ttf", "every.ttf" }, russian, fonts.GetValueOrDefault));
-        Assert.Equal("latin.ttf", SystemFont.Choose(new[] { "latin.ttf", "every.ttf" }, new[] { (int)'A' }, fonts.GetValueOrDefault));
-        Assert.Equal("latin.ttf", SystemFont.Choose(new[] { "gone.ttf", "latin.ttf" }, russian, fonts.GetValueOrDefault));
-        Assert.Null(SystemFont.Choose(new[] { "gone.ttf" }, russian, fonts.GetValueOrDefault));
-    }
 }

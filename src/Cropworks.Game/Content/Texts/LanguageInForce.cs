@@ -10,7 +10,7 @@ public sealed class LanguageInForce
 {
     public const string Key = "language";
 
-    private Func<string, bool> canShow = static _ => true;
+    private Func<int, bool> canShow = static _ => true;
 
     public Language Language { get; private set; } = Languages.English;
     public TextTable Table => Language.Table;
@@ -42,8 +42,8 @@ public sealed class LanguageInForce
         Apply(language, log);
     }
 
-    /// <summary>What the screen can draw: a language with a character it cannot is shown in English instead.</summary>
-    public void ShowOnly(Func<string, bool> drawable, ProgramLog log)
+    /// <summary>Which characters the screen can draw: a language with one it cannot is shown in English instead.</summary>
+    public void ShowOnly(Func<int, bool> drawable, ProgramLog log)
     {
         canShow = drawable;
         Apply(Language, log);
@@ -58,13 +58,22 @@ public sealed class LanguageInForce
 
     private void Apply(Language language, ProgramLog log)
     {
-        if (language != Languages.English && !canShow(string.Concat(language.Table.Entries().Select(entry => entry.Text))))
+        if (language != Languages.English && Undrawable(language) is var lacking and > 0)
         {
-            log.Warning($"The font in use cannot draw every letter of {language.OwnName}; texts are shown in English.");
+            log.Warning($"The system's fonts lack {lacking} of the characters {language.OwnName} is written with; texts are shown in English.");
             language = Languages.English;
         }
         if (language == Language) return;
         Language = language;
         Version++;
+    }
+
+    private int Undrawable(Language language)
+    {
+        var lacking = new HashSet<int>();
+        foreach (var (_, text) in language.Table.Entries())
+            foreach (int codepoint in Languages.CodepointsOf(text))
+                if (!canShow(codepoint)) lacking.Add(codepoint);
+        return lacking.Count;
     }
 }
