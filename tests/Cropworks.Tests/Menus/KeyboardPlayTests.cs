@@ -18,7 +18,7 @@ public class KeyboardPlayTests
     public enum Place
     {
         Menu, Map, Shop, ShopAfterPurchase, Credits, Final, Options, ControlsPanel,
-        StartPanel, Level01, Level06, Level12, Level18, PausePanel, ResultsPanel, TruckPanel, CagedBear,
+        StartPanel, Level01, Level06, Level12, Level18, PausePanel, OptionsOverPause, ResultsPanel, TruckPanel, CagedBear,
     }
 
     // What the pointer could tap right now: every tappable thing that resting the pointer on its box's middle hovers.
@@ -166,13 +166,14 @@ public class KeyboardPlayTests
         var host = game.Host;
         var hand = new DeviceHand(host, device);
         host.RunFor(1f);
-        float playSeconds = place switch { Place.Level01 or Place.PausePanel => 20f, Place.Level06 or Place.Level12 => 30f, Place.Level18 => 40f, _ => 0f };
+        float playSeconds = place switch { Place.Level01 or Place.PausePanel or Place.OptionsOverPause => 20f, Place.Level06 or Place.Level12 => 30f, Place.Level18 => 40f, _ => 0f };
         if (playSeconds > 0f)
         {
             hand.TapOn(game.Find(PauseManager.StartButton));
             host.RunFor(playSeconds);
         }
-        if (place == Place.PausePanel) host.Tap(game.Find(PauseManager.PauseButton));
+        if (place is Place.PausePanel or Place.OptionsOverPause) hand.Press(PlayerAction.Pause);
+        if (place == Place.OptionsOverPause) hand.TapOn(game.Find(PauseManager.OptionsButton));
         if (place == Place.ShopAfterPurchase)
         {
             host.Tap(game.Find(Upgrades.Rows[0].Button));
@@ -210,7 +211,7 @@ public class KeyboardPlayTests
         using var _ = owner;
         host.TimeScale = 0f; // hold the field still while it is surveyed
         HashSet<SceneObject> tappable, walked;
-        if (place is Place.Options or Place.ControlsPanel)
+        if (place is Place.Options or Place.ControlsPanel or Place.OptionsOverPause)
         {
             var options = host.Find(OptionsScreen.PanelName).Get<OptionsController>();
             if (place == Place.ControlsPanel)
@@ -220,9 +221,12 @@ public class KeyboardPlayTests
                 Assert.True(options.controls.Object.IsActive);
             }
             tappable = PointerTappable(host);
-            walked = place == Place.Options
-                ? WalkedByRows(host, hand, () => host.SceneName == SceneNames.Options, host.Find(OptionsController.BackButton))
-                : WalkedByRows(host, hand, () => options.controls.Object.IsActive, host.Find(ControlsPanel.BackButton));
+            walked = place switch
+            {
+                Place.Options => WalkedByRows(host, hand, () => host.SceneName == SceneNames.Options, host.Find(OptionsController.BackButton)),
+                Place.OptionsOverPause => WalkedByRows(host, hand, () => options.Object.IsActive, host.Find(OptionsController.BackButton)),
+                _ => WalkedByRows(host, hand, () => options.controls.Object.IsActive, host.Find(ControlsPanel.BackButton)),
+            };
         }
         else
         {
@@ -243,7 +247,7 @@ public class KeyboardPlayTests
         Place.Shop or Place.ShopAfterPurchase => Upgrades.Rows[0].Button,
         Place.Credits => CreditsManager.BackButton,
         Place.Final => LastLevelManager.BackButton,
-        Place.Options => ControlsPanel.OpenButton,
+        Place.Options or Place.OptionsOverPause => ControlsPanel.OpenButton,
         Place.ControlsPanel => ControlsPanel.ResetButton,
         Place.StartPanel => PauseManager.StartButton,
         Place.PausePanel => PauseManager.ResumeButton,
