@@ -196,6 +196,16 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Holds the gamepad <paramref name="button"/> down for <paramref name="seconds"/>, then releases it in one more frame.</summary>
+    public void HoldButton(PadButton button, float seconds)
+    {
+        var backend = RequireHeadless();
+        backend.ButtonDown(button);
+        RunFor(seconds);
+        backend.ButtonUp(button);
+        Step();
+    }
+
     /// <summary>Rests the gamepad's left stick at <paramref name="tilt"/> (each axis -1 to 1, y down) and runs one frame; zero lets it go.</summary>
     public void TiltStick(Vector2 tilt)
     {

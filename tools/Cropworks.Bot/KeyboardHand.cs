@@ -8,7 +8,8 @@ namespace Cropworks.Bot;
 /// The bot's hands on the keyboard alone: it reaches what it means to tap as a keyboard player does, by Tab to
 /// the field and arrows held until the cursor stands on the spot, or by arrows from thing to thing off the field,
 /// and taps with Enter, waiting a person's moment after every key. It presses Enter only when the focus shows the
-/// thing it meant, so a tap never lands anywhere a player would not have chosen.
+/// thing it meant, so a tap never lands anywhere a player would not have chosen. Given the gamepad, it presses the
+/// button bound to each key's action instead, so the same hands prove the pad alone wins a level.
 /// </summary>
 public sealed class KeyboardHand
 {
@@ -27,12 +28,15 @@ public sealed class KeyboardHand
 
     private readonly GameHost host;
     private readonly float pace;
+    private readonly bool pad;
     private readonly HashSet<(SceneObject, Key)> triedArrows = new();
 
-    public KeyboardHand(GameHost host, float pace = PersonPace)
+    /// <param name="device">The keyboard, or the gamepad (plugged in by the caller).</param>
+    public KeyboardHand(GameHost host, float pace = PersonPace, InputDevice device = InputDevice.Keyboard)
     {
         this.host = host;
         this.pace = pace;
+        pad = device == InputDevice.Gamepad;
     }
 
     /// <summary>Key presses made so far, each followed by the pace.</summary>
@@ -173,13 +177,13 @@ public sealed class KeyboardHand
         // it is nearly there, then let go.
         if (MathF.Abs(remaining) <= cursor.Nudge + step)
         {
-            Backend.KeyDown(key);
-            Backend.KeyUp(key);
+            Down(key);
+            Up(key);
             host.Step();
             Rest();
             return;
         }
-        Backend.KeyDown(key);
+        Down(key);
         host.Step();
         for (int frames = 0; frames < MaxHoldFrames && !Ended && MathF.Sign(Left()) == MathF.Sign(remaining) && MathF.Abs(Left()) > step * 0.5f; frames++)
         {
@@ -187,7 +191,7 @@ public sealed class KeyboardHand
             host.Step();
             if (Left() == before) break; // against the field's side
         }
-        Backend.KeyUp(key);
+        Up(key);
         host.Step();
         Rest();
     }
@@ -205,9 +209,29 @@ public sealed class KeyboardHand
 
     private bool Press(Key key)
     {
-        host.Key(key);
+        if (pad) host.Button(ButtonFor(key));
+        else host.Key(key);
         Rest();
         return true;
+    }
+
+    private void Down(Key key)
+    {
+        if (pad) Backend.ButtonDown(ButtonFor(key));
+        else Backend.KeyDown(key);
+    }
+
+    private void Up(Key key)
+    {
+        if (pad) Backend.ButtonUp(ButtonFor(key));
+        else Backend.KeyUp(key);
+    }
+
+    // The pad's button for what the key asks for, as the player has bound them.
+    private PadButton ButtonFor(Key key)
+    {
+        var bindings = host.Engine.Controls.Bindings;
+        return bindings.ActionOfKey(key) is { } action ? bindings.ButtonOf(action) : PadButton.None;
     }
 
     private void Rest()

@@ -44,11 +44,11 @@ public sealed partial class PlayerBot
     private GameController controller;
     private bool sawBear, sawDog;
 
-    private PlayerBot(GameHost host, float pace, bool keys)
+    private PlayerBot(GameHost host, float pace, KeyboardHand hand)
     {
         this.host = host;
         this.pace = pace;
-        if (keys) hand = new KeyboardHand(host);
+        this.hand = hand;
     }
 
     /// <summary>Called with what the bot sees before each of its decisions, for looking into a level it plays badly.</summary>
@@ -62,8 +62,15 @@ public sealed partial class PlayerBot
     public static LevelRun Play(GameHost host, LevelDefinition level, float pace = 0f, bool keys = false)
     {
         host.LoadLevel(level);
-        return new PlayerBot(host, pace, keys).PlayLoaded(level);
+        return new PlayerBot(host, pace, keys ? new KeyboardHand(host) : null).PlayLoaded(level);
     }
+
+    /// <summary>
+    /// Plays the level the host already shows (reached through the map, its start panel perhaps dismissed) to its
+    /// end with <paramref name="hand"/> alone, as a player who came there by that device goes on.
+    /// </summary>
+    public static LevelRun PlayShown(GameHost host, LevelDefinition level, KeyboardHand hand) =>
+        new PlayerBot(host, 0f, hand).PlayLoaded(level);
 
     private LevelRun PlayLoaded(LevelDefinition level)
     {

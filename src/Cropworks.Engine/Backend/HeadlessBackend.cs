@@ -72,8 +72,23 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>The window loses the focus in the next frame, as when the player turns to another window.</summary>
     public void LoseFocus() => focusLostNext = true;
 
-    public void KeyDown(Key key) => keysDown.Add(key);
-    public void KeyUp(Key key) => keysUp.Add(key);
+    /// <summary>How many times a key went down or up: none in a game played by the gamepad alone.</summary>
+    public int KeyEvents { get; private set; }
+
+    /// <summary>How many times a gamepad button went down or up, or the stick was tilted: none in a game played by the keyboard alone.</summary>
+    public int PadEvents { get; private set; }
+
+    public void KeyDown(Key key)
+    {
+        KeyEvents++;
+        keysDown.Add(key);
+    }
+
+    public void KeyUp(Key key)
+    {
+        KeyEvents++;
+        keysUp.Add(key);
+    }
 
     /// <summary>A gamepad is plugged in from the next frame on.</summary>
     public void ConnectPad(string name = "Headless gamepad") => (padConnected, padName) = (true, name);
@@ -86,11 +101,24 @@ public sealed class HeadlessBackend : IPlatformBackend
         leftStick = Vector2.Zero;
     }
 
-    public void ButtonDown(PadButton button) => buttonsDown.Add(button);
-    public void ButtonUp(PadButton button) => buttonsUp.Add(button);
+    public void ButtonDown(PadButton button)
+    {
+        PadEvents++;
+        buttonsDown.Add(button);
+    }
+
+    public void ButtonUp(PadButton button)
+    {
+        PadEvents++;
+        buttonsUp.Add(button);
+    }
 
     /// <summary>The left stick rests at this tilt from the next frame on (each axis -1 to 1, y down).</summary>
-    public void TiltStick(Vector2 tilt) => leftStick = tilt;
+    public void TiltStick(Vector2 tilt)
+    {
+        PadEvents++;
+        leftStick = tilt;
+    }
 
     public float BeginFrame(InputState input)
     {

@@ -67,6 +67,8 @@ public sealed class TruckLoadPanelController : TapBehaviour
     protected override void OnUpdate()
     {
         if (canTap) tapManager();
+        // The truck hides the panel on the back action, as on its close button.
+        if (Controls.Released(PlayerAction.Back)) forgetChoice();
         var language = LanguageInForce.Of(Engine);
         if (language.Version != shownLanguage)
         {
@@ -92,8 +94,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
             // The bear warning closes the panel as its close button does, so the player is back at the field.
             case CloseTag or CancelTag or BearWarning.SignName:
                 playSfx(tapSfx);
-                availableItemIDs.Clear();
-                exportItemIDs.Clear();
+                forgetChoice();
                 break;
             case SellTag:
                 // A load worth nothing is not sold: the truck refuses it too, and the panel keeps the choice.
@@ -104,6 +105,13 @@ public sealed class TruckLoadPanelController : TapBehaviour
                 exportItemIDs.Clear();
                 break;
         }
+    }
+
+    /// <summary>The panel closes without a sale: the warehouse keeps everything, and the next showing starts afresh.</summary>
+    private void forgetChoice()
+    {
+        availableItemIDs.Clear();
+        exportItemIDs.Clear();
     }
 
     /// <summary>A goods button's id: 0 or more moves that good onto the truck, −p moves good p back.</summary>

@@ -63,6 +63,8 @@ public sealed class TruckManager : TapBehaviour
 
     protected override void OnUpdate()
     {
+        // The back action closes the panel as its close button does; the pause it would otherwise ask for is refused while the panel is up.
+        if (truckLoadPanelIsActive && Controls.Released(PlayerAction.Back)) StartTask(hidePanel());
         var hit = findTapped();
         if (hit == null) return;
         switch (hit.Name)

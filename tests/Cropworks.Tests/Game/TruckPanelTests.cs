@@ -1,6 +1,7 @@
 using Cropworks.Content;
 using Cropworks.Goods;
 using Cropworks.Level;
+using Cropworks.Platform;
 using Cropworks.Production;
 using static Cropworks.Core.ProductIds;
 
@@ -86,6 +87,28 @@ public class TruckPanelTests
         Assert.Equal("Truck Load Status: 0/20(max)", level.Host.Find("TruckLoadStatus").Label.Text);
         level.Host.Step();
         Assert.Equal("$0", level.Host.Find("TruckLoadPrice").Label.Text);
+    }
+
+    // Held on past the panel's closing, the back action's release must not pause the level behind it.
+    [Theory]
+    [InlineData(InputDevice.Keyboard, 0f)]
+    [InlineData(InputDevice.Gamepad, 0f)]
+    [InlineData(InputDevice.Keyboard, 0.5f)]
+    [InlineData(InputDevice.Gamepad, 0.5f)]
+    public void Back_closes_the_panel_as_its_close_button_does_and_pauses_nothing(InputDevice device, float heldSeconds)
+    {
+        using var level = Opened(WOOD, FISH);
+        var hand = new DeviceHand(level.Host, device);
+        Move(level, FISH, toTruck: true);
+
+        hand.Hold(PlayerAction.Back, heldSeconds);
+        level.Host.RunFor(0.2f);
+
+        Assert.False(TruckManager.truckLoadPanelIsActive);
+        Assert.Null(level.Host.Find("TruckLoadPanel"));
+        Assert.False(PauseManager.isPaused);
+        Assert.Equal(new[] { WOOD, FISH }, Ids(HungerController.availableProductIDs));
+        Assert.Equal(100, GameController.playerMoney);
     }
 
     [Fact]

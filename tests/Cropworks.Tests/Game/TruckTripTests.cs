@@ -103,8 +103,8 @@ public class TruckTripTests
     public void Pausing_is_refused_while_the_panel_is_open_and_works_again_during_the_trip()
     {
         using var level = Opened(BREAD);
+        // Escape closes the panel instead (TruckPanelTests), so only P asks for the pause here.
         level.Host.Key(Key.P);
-        level.Host.Key(Key.Escape);
         Assert.False(PauseManager.isPaused);
         Assert.Equal(1f, level.Host.TimeScale);
 
