@@ -22,7 +22,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly Dictionary<int, int> glyphOfCodepoint;
     private readonly int fallbackGlyph, spaceGlyph;
 
-    private TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
+    private TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -36,7 +36,7 @@ internal sealed class TextRenderer : IDisposable
         spaceGlyph = glyphOfCodepoint.GetValueOrDefault(' ', -1);
         var advances = new Dictionary<int, float>(font.GlyphCount);
         foreach (var (codepoint, glyph) in glyphOfCodepoint) advances[codepoint] = Advance(glyph) / font.BaseSize;
-        Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel);
+        Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel, capHeight);
     }
 
     /// <summary>How wide this renderer draws texts, for the labels' fitting.</summary>
@@ -66,7 +66,7 @@ internal sealed class TextRenderer : IDisposable
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f);
+                return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f, raster.CapHeight);
             }
             Raylib.UnloadFont(loaded);
         }
@@ -74,7 +74,7 @@ internal sealed class TextRenderer : IDisposable
             ? "No TrueType font found among the system's fonts; texts use Raylib's built-in font."
             : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
-        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
+        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.UsualCapHeight);
     }
 
     /// <summary>The glyphs of the game's font and their atlas, rasterised but not yet on the GPU.</summary>
@@ -88,6 +88,7 @@ internal sealed class TextRenderer : IDisposable
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
+        public float CapHeight = TextMeasure.UsualCapHeight;
 
         public static RasterisedFont Rasterise()
         {
@@ -100,6 +101,7 @@ internal sealed class TextRenderer : IDisposable
             // and the language that needs it is known not to be drawable.
             var tables = TrueTypeAdvances.Read(file);
             int[] codepoints = tables == null ? Charset.Codepoints : Array.FindAll(Charset.Codepoints, tables.Has);
+            if (tables != null) raster.CapHeight = tables.CapHeight;
             fixed (byte* data = file)
             fixed (int* wanted = codepoints)
             {

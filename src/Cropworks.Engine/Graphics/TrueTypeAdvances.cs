@@ -17,10 +17,14 @@ public sealed class TrueTypeAdvances
     /// <summary>Ascent minus descent, in font units: the rasteriser scales this to the size asked for.</summary>
     public int LineHeight { get; }
 
+    /// <summary>How tall a capital stands, in line heights: what decides whether a small label can be read.</summary>
+    public float CapHeight { get; }
+
     private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int lineHeight)
     {
         (this.file, this.cmapSubtable, this.cmapFormat, this.hmtx, this.metricCount, LineHeight) =
             (file, cmapSubtable, cmapFormat, hmtx, metricCount, lineHeight);
+        CapHeight = CapHeightUnits() / (float)lineHeight;
     }
 
     /// <summary>The font's tables, or null when the bytes are no TrueType font this reader knows (a collection, say).</summary>
@@ -68,7 +72,21 @@ public sealed class TrueTypeAdvances
         var advances = new Dictionary<int, float>();
         foreach (int codepoint in codepoints)
             if (Has(codepoint)) advances[codepoint] = (int)(Advance(codepoint) * scale) / (float)rasterSize;
-        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f);
+        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f, CapHeight);
+    }
+
+    /// <summary>
+    /// The font's own figure where its OS/2 table is new enough to carry one, else the top of its "H" outline;
+    /// a font with neither is taken to be of the usual proportions.
+    /// </summary>
+    private int CapHeightUnits()
+    {
+        int os2 = Table(file, "OS/2");
+        if (os2 >= 0 && U16(file, os2) >= 2 && S16(file, os2 + 88) > 0) return S16(file, os2 + 88);
+        int head = Table(file, "head"), loca = Table(file, "loca"), glyf = Table(file, "glyf"), glyph = Glyph('H');
+        if (head < 0 || loca < 0 || glyf < 0 || glyph <= 0) return (int)(LineHeight * TextMeasure.UsualCapHeight);
+        int outline = glyf + (S16(file, head + 50) == 0 ? 2 * U16(file, loca + glyph * 2) : (int)U32(file, loca + glyph * 4));
+        return S16(file, outline + 8);
     }
 
     private int Glyph(int codepoint)
