@@ -21,7 +21,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly Dictionary<int, int> glyphOfCodepoint;
     private readonly int fallbackGlyph, spaceGlyph;
 
-    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel)
+    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight = TextMeasure.UsualCapHeight)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -35,7 +35,7 @@ internal sealed class TextRenderer : IDisposable
         spaceGlyph = glyphOfCodepoint.GetValueOrDefault(' ', -1);
         var advances = new Dictionary<int, float>(font.GlyphCount);
         foreach (var (codepoint, glyph) in glyphOfCodepoint) advances[codepoint] = Advance(glyph) / font.BaseSize;
-        Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel);
+        Measure = new TextMeasure(advances, Advance(fallbackGlyph) / font.BaseSize, spacingPerPixel, capHeight);
     }
 
     /// <summary>How wide this renderer draws texts, for the labels' fitting.</summary>
@@ -58,7 +58,7 @@ internal sealed class TextRenderer : IDisposable
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f);
+                return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f, raster.CapHeight);
             }
             Raylib.UnloadFont(loaded);
         }
@@ -66,7 +66,7 @@ internal sealed class TextRenderer : IDisposable
             ? "No TrueType font found among the system's fonts; texts use Raylib's built-in font."
             : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
-        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
+        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.UsualCapHeight);
     }
 
     /// <summary>The glyphs of the game's fonts and their one atlas, rasterised but not yet on the GPU.</summary>
@@ -81,6 +81,7 @@ internal sealed class TextRenderer : IDisposable
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
+        public float CapHeight = TextMeasure.UsualCapHeight;
 
         /// <summary>
         /// Every source's glyphs in one array and one atlas. A character no source has is left out: it draws as the
@@ -89,6 +90,8 @@ internal sealed class TextRenderer : IDisposable
         public static RasterisedFont Rasterise(GlyphSources sources)
         {
             var raster = new RasterisedFont { Path = sources.Fonts.Count > 0 ? sources.Fonts[0].Path : null };
+            // The main font's capitals decide the readable floor; fallback glyphs are sized to match them.
+            if (sources.Fonts.Count > 0) raster.CapHeight = TrueTypeAdvances.Read(sources.Fonts[0].File)?.CapHeightShare ?? TextMeasure.UsualCapHeight;
             var parts = new List<(IntPtr Glyphs, GlyphSources.Source Source)>(sources.Fonts.Count);
             foreach (var source in sources.Fonts)
             {

@@ -17,19 +17,23 @@ public sealed class TextLabel : Component
 
     // What was last fitted, so that a text standing still costs one comparison a frame.
     private string fittedText;
-    private float fittedSize, fittedRoom;
+    private float fittedSize, fittedRoom, fittedReadable;
     private int fittedLines;
     private TextMeasure fittedMeasure;
     private TextFit.Result fitted;
 
-    /// <summary>The text as it is drawn in its room: smaller, or on more lines, when it is too wide as it is.</summary>
+    /// <summary>The text as it is drawn in its room: smaller, but still readable, or on more lines, when it is too wide as it is.</summary>
     public TextFit.Result Fit(TextMeasure measure)
     {
         if (RoomWidth <= 0f) return new TextFit.Result(Text, Size, true);
-        if (!ReferenceEquals(Text, fittedText) || Size != fittedSize || RoomWidth != fittedRoom || RoomLines != fittedLines || measure != fittedMeasure)
+        // From the camera alone: a label's object stands at scale 1, and a pulse or a pop-in scaling it must not refit it.
+        var camera = Engine?.Camera;
+        float readable = camera == null ? 0f : TextFit.ReadableSize(measure, camera.PixelsPerUnit);
+        if (!ReferenceEquals(Text, fittedText) || Size != fittedSize || RoomWidth != fittedRoom || RoomLines != fittedLines || measure != fittedMeasure
+            || readable != fittedReadable)
         {
-            (fittedText, fittedSize, fittedRoom, fittedLines, fittedMeasure) = (Text, Size, RoomWidth, RoomLines, measure);
-            fitted = TextFit.Fit(Text, Size, RoomWidth, RoomLines, measure);
+            (fittedText, fittedSize, fittedRoom, fittedLines, fittedMeasure, fittedReadable) = (Text, Size, RoomWidth, RoomLines, measure, readable);
+            fitted = TextFit.Fit(Text, Size, RoomWidth, RoomLines, measure, readable);
         }
         return fitted;
     }

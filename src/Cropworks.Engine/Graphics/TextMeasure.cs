@@ -6,6 +6,9 @@ namespace Cropworks.Platform;
 /// </summary>
 public sealed class TextMeasure
 {
+    /// <summary>A bold sans-serif's capitals stand about this share of its line height.</summary>
+    public const float UsualCapHeight = 0.63f;
+
     /// <summary>Until a backend knows its font: a character of a bold sans-serif is about this share of its height wide.</summary>
     public static readonly TextMeasure Uniform = new(new Dictionary<int, float>(), fallbackAdvance: 0.55f, spacing: 0f);
 
@@ -16,12 +19,17 @@ public sealed class TextMeasure
     /// <param name="advanceOf">Each drawn codepoint's advance, in line heights.</param>
     /// <param name="fallbackAdvance">The advance of the stand-in drawn for a codepoint the font lacks.</param>
     /// <param name="spacing">Room between two glyphs, in line heights.</param>
-    public TextMeasure(Dictionary<int, float> advanceOf, float fallbackAdvance, float spacing)
+    /// <param name="capHeight">How tall the font's capitals stand, in line heights.</param>
+    public TextMeasure(Dictionary<int, float> advanceOf, float fallbackAdvance, float spacing, float capHeight = UsualCapHeight)
     {
         this.advanceOf = advanceOf;
         this.fallbackAdvance = fallbackAdvance;
         this.spacing = spacing;
+        CapHeight = capHeight;
     }
+
+    /// <summary>How tall a capital stands, in line heights.</summary>
+    public float CapHeight { get; }
 
     public bool Has(int codepoint) => advanceOf.ContainsKey(codepoint);
 

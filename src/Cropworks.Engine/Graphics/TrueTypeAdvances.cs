@@ -20,6 +20,8 @@ public sealed class TrueTypeAdvances
     public int Ascent { get; }
     /// <summary>The height of a capital letter, in font units; 0 when the font does not tell.</summary>
     public int CapHeight { get; }
+    /// <summary>How tall a capital stands, in line heights: what decides whether a small label can be read.</summary>
+    public float CapHeightShare => CapHeight > 0 ? CapHeight / (float)LineHeight : TextMeasure.UsualCapHeight;
 
     private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int ascent, int lineHeight)
     {
@@ -76,7 +78,7 @@ public sealed class TrueTypeAdvances
         var advances = new Dictionary<int, float>();
         foreach (int codepoint in codepoints)
             if (Has(codepoint)) advances[codepoint] = (int)(Advance(codepoint) * scale) / (float)rasterSize;
-        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f);
+        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f, CapHeightShare);
     }
 
     private int Glyph(int codepoint)

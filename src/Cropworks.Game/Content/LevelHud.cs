@@ -16,8 +16,10 @@ public sealed class LevelHud
     private static readonly Color SoftInk = Color.Hex("#E9DDB8");
     private static readonly Color Gold = Color.Hex("#FFD24A");
     private static readonly Color Alarm = Color.Hex("#FF7A5C");
-    // The column of figures between an objective's frame and the next one's, and the figures' largest sizes.
-    private const float Column = 0.36f, CurrentSize = 0.28f, TargetSize = 0.22f;
+    // The column of figures between an objective's frame and the next one's, and the figures' largest sizes: wide
+    // enough that a five-figure goal stays readable, which sets the slots' pitch.
+    private const float Column = 0.48f, CurrentSize = 0.28f, TargetSize = 0.22f;
+    private const float FirstSlotX = 1.08f, SlotPitch = 1.12f, TimeLimitX = -0.15f, TimeCaptionRoom = 1.38f;
 
     public TextLabel Money { get; private init; }
     public TextLabel Clock { get; private init; }
@@ -42,7 +44,7 @@ public sealed class LevelHud
             FailTime = TimeLimit(e, "MissionFailTime", t => t.HudFailTime, Alarm),
         };
         // Clear of the time limit on the left and of the pause button on the right.
-        for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, 1.47f + i * 1.02f);
+        for (int i = 0; i < GameController.ObjectiveSlots; i++) hud.AddObjective(e, art, i, FirstSlotX + i * SlotPitch);
         return hud;
     }
 
@@ -51,9 +53,9 @@ public sealed class LevelHud
 
     private static TextLabel TimeLimit(Engine e, string name, Func<TextTable, string> caption, Color color)
     {
-        var label = Label(e, name, "", 0.35f, Y + 0.12f, LevelBuilder.HudZ, 0.36f, color);
+        var label = Label(e, name, "", TimeLimitX, Y + 0.12f, LevelBuilder.HudZ, 0.36f, color);
         // Between the clock's figures and the first goal's frame.
-        Room(Label(e, name + "Caption", caption, 0.35f, Y - 0.22f, LevelBuilder.HudZ, 0.17f, SoftInk, parent: label.Object), 1.1f);
+        Room(Label(e, name + "Caption", caption, TimeLimitX, Y - 0.22f, LevelBuilder.HudZ, SmallestText, SoftInk, parent: label.Object), TimeCaptionRoom);
         return label;
     }
 
@@ -68,7 +70,7 @@ public sealed class LevelHud
         Sprite(e, $"MissionFrame-{index}", art.ObjectiveFrame, x - 0.2f, Y, z + 0.02f, 0.64f, 0.64f, slot);
         CurrentAmounts[index] = Label(e, $"MissionCurrent-{index}", "0", x + 0.33f, Y + 0.13f, z, CurrentSize, Ink, parent: slot);
         CurrentAmounts[index].Object.Add(new ColumnFit { width = Column, largest = CurrentSize });
-        Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, 0.16f, SoftInk, parent: slot);
+        Label(e, $"MissionDivider-{index}", "/", x + 0.33f, Y - 0.02f, z, SmallestText, SoftInk, parent: slot);
         TargetAmounts[index] = Label(e, $"MissionTarget-{index}", "0", x + 0.33f, Y - 0.17f, z, TargetSize, SoftInk, parent: slot);
         TargetAmounts[index].Object.Add(new ColumnFit { width = Column, largest = TargetSize });
         ObjectiveSlots[index] = slot;

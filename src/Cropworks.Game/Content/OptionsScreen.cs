@@ -89,7 +89,9 @@ public static class OptionsScreen
         // The language's name sits between its arrows, so that row's caption may run up to the left arrow.
         float captionRoom = kind.IsLanguage ? MinusX - ButtonSize / 2f - 0.1f - CaptionX : CaptionRoom;
         Room(Text(e, name + "-Caption", kind.Caption, CaptionX, captionY, z - 0.5f, 0.36f, Ink, TextAlign.Left, root, shadow: 0), captionRoom);
-        if (kind.Hint != null) Room(Text(e, name + "-Hint", kind.Hint, CaptionX, y - 0.22f, z - 0.5f, 0.19f, Hint, TextAlign.Left, root, shadow: 0), captionRoom);
+        // A switch's hint may run on under the value, up to the switch, so that a long one stays readable.
+        float hintRoom = kind.IsSwitch ? SwitchX - SwitchWidth / 2f - 0.1f - CaptionX : captionRoom;
+        if (kind.Hint != null) Room(Text(e, name + "-Hint", kind.Hint, CaptionX, y - 0.22f, z - 0.5f, 0.19f, Hint, TextAlign.Left, root, shadow: 0), hintRoom);
         float controlZ = z - 0.3f;
         if (kind.IsLanguage)
         {

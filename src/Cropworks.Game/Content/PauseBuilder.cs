@@ -52,7 +52,7 @@ public static class PauseBuilder
         {
             float y = paneTop - 0.75f - i * 0.46f;
             Room(Label(e, $"PauseKey-{i}", PlayerKeys[i].Keys, -KeyGap, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root), -KeyGap - PaneLeft);
-            Room(Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, KeyGap, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root), PaneRight - KeyGap);
+            Room(Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, KeyGap, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root), PaneRight - KeyGap, 2);
         }
 
         float bottom = BoardY - boardHeight / 2f;

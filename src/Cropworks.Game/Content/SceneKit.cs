@@ -14,6 +14,9 @@ public static class SceneKit
     /// </summary>
     public static readonly Vector3 HalfTurn = new(0f, 180f, 0f);
 
+    /// <summary>The smallest text a player reads: in the game's font its capitals stand just over 12 px on a 1280-wide window.</summary>
+    public const float SmallestText = 0.171f;
+
     // A unit quad's box, thin in depth so that what is drawn in front is also hit first.
     private static readonly Vector3 QuadBox = new(1f, 1f, 0.1f);
 

@@ -16,9 +16,11 @@ public static class ShopScene
 {
     private const float CardY = -0.62f, CardWidth = 1.9f, CardHeight = 3.72f, CardPitch = 2.04f;
     private const float ButtonWidth = 1.56f, ButtonHeight = 0.52f, PipSize = 0.24f, PipPitch = 0.32f;
-    public const float WordsSize = 0.17f;
+    public const float WordsSize = SmallestText;
     /// <summary>How far from its centre a card's words may reach and stay on the card's face.</summary>
     public const float WordsHalfWidth = 0.85f;
+    // The title has its row to itself, so a long one may reach in to the rim rather than be written too small.
+    private const float TitleHalfWidth = 0.89f;
     private const float PanelWidth = 10.9f, EnergyX = -3.2f, MoneyX = 3.6f, DisplayWidth = 2.2f;
     // The loss red of the results panel: money that is not there.
     private static readonly Color ShortfallInk = Color.Hex("#C0392B");
@@ -63,7 +65,7 @@ public static class ShopScene
         var row = Upgrades.Rows[index];
         float top = CardY + CardHeight / 2f;
         Sprite(e, row.Name + "Card", upgradeArt.Card, x, CardY, DecorZ, CardWidth, CardHeight);
-        Room(Text(e, row.Name + "Title", row.Title, x, top - 0.3f, TextZ, 0.22f, Ink, shadow: 0), 2f * WordsHalfWidth);
+        Room(Text(e, row.Name + "Title", row.Title, x, top - 0.3f, TextZ, 0.22f, Ink, shadow: 0), 2f * TitleHalfWidth);
         Sprite(e, row.Name + "Picture", upgradeArt.Pictures[index], x, top - 1.22f, ButtonZ, 1.36f, 1.36f);
 
         var pips = new SceneObject[row.Steps];

@@ -32,9 +32,9 @@ public readonly record struct PopUpText(string Title, string First, string Secon
 public static class SpeechBubbleBuilder
 {
     public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
-    public const float TitleSize = 0.2f, LineSize = 0.165f;
+    public const float TitleSize = 0.2f, LineSize = SmallestText;
     // Text starts right of the picture; the title stops short of the sprig in the top right corner.
-    public const float TextLeft = -CardWidth / 2f + 1.12f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
+    public const float TextLeft = -CardWidth / 2f + 1.06f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
     public const float PictureSize = 0.58f;
     private const float FrameSize = 0.84f, FrameX = -CardWidth / 2f + 0.56f;
     private const float TailLength = CardWidth * TutorialPainter.TailSize / TutorialPainter.CardWidth;

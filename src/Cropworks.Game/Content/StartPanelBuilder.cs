@@ -21,7 +21,7 @@ public static class StartPanelBuilder
     // The pane's inner edges, from the board's art.
     public const float PaneLeft = -BoardWidth / 2f + ProductionArt.StartPaneMargin / PixelsPerUnit;
     public const float PaneRight = BoardWidth / 2f - (ProductionArt.StartPaneMargin + ProductionArt.BoardShadow) / PixelsPerUnit;
-    public const float IntroSize = 0.17f, IntroTextLeft = PaneLeft + 1.05f, IntroTextRight = PaneRight - 0.2f;
+    public const float IntroSize = SmallestText, IntroTextLeft = PaneLeft + 1.0f, IntroTextRight = PaneRight - 0.2f;
     private const float IntroLift = 0.43f, IntroFrame = 0.8f, IntroPicture = 0.54f, RowGap = 0.24f;
     // Sentences in the game's bold sans measure about 0.48 of the text's height a letter; capitals and wide letters take more.
     private const float LetterWidth = 0.62f;
@@ -72,10 +72,11 @@ public static class StartPanelBuilder
         float timesY = paneBottom - 0.4f;
         Sprite(e, "StartClock", art.Clock, GoldX - TimeBesideClock, timesY, Z - 0.3f, ClockSize, ClockSize, root);
         var gold = Label(e, "StartGoldTime", "", GoldX, timesY + 0.08f, Z - 0.3f, 0.3f, Gold, parent: root);
-        Room(Label(e, "StartGoldCaption", t => t.StartGoldTime, GoldX, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root), TimeCaptionRoom);
+        // A long caption takes a second line rather than pass under its clock.
+        Room(Label(e, "StartGoldCaption", t => t.StartGoldTime, GoldX, timesY - 0.2f, Z - 0.3f, SmallestText, Cream, parent: root), TimeCaptionRoom, 2);
         Sprite(e, "StartLimit", art.Clock, FailX - TimeBesideClock, timesY, Z - 0.3f, ClockSize, ClockSize, root);
         var fail = Label(e, "StartFailTime", "", FailX, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
-        Room(Label(e, "StartFailCaption", t => t.StartTimeLimit, FailX, timesY - 0.2f, Z - 0.3f, 0.15f, Cream, parent: root), TimeCaptionRoom);
+        Room(Label(e, "StartFailCaption", t => t.StartTimeLimit, FailX, timesY - 0.2f, Z - 0.3f, SmallestText, Cream, parent: root), TimeCaptionRoom, 2);
 
         PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
 

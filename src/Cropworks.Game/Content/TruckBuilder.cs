@@ -74,7 +74,7 @@ public static class TruckBuilder
         body.Tag = TruckManager.MapTruckBodyTag;
         var tag = Sprite(e, "MapTruckPriceTag", art.PriceTag, road.Position.X, roadY + 0.42f, MapZ - 0.2f, 0.56f, 0.22f, mapTruck);
         Sprite(e, "MapTruckCoin", level.Art.Coin, road.Position.X - 0.17f, roadY + 0.425f, MapZ - 0.25f, 0.15f, 0.15f, tag);
-        var money = Label(e, "MapTruckMoneyText", "", road.Position.X + 0.06f, roadY + 0.425f, MapZ - 0.25f, 0.16f, Color.Hex("#FFD24A"), parent: tag);
+        var money = Label(e, "MapTruckMoneyText", "", road.Position.X + 0.06f, roadY + 0.425f, MapZ - 0.25f, SmallestText, Color.Hex("#FFD24A"), parent: tag);
         money.Object.Tag = TruckManager.MapTruckMoneyTextTag;
         return mapTruck;
     }

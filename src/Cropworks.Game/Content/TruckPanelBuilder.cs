@@ -126,7 +126,7 @@ public static class TruckPanelBuilder
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
         Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
-        Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, 0.16f, PriceInk, TextAlign.Left, root)
+        Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, TextAlign.Left, root)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
     }
 

@@ -4,7 +4,8 @@ namespace Cropworks.Core;
 
 /// <summary>
 /// Keeps a label's text within a column: the figures are as large as <see cref="largest"/> while the text is
-/// short, and shrink only as far as a longer text needs, so a short number is never written small.
+/// short, and shrink only as far as a longer text needs, so a short number is never written small; a long one
+/// stops shrinking where it would no longer be read, and takes a little of the column's margins instead.
 /// </summary>
 public sealed class ColumnFit : Component
 {
@@ -25,7 +26,8 @@ public sealed class ColumnFit : Component
         int length = Math.Max(1, label.Text?.Length ?? 0);
         if (length == shownLength) return;
         shownLength = length;
-        float height = MathF.Min(largest, width / (CharacterWidth * length));
+        float readable = TextFit.ReadableSize(Engine.Backend.TextMeasure, Engine.Camera.PixelsPerUnit);
+        float height = MathF.Min(largest, MathF.Max(width / (CharacterWidth * length), readable));
         label.Size = height / MathF.Max(MathF.Abs(Object.WorldScale.Y), 1e-4f);
     }
 }

@@ -39,13 +39,14 @@ public class LevelControllerTests
         var target = level.Host.Find("MissionTarget-3");
         Assert.Equal("120", current.Label.Text);
         Assert.Equal("15000", target.Label.Text);
-        // A short figure keeps its size; a long one shrinks only as far as its column needs.
+        // A short figure keeps its size; a long one shrinks only as far as its column needs, and stays readable.
         Assert.True(WorldSize(current) >= 0.2f, $"\"120\" written {WorldSize(current):F2} high");
-        Assert.InRange(Width(target), 0.34f, 0.361f);
+        Assert.InRange(Width(target), 0.46f, 0.481f);
+        Assert.True(WorldSize(target) >= TextFit.ReadableSize(level.Host.Engine.Backend.TextMeasure, level.Host.Engine.Camera.PixelsPerUnit));
         GameController.playerMoney = 7890;
         level.Host.RunFor(0.1f);
         Assert.Equal("7890", current.Label.Text);
-        Assert.InRange(Width(current), 0.34f, 0.361f);
+        Assert.InRange(Width(current), 0.46f, 0.481f);
         // The widest figure of the goal still keeps clear of the pause button beside the last slot.
         var pause = level.Host.Find(PauseManager.PauseButton);
         Assert.True(target.Position.X + Width(target) / 2f < pause.Position.X - pause.WorldScale.X / 2f, $"\"{target.Label.Text}\" reaches too far");
