@@ -77,7 +77,7 @@ public static class PauseBuilder
         var iconObject = Sprite(e, name + "Icon", icon, x - (iconSize + gap + room) / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
         var label = Room(Label(e, name + "Text", caption, x - (iconSize + gap + room) / 2f + iconSize + gap, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button), room);
         // Placed by the caption as drawn in the language in force, and again after a switch.
-        button.Add(new IconCaption { icon = iconObject, caption = label, iconSize = iconSize, gap = gap, buttonWidth = width, captionScale = MathF.Abs(label.Object.WorldScale.Y) });
+        label.Object.Add(new IconCaption { icon = iconObject, iconSize = iconSize, gap = gap, buttonWidth = width, captionScale = MathF.Abs(label.Object.WorldScale.Y) });
         return button;
     }
 }

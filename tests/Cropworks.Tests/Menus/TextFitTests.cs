@@ -60,6 +60,60 @@ public class TextFitTests
         Assert.True(visit.Misfits.Count == 0, string.Join("\n", visit.Misfits));
     }
 
+    [Theory]
+    [InlineData(false)] // over the start panel
+    [InlineData(true)]  // over the pause panel, switched on the options screen opened from it
+    public void A_switch_over_a_paused_level_rewrites_every_text_on_screen_and_it_still_fits(bool started)
+    {
+        var definition = TimedLevel();
+        definition.Intro = new LevelIntro(Subject.Site, t => t.IntroBuildingSites);
+        using var level = new LevelFixture(definition, startPanel: true);
+        var host = level.Host;
+        ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameFont.Value;
+        host.RunFor(1f);
+        if (started)
+        {
+            host.Tap(host.Find(PauseManager.StartButton));
+            host.Tap(host.Find(PauseManager.PauseButton));
+            host.Tap(host.Find(PauseManager.OptionsButton));
+        }
+
+        // Every word of the long language differs from its English one, so a word left as it was shows at once.
+        var visit = new Visit(Long);
+        visit.Speak(host);
+        if (started)
+        {
+            host.Key(Key.Escape);
+            host.Step();
+        }
+
+        visit.Look(host, started ? "the pause panel" : "the start panel");
+        var stale = host.Engine.Objects.Where(o => o.IsActive && o.Label != null)
+            .SelectMany(o => Regex.Matches(o.Label.Text, @"\p{L}{2,}").Select(word => (o.Name, word.Value)))
+            .Where(shown => !LooksStretched(shown.Value)).ToList();
+        Assert.True(visit.Misfits.Count == 0, string.Join("\n", visit.Misfits));
+        Assert.True(stale.Count == 0, "still as before the switch: " + string.Join(", ", stale));
+        foreach (var icon in host.Engine.Objects.Where(o => o.IsActive && o.Name.EndsWith("Icon") && o.Parent?.Collider != null))
+        {
+            var caption = icon.Parent.FindChild(icon.Name[..^"Icon".Length] + "Text");
+            if (caption == null) continue;
+            // The icon and its caption stand together in the button's middle, as the new caption is drawn.
+            var shown = caption.Label.Fit(GameFont.Value);
+            float captionLeft = caption.Position.X, width = GameFont.Value.Width(shown.Text) * shown.Size * MathF.Abs(caption.WorldScale.Y);
+            float iconLeft = icon.Position.X - icon.WorldScale.X / 2f, iconRight = icon.Position.X + icon.WorldScale.X / 2f;
+            Assert.True(iconRight <= captionLeft, $"{icon.Name} runs into \"{shown.Text}\"");
+            Assert.Equal(icon.Parent.Position.X, (iconLeft + captionLeft + width) / 2f, 2);
+        }
+    }
+
+    /// <summary>Whether a word is one the long language made: its last letter written again for a third of its length.</summary>
+    private static bool LooksStretched(string word)
+    {
+        for (int plain = 1; plain < word.Length; plain++)
+            if (plain + (int)MathF.Ceiling(plain * 0.35f) == word.Length && word[plain..].All(letter => letter == word[plain - 1])) return true;
+        return false;
+    }
+
     // Every place a text is shown and how a player gets there, each looked at once it is open.
     private static readonly Dictionary<string, Action<Visit>> Places = new()
     {
