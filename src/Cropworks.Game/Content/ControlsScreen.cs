@@ -15,6 +15,9 @@ public static class ControlsScreen
     private const float RowTop = 1.86f, RowPitch = 0.4f, ActionX = -3.9f, KeyX = -1.45f, ButtonX = 1.75f, TextSize = 0.25f;
     private const float FooterY = -2.6f;
     private const float RowHintX = -2.25f, OpenX = 2.2f, OpenWidth = 1.8f, RowGap = 0.1f;
+    // Each column runs up to the next; the last up to the row's end.
+    private const float RowWidth = 8.5f, ActionRoom = KeyX - RowGap - ActionX, KeyRoom = ButtonX - RowGap - KeyX, ButtonRoom = RowWidth / 2f - 0.15f - ButtonX;
+    private const float MessageX = -1.2f, ResetX = 2.85f, ResetFocusWidth = 2.3f;
     private static readonly Color Hint = Color.Hex("#8A6A4A");
 
     /// <summary>The row on the options board at <paramref name="y"/> and the hidden panel it opens; the board's root is the parent of both.</summary>
@@ -41,9 +44,11 @@ public static class ControlsScreen
 
         var rows = new ControlRow[ActionBindings.Count];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(e, root, art, (PlayerAction)i, RowTop - i * RowPitch, panelZ);
-        var resetFocus = Sprite(e, "ControlsReset-Focus", art.Focus, 2.85f, FooterY, panelZ - 0.1f, 2.3f, 0.8f, root);
-        var reset = Button(e, ControlsPanel.ResetButton, menu.WoodButton, t => t.ControlsReset, 2.85f, FooterY, 1.8f, 0.62f, 0.28f, panelZ - 0.3f, root);
-        var message = Text(e, "ControlsMessage", "", -1.2f, FooterY, panelZ - 0.5f, 0.24f, Color.Hex("#A8402A"), shadow: 0, parent: root);
+        var resetFocus = Sprite(e, "ControlsReset-Focus", art.Focus, ResetX, FooterY, panelZ - 0.1f, ResetFocusWidth, 0.8f, root);
+        var reset = Button(e, ControlsPanel.ResetButton, menu.WoodButton, t => t.ControlsReset, ResetX, FooterY, 1.8f, 0.62f, 0.28f, panelZ - 0.3f, root);
+        // The refusal is centred in the footer left of Reset.
+        var message = Room(Text(e, "ControlsMessage", "", MessageX, FooterY, panelZ - 0.5f, 0.24f, Color.Hex("#A8402A"), shadow: 0, parent: root),
+            2f * (ResetX - ResetFocusWidth / 2f - RowGap - MessageX));
 
         var panel = WithSound(root, new ControlsPanel
         {
@@ -64,13 +69,15 @@ public static class ControlsScreen
     {
         string name = "Control-" + action;
         var row = new ControlRow { action = action };
-        row.focus = Sprite(e, name + "-Focus", art.Focus, 0f, y, z - 0.1f, 8.5f, RowPitch * 0.95f, root);
+        row.focus = Sprite(e, name + "-Focus", art.Focus, 0f, y, z - 0.1f, RowWidth, RowPitch * 0.95f, root);
         row.area = e.CreateObject(name, root);
-        Place(row.area, 0f, y, z - 0.2f, 8.5f, RowPitch * 0.95f);
+        Place(row.area, 0f, y, z - 0.2f, RowWidth, RowPitch * 0.95f);
         Tappable(row.area);
-        Text(e, name + "-Action", t => ControlNames.Of(action, t), ActionX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
-        row.keyText = Text(e, name + "-Key", "", KeyX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
-        row.buttonText = Text(e, name + "-Button", "", ButtonX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0);
+        Room(Text(e, name + "-Action", t => ControlNames.Of(action, t), ActionX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0), ActionRoom);
+        row.keyText = Room(Text(e, name + "-Key", "", KeyX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0), KeyRoom);
+        row.keyRoom = row.keyText.RoomWidth;
+        row.waitingRoom = row.keyRoom * (KeyRoom + RowGap + ButtonRoom) / KeyRoom;
+        row.buttonText = Room(Text(e, name + "-Button", "", ButtonX, y, z - 0.5f, TextSize, Ink, TextAlign.Left, root, shadow: 0), ButtonRoom);
         return row;
     }
 }

@@ -21,7 +21,7 @@ public static class MenuScene
         var art = MenuArt.Shared;
         Backdrop(e, art.Farm);
         Sprite(e, "TitleBoard", art.TitleBoard, 0f, 1.98f, PanelZ, 7.2f, 2.08f);
-        OutlinedText(e, "Title", GameName, 0f, TitleY, TextZ, TitleSize, TitleColour, Ink);
+        Room(OutlinedText(e, "Title", GameName, 0f, TitleY, TextZ, TitleSize, TitleColour, Ink), PanelRoom(7.2f));
 
         var play = Button(e, MenuController.StartButton, art.GreenButton, t => t.MenuPlay, 0f, -0.2f, 3.4f, 1.08f, 0.56f);
         // The way into the game beats gently, inviting the first tap.

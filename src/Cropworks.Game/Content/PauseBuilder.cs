@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
@@ -71,12 +72,12 @@ public static class PauseBuilder
     {
         var button = Sprite(e, name, picture, x, y, z - 0.3f, width, height, parent);
         Tappable(button);
-        float text = height * 0.4f, iconSize = height * 0.5f;
-        // Laid out for the words of the language in force as the panel is built.
-        float room = MenuKit.CaptionRoom(width) - iconSize - 0.1f;
-        float captionWidth = MathF.Min(room, caption(LanguageInForce.Of(e).Table).Length * text * 0.62f), total = iconSize + 0.1f + captionWidth;
-        Sprite(e, name + "Icon", icon, x - total / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
-        Room(Label(e, name + "Text", caption, x - total / 2f + iconSize + 0.1f, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button), room);
+        float text = height * 0.4f, iconSize = height * 0.5f, gap = 0.1f;
+        float room = MenuKit.CaptionRoom(width) - iconSize - gap;
+        var iconObject = Sprite(e, name + "Icon", icon, x - (iconSize + gap + room) / 2f + iconSize / 2f, y + 0.04f, z - 0.35f, iconSize, iconSize, button);
+        var label = Room(Label(e, name + "Text", caption, x - (iconSize + gap + room) / 2f + iconSize + gap, y + 0.04f, z - 0.35f, text, Color.White, TextAlign.Left, button), room);
+        // Placed by the caption as drawn in the language in force, and again after a switch.
+        label.Object.Add(new IconCaption { icon = iconObject, iconSize = iconSize, gap = gap, buttonWidth = width, captionScale = MathF.Abs(label.Object.WorldScale.Y) });
         return button;
     }
 }

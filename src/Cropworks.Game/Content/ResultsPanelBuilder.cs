@@ -46,10 +46,13 @@ public static class ResultsPanelBuilder
     private const float PanelZ = -4.1f, ContentZ = -4.3f;
     private const float PanelY = -0.22f, PanelWidth = 5.6f, PanelHeight = 4.3f;
     private const float ColumnX = 1.3f;
+    // A column's texts keep a margin from the board's edge and from the other column.
+    private const float ColumnRoom = 2f * ColumnX - 0.3f, BoardRoom = PanelWidth - 0.8f;
     // The ribbon stands high enough over the board to leave, under it, room for a relaxed win's tag.
     private const float RibbonRise = 0.27f;
     // The tag hangs from under the band's middle, its top tucked behind it, clear of the captions beside it.
-    private const float TagWidth = 2.2f, TagHeight = TagWidth * ResultsPainter.TagHeight / ResultsPainter.TagWidth, TagTuck = 0.08f;
+    // Long enough for the longest language's note at a readable size.
+    private const float TagWidth = 2.9f, TagHeight = TagWidth * ResultsPainter.TagHeight / ResultsPainter.TagWidth, TagTuck = 0.08f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");
@@ -69,7 +72,8 @@ public static class ResultsPanelBuilder
         float ribbonY = PanelY + PanelHeight / 2f + RibbonRise;
         var status = Sprite(e, "LevelStatus", new Material("LevelStatus", art.Won), 0f, ribbonY, ContentZ, ribbonWidth, ribbonHeight, plane);
         float bandY = ribbonY + ribbonHeight * (0.5f - ResultsPainter.RibbonBandCentre);
-        var name = Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane);
+        // The band runs between the ribbon's folded ends.
+        var name = Room(Label(e, "LevelName", "Level", 0f, bandY, ContentZ - 0.05f, 0.36f, Light, parent: plane), ribbonWidth * 0.6f);
         var stars = Stars(e, plane, ribbonY, ribbonWidth, ribbonHeight);
 
         float timeY = PanelY + 1.04f, prizeY = PanelY - 0.05f, totalY = PanelY - 0.95f;
@@ -77,18 +81,18 @@ public static class ResultsPanelBuilder
         Caption(e, plane, "GoldTimeCaption", t => t.ResultsGoldTime, ColumnX, timeY + 0.3f);
         Caption(e, plane, "PrizeCaption", t => t.ResultsPrize, -ColumnX, prizeY + 0.3f);
         Caption(e, plane, "ExtraPrizeCaption", t => t.ResultsGoldPrize, ColumnX, prizeY + 0.3f);
-        Caption(e, plane, "TotalCaption", t => t.ResultsYourMoney, 0f, totalY + 0.32f);
+        Caption(e, plane, "TotalCaption", t => t.ResultsYourMoney, 0f, totalY + 0.32f, BoardRoom);
         Sprite(e, "TotalCoin", level.Art.Coin, -0.95f, totalY - 0.06f, ContentZ, 0.46f, 0.46f, plane);
 
         // The line under the time tells of a new record on a win and of the reason on a loss; never both.
         float noteY = timeY - 0.4f;
-        var newBest = MenuKit.OutlinedText(e, "NewBest", t => t.ResultsNewBest, -ColumnX, noteY, ContentZ - 0.1f, 0.26f, RecordGold, Ink).Object;
+        var newBest = MenuKit.OutlinedText(e, "NewBest", t => t.ResultsNewBest, -ColumnX, noteY, ContentZ - 0.1f, 0.26f, RecordGold, Ink, room: ColumnRoom).Object;
         newBest.SetParent(plane);
         newBest.Add(new PopInAnimator());
         newBest.SetActive(false);
-        var timesUp = Label(e, "TimesUp", t => t.ResultsTimesUp, -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane).Object;
+        var timesUp = Room(Label(e, "TimesUp", t => t.ResultsTimesUp, -ColumnX, noteY, ContentZ, 0.25f, Loss, parent: plane), ColumnRoom).Object;
         timesUp.SetActive(false);
-        var penalty = Label(e, "LossPenalty", t => t.Format(t.ResultsLossPenaltyFormat, LevelResults.LossPenalty), 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane).Object;
+        var penalty = Room(Label(e, "LossPenalty", t => t.Format(t.ResultsLossPenaltyFormat, LevelResults.LossPenalty), 0f, totalY - 0.42f, ContentZ, 0.2f, Loss, parent: plane), BoardRoom).Object;
         penalty.SetActive(false);
         var relaxed = RelaxedNote(e, plane, bandY - ribbonHeight * ResultsPainter.RibbonBandHalf / ResultsPainter.RibbonHeight);
 
@@ -124,7 +128,7 @@ public static class ResultsPanelBuilder
         float tagY = bandBottom + TagTuck - TagHeight / 2f;
         // The text sits in the part of the tag that shows below the band, a little up from its shadow.
         float textY = (bandBottom + tagY - TagHeight / 2f) / 2f + 0.02f;
-        var note = Label(e, "RelaxedNote", t => t.Format(t.ResultsRelaxedFormat, PlayerOptions.RelaxedStarLimit), 0f, textY, ContentZ - 0.1f, 0.17f, Ink, parent: plane).Object;
+        var note = Room(Label(e, "RelaxedNote", t => t.Format(t.ResultsRelaxedFormat, PlayerOptions.RelaxedStarLimit), 0f, textY, ContentZ - 0.1f, 0.17f, Ink, parent: plane), TagWidth * 0.85f).Object;
         // Behind the ribbon and in front of the board, so that the band covers its top.
         Sprite(e, "RelaxedTag", ResultsArt.Shared.RelaxedTag, 0f, tagY, ContentZ + 0.05f, TagWidth, TagHeight, note);
         note.SetActive(false);
@@ -148,8 +152,8 @@ public static class ResultsPanelBuilder
         return stars;
     }
 
-    private static void Caption(Engine e, SceneObject plane, string name, Func<TextTable, string> text, float x, float y) =>
-        Label(e, name, text, x, y, ContentZ, 0.2f, SoftInk, parent: plane);
+    private static void Caption(Engine e, SceneObject plane, string name, Func<TextTable, string> text, float x, float y, float room = ColumnRoom) =>
+        Room(Label(e, name, text, x, y, ContentZ, 0.2f, SoftInk, parent: plane), room);
 
     private static TextLabel Value(Engine e, SceneObject plane, string name, float x, float y, float size, Color color) =>
         Label(e, name, "", x, y, ContentZ, size, color, parent: plane);

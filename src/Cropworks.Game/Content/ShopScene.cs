@@ -71,8 +71,9 @@ public static class ShopScene
         var pips = new SceneObject[row.Steps];
         for (int step = 0; step < pips.Length; step++)
             pips[step] = Sprite(e, $"{row.Name}Pip-{step + 1}", upgradeArt.PipOff, x + (step - (pips.Length - 1) / 2f) * PipPitch, top - 2.1f, ButtonZ, PipSize, PipSize);
-        var words = Text(e, row.Name + "Words", "", x, top - 2.62f, TextZ, WordsSize, Ink, shadow: 0);
-        var shortfall = Text(e, row.Name + "Shortfall", "", x, top - 2.62f, TextZ, 0.21f, ShortfallInk, shadow: 0);
+        // What is owned over what comes next; a line too long for the card shrinks, then takes a third line between the pips and the button.
+        var words = Room(Text(e, row.Name + "Words", "", x, top - 2.62f, TextZ, WordsSize, Ink, shadow: 0), 2f * WordsHalfWidth, 3);
+        var shortfall = Room(Text(e, row.Name + "Shortfall", "", x, top - 2.62f, TextZ, 0.21f, ShortfallInk, shadow: 0), 2f * WordsHalfWidth, 2);
         // A career deep in debt can miss a long figure: it shrinks to stay on the card.
         shortfall.Object.Add(new ColumnFit { width = 1.5f, largest = 0.21f });
         shortfall.Object.SetActive(false);
@@ -81,7 +82,10 @@ public static class ShopScene
         var button = Sprite(e, row.Button, art.GreenButton, x, buttonY, ButtonZ, ButtonWidth, ButtonHeight);
         Tappable(button);
         var coin = Sprite(e, row.Name + "Coin", art.Coin, x - 0.46f, buttonY + 0.03f, ButtonZ - 0.3f, 0.34f, 0.34f, button);
-        var price = Text(e, row.Name + "Price", "", x + 0.14f, buttonY + 0.03f, ButtonZ - 0.5f, 0.24f, Cream, parent: button);
+        // The figure stands right of the coin; the word for all bought takes the coin's place, so the room is the same either side of either.
+        const float priceShift = 0.14f;
+        var price = Room(Text(e, row.Name + "Price", "", x + priceShift, buttonY + 0.03f, ButtonZ - 0.5f, 0.24f, Cream, parent: button),
+            CaptionRoom(ButtonWidth) - 2f * priceShift);
         return new UpgradeCard { row = row, button = button, coin = coin, price = price, words = words, shortfall = shortfall, pips = pips };
     }
 }

@@ -73,9 +73,9 @@ public static class SpeechBubbleBuilder
         Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
         var (width, height) = Fit(picture, pictureSize);
         Sprite(e, $"{prefix}Picture{suffix}", picture, x + FrameX, y + pictureLift, z - 0.03f, width, height, root);
-        Label(e, $"{prefix}Title{suffix}", t => words(t).Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root);
-        Label(e, $"{prefix}Line1{suffix}", t => words(t).First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
-        Label(e, $"{prefix}Line2{suffix}", t => words(t).Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root);
+        Room(Label(e, $"{prefix}Title{suffix}", t => words(t).Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root), TitleRight - TextLeft);
+        Room(Label(e, $"{prefix}Line1{suffix}", t => words(t).First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root), LineRight - TextLeft);
+        Room(Label(e, $"{prefix}Line2{suffix}", t => words(t).Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root), LineRight - TextLeft);
         root.Add(new PopInAnimator());
         var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = words(English.Table).Names, tailReach = tailReach, tailOffset = offset, tails = tails });
         root.SetActive(false);

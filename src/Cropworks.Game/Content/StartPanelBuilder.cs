@@ -98,21 +98,11 @@ public static class StartPanelBuilder
         var (width, height) = Fit(picture, intro.Picture is Subject.Factory or Subject.Site ? IntroPicture * 1.25f : IntroPicture);
         Sprite(e, "StartIntroPicture", picture, x, y, Z - 0.32f, width, height, root);
 
-        // Broken into rows as the language in force writes it; a level restarted after a switch reads the new words.
-        var rows = Rows(intro.Words(LanguageInForce.Of(e).Table), (IntroTextRight - IntroTextLeft) / (LetterWidth * IntroSize));
+        // Broken into rows as the language in force writes it, and again after a switch over the paused panel.
+        float room = IntroTextRight - IntroTextLeft;
+        var rows = new TextLabel[2];
         for (int i = 0; i < rows.Length; i++)
-        {
-            float rowY = y + (rows.Length - 1) * RowGap / 2f - i * RowGap;
-            Label(e, $"StartIntro-{i}", rows[i], IntroTextLeft, rowY, Z - 0.3f, IntroSize, Ink, TextAlign.Left, root);
-        }
-    }
-
-    /// <summary>The line as it is when it fits <paramref name="letters"/>, else broken at the space nearest its middle.</summary>
-    private static string[] Rows(string line, float letters)
-    {
-        if (line.Length <= letters) return new[] { line };
-        int middle = line.Length / 2, before = line.LastIndexOf(' ', middle), after = line.IndexOf(' ', middle);
-        int at = before < 0 ? after : after < 0 || middle - before <= after - middle ? before : after;
-        return at < 0 ? new[] { line } : new[] { line[..at], line[(at + 1)..] };
+            rows[i] = Room(Label(e, $"StartIntro-{i}", "", IntroTextLeft, y, Z - 0.3f, IntroSize, Ink, TextAlign.Left, root), room);
+        root.Add(new TableTextRows { text = intro.Words, rows = rows, letters = room / (LetterWidth * IntroSize), middleY = y, rowGap = RowGap });
     }
 }

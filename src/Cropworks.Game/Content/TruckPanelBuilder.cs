@@ -20,7 +20,9 @@ public static class TruckPanelBuilder
     private const float BoardWidth = 8.4f, BoardY = -0.1f;
     private const float PixelsPerUnit = ProductionArt.TruckBoardWidth / BoardWidth;
     private const int Columns = 3;
-    private const float PitchX = 1.18f, PitchY = 0.98f;
+    private const float PitchX = 1.18f, PitchY = 0.98f, CountRoom = 0.34f;
+    // A pane's inner width from the board's art, less a margin for its texts.
+    private const float PaneRoom = (ProductionArt.TruckBoardWidth - 6f - 28f * 2f - 22f) / 2f / PixelsPerUnit - 0.3f;
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
     private static readonly Color PriceInk = Color.Hex("#3E7D2E");
@@ -37,15 +39,18 @@ public static class TruckPanelBuilder
         root.Position = new Vector3(0f, 0f, Z);
         Blocker(Sprite(e, "TruckLoadPanelShade", art.Shade, 0f, 0f, Z, 11.6f, 6.6f, root));
         Sprite(e, "TruckLoadBoard", art.TruckBoard, 0f, BoardY, Z - 0.1f, BoardWidth, boardHeight, root);
-        Sprite(e, "TruckLoadBanner", art.Banner, 0f, top - 0.02f, Z - 0.2f, 3.8f, 0.91f, root);
-        Label(e, "TruckLoadTitle", t => t.TruckTitle, 0f, top + 0.05f, Z - 0.25f, 0.3f, Cream, parent: root);
+        // The widest title of the panels: its banner is longer than theirs.
+        const float bannerWidth = 4.4f;
+        Sprite(e, "TruckLoadBanner", art.Banner, 0f, top - 0.02f, Z - 0.2f, bannerWidth, 0.91f, root);
+        Room(Label(e, "TruckLoadTitle", t => t.TruckTitle, 0f, top + 0.05f, Z - 0.25f, 0.3f, Cream, parent: root), PauseBuilder.BannerRoom(bannerWidth));
         Button(e, TruckLoadPanelController.CloseTag, art.CloseButton, BoardWidth / 2f - 0.2f, top - 0.15f, 0.62f, 0.62f, root);
 
         float paneTop = top - ProductionArt.TruckPaneTop / PixelsPerUnit, paneBottom = top - ProductionArt.TruckPaneBottom / PixelsPerUnit;
         float paneY = (paneTop + paneBottom) / 2f, headerY = (top - 0.46f + paneTop) / 2f - 0.02f;
         float leftX = PaneCentre(0), rightX = PaneCentre(1);
-        Label(e, "HungerSideTitle", t => t.TruckStorehouseSide, leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
-        Label(e, "TruckSideTitle", t => t.TruckSide, rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root);
+        Room(Label(e, "HungerSideTitle", t => t.TruckStorehouseSide, leftX, headerY, Z - 0.25f, 0.24f, Cream, parent: root), PaneRoom);
+        // The truck's side shares its header with the load's price at its right end.
+        Room(Label(e, "TruckSideTitle", t => t.TruckSide, rightX - 0.6f, headerY, Z - 0.25f, 0.24f, Cream, parent: root), 1.9f);
         var price = Label(e, "TruckLoadPrice", "$0", rightX + 1.7f, headerY, Z - 0.25f, 0.3f, Gold, TextAlign.Right, root);
 
         var offered = Offered();
@@ -58,15 +63,15 @@ public static class TruckPanelBuilder
         }
 
         float footY = (paneBottom + BoardY - boardHeight / 2f) / 2f + 0.03f;
-        var status = Label(e, "TruckLoadStatus", "", leftX, footY + 0.2f, Z - 0.25f, 0.2f, Cream, parent: root);
+        var status = Room(Label(e, "TruckLoadStatus", "", leftX, footY + 0.2f, Z - 0.25f, 0.2f, Cream, parent: root), PaneRoom);
         Sprite(e, "TruckLoadGaugeBack", art.GaugeBack, leftX, footY - 0.16f, Z - 0.2f, 3.3f, 0.22f, root);
         // The gauge grows from its left end: the scaled object sits there and the picture hangs right of it.
         var gauge = e.CreateObject("TruckLoadGauge", root);
         Place(gauge, leftX - 1.6f, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f);
         Sprite(e, "TruckLoadGaugeFill", art.GaugeFill, leftX, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f, gauge);
 
-        Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, "CANCEL");
-        Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, "SELL");
+        Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckCancel);
+        Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckSell);
 
         if (level.Level.Bears) BearWarningSign(level, root, top);
 
@@ -95,8 +100,10 @@ public static class TruckPanelBuilder
         var picture = SubjectPictures.For(level.Art, Subject.Bear);
         var (pw, ph) = Fit(picture, height * 0.95f);
         Sprite(e, "BearWarningPicture", picture, -width / 2f + 0.62f, y + 0.04f, Z - 0.55f, pw, ph, sign);
-        var headline = Label(e, "BearWarningText", LanguageInForce.Of(e).Table.TruckBearComing, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign);
-        Label(e, "BearWarningHint", t => t.TruckBearHint, 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign);
+        // Right of the bear's picture, clear of the board's rounded end.
+        const float textRoom = width - 1.4f;
+        var headline = Room(Label(e, "BearWarningText", LanguageInForce.Of(e).Table.TruckBearComing, 0.45f, y + 0.14f, Z - 0.55f, 0.36f, Color.White, parent: sign), textRoom);
+        Room(Label(e, "BearWarningHint", t => t.TruckBearHint, 0.45f, y - 0.24f, Z - 0.55f, 0.2f, Cream, parent: sign), textRoom);
         sign.Add(new HeartBeatAnimationEffect { intensity = 1.05f });
         root.Add(new BearWarning { sign = sign, headline = headline, alarmSfx = BearSounds.Shared.Warning });
     }
@@ -124,13 +131,15 @@ public static class TruckPanelBuilder
         // The whole tile answers the tap, not just the picture.
         button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true });
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
-        Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root)
+        // The count and the unit price share the tile's bottom row, the price from the left, the count from the right.
+        Room(Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root), CountRoom)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
-        Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, TextAlign.Left, root)
+        Room(Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, TextAlign.Left, root), 0.87f - CountRoom)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
     }
 
-    private static SceneObject Button(Engine e, string name, Material picture, float x, float y, float width, float height, SceneObject parent, string text = null)
+    private static SceneObject Button(Engine e, string name, Material picture, float x, float y, float width, float height, SceneObject parent,
+        Func<TextTable, string> text = null)
     {
         var button = Sprite(e, name, picture, x, y, Z - 0.3f, width, height, parent);
         button.Tag = name;

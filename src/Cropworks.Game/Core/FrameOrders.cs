@@ -11,4 +11,5 @@ public static class FrameOrders
 {
     public const int Truck = -20;
     public const int TruckLoadPanel = -10;
+    public const int Layout = 10;
 }

@@ -11,4 +11,6 @@ public sealed class ControlRow
     /// <summary>The whole row, tapped to give the action a new key or button.</summary>
     public SceneObject area;
     public TextLabel keyText, buttonText;
+    /// <summary>The key column's room, and the prompt's while the row waits for a key: its button column is empty then.</summary>
+    public float keyRoom, waitingRoom;
 }

@@ -105,6 +105,7 @@ public sealed class ControlsPanel : TapBehaviour
     {
         (listening, focusedRow) = (row, row);
         rows[row].keyText.SetText(Words.ControlsWaiting);
+        rows[row].keyText.RoomWidth = rows[row].waitingRoom;
         rows[row].buttonText.SetText("");
         messageText?.SetText("");
     }
@@ -162,6 +163,7 @@ public sealed class ControlsPanel : TapBehaviour
         foreach (var row in rows)
         {
             row.keyText.SetText(ControlNames.KeysOf(bindings, row.action, Words));
+            row.keyText.RoomWidth = row.keyRoom;
             row.buttonText.SetText(ControlNames.Of(bindings.ButtonOf(row.action), Words));
         }
     }

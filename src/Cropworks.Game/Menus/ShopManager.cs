@@ -33,6 +33,7 @@ public sealed class ShopManager : TapBehaviour
     // Counts each card's shortfall notes, so an earlier note's end does not hide a later one.
     private int[] shortfallsShown;
     private bool leaving;
+    private int shownLanguage;
 
     protected override void OnStart()
     {
@@ -46,6 +47,8 @@ public sealed class ShopManager : TapBehaviour
 
     protected override void OnUpdate()
     {
+        // The cards' words are written by this screen, not by their labels: a switch of language rewrites them.
+        if (LanguageInForce.Of(Engine).Version != shownLanguage) showCards();
         if (canTap) tapManager();
         if (Controls.WentDown(PlayerAction.Back) && backButton != null) goBack(backButton);
     }
@@ -85,7 +88,8 @@ public sealed class ShopManager : TapBehaviour
     private void showCards()
     {
         int money = Settings.GetInt(StoredProgress.PlayerMoney);
-        var words = LanguageInForce.Of(Engine).Table;
+        var language = LanguageInForce.Of(Engine);
+        (shownLanguage, var words) = (language.Version, language.Table);
         for (int i = 0; i < cards.Length; i++)
         {
             var card = cards[i];

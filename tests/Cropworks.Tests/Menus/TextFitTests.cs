@@ -3,11 +3,17 @@ using System.Text.RegularExpressions;
 using Cropworks.Content;
 using Cropworks.Content.Texts;
 using Cropworks.Desktop;
+using Cropworks.Core;
 using Cropworks.Level;
+using Cropworks.Menus;
+using Cropworks.Production;
 using Cropworks.Platform;
 using Cropworks.Platform.Host;
 using Cropworks.Tests.Game;
 using Raylib_cs;
+using static Cropworks.Level.MissionConfig.missions;
+using static Cropworks.Production.FactoryController.Factories;
+using static Cropworks.Menus.PlayerOptions;
 
 namespace Cropworks.Tests.Menus;
 
@@ -24,62 +30,293 @@ public class TextFitTests
     private static TextTable Stretched(TextTable table, float factor)
     {
         var stretched = table with { };
-        foreach (var property in typeof(TextTable).GetProperties().Where(p => p.PropertyType == typeof(string)))
+        // Letters only, so that a format's {0} stays a format.
+        string Stretch(string text) => Regex.Replace(text, @"\p{L}+", word =>
+            word.Value + new string(word.Value[^1], (int)MathF.Ceiling(word.Value.Length * (factor - 1f))));
+        foreach (var property in typeof(TextTable).GetProperties().Where(p => p.CanWrite))
         {
-            // Letters only, so that a format's {0} stays a format.
-            string text = Regex.Replace((string)property.GetValue(table), @"\p{L}+", word =>
-                word.Value + new string(word.Value[^1], (int)MathF.Ceiling(word.Value.Length * (factor - 1f))));
-            property.SetValue(stretched, text);
+            if (property.GetValue(table) is string text) property.SetValue(stretched, Stretch(text));
+            else if (property.GetValue(table) is PopUpText card) property.SetValue(stretched, new PopUpText(Stretch(card.Title), Stretch(card.First), Stretch(card.Second)));
         }
         return stretched;
     }
 
-    public static TheoryData<string> Codes() => new(Languages.All.Select(language => language.Code).Append(Long.Code));
-
     private static Language Named(string code) => code == Long.Code ? Long : Languages.WithCode(code);
 
-    [Theory]
-    [MemberData(nameof(Codes))]
-    public void Every_text_of_every_language_fits_its_place(string code)
+    public static TheoryData<string, string> LanguagesAndPlaces()
     {
-        var language = Named(code);
-        var misfits = new List<string>();
-        using (var menus = new MenuFixture())
+        var cases = new TheoryData<string, string>();
+        foreach (var language in Languages.All.Append(Long))
+            foreach (string place in Places.Keys) cases.Add(language.Code, place);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndPlaces))]
+    public void Every_text_of_every_language_fits_its_place(string code, string place)
+    {
+        var visit = new Visit(Named(code));
+        Places[place](visit);
+        Assert.True(visit.Misfits.Count == 0, string.Join("\n", visit.Misfits));
+    }
+
+    [Theory]
+    [InlineData(false)] // over the start panel
+    [InlineData(true)]  // over the pause panel, switched on the options screen opened from it
+    public void A_switch_over_a_paused_level_rewrites_every_text_on_screen_and_it_still_fits(bool started)
+    {
+        var definition = TimedLevel();
+        definition.Intro = new LevelIntro(Subject.Site, t => t.IntroBuildingSites);
+        using var level = new LevelFixture(definition, startPanel: true);
+        var host = level.Host;
+        ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameFont.Value;
+        host.RunFor(1f);
+        if (started)
         {
-            Speak(menus.Host, language);
+            host.Tap(host.Find(PauseManager.StartButton));
+            host.Tap(host.Find(PauseManager.PauseButton));
+            host.Tap(host.Find(PauseManager.OptionsButton));
+        }
+
+        // Every word of the long language differs from its English one, so a word left as it was shows at once.
+        var visit = new Visit(Long);
+        visit.Speak(host);
+        if (started)
+        {
+            host.Key(Key.Escape);
+            host.Step();
+        }
+
+        visit.Look(host, started ? "the pause panel" : "the start panel");
+        var stale = host.Engine.Objects.Where(o => o.IsActive && o.Label != null)
+            .SelectMany(o => Regex.Matches(o.Label.Text, @"\p{L}{2,}").Select(word => (o.Name, word.Value)))
+            .Where(shown => !LooksStretched(shown.Value)).ToList();
+        Assert.True(visit.Misfits.Count == 0, string.Join("\n", visit.Misfits));
+        Assert.True(stale.Count == 0, "still as before the switch: " + string.Join(", ", stale));
+        foreach (var icon in host.Engine.Objects.Where(o => o.IsActive && o.Name.EndsWith("Icon") && o.Parent?.Collider != null))
+        {
+            var caption = icon.Parent.FindChild(icon.Name[..^"Icon".Length] + "Text");
+            if (caption == null) continue;
+            // The icon and its caption stand together in the button's middle, as the new caption is drawn.
+            var shown = caption.Label.Fit(GameFont.Value);
+            float captionLeft = caption.Position.X, width = GameFont.Value.Width(shown.Text) * shown.Size * MathF.Abs(caption.WorldScale.Y);
+            float iconLeft = icon.Position.X - icon.WorldScale.X / 2f, iconRight = icon.Position.X + icon.WorldScale.X / 2f;
+            Assert.True(iconRight <= captionLeft, $"{icon.Name} runs into \"{shown.Text}\"");
+            Assert.Equal(icon.Parent.Position.X, (iconLeft + captionLeft + width) / 2f, 2);
+        }
+    }
+
+    /// <summary>Whether a word is one the long language made: its last letter written again for a third of its length.</summary>
+    private static bool LooksStretched(string word)
+    {
+        for (int plain = 1; plain < word.Length; plain++)
+            if (plain + (int)MathF.Ceiling(plain * 0.35f) == word.Length && word[plain..].All(letter => letter == word[plain - 1])) return true;
+        return false;
+    }
+
+    // Every place a text is shown and how a player gets there, each looked at once it is open.
+    private static readonly Dictionary<string, Action<Visit>> Places = new()
+    {
+        ["the screens around the levels"] = visit =>
+        {
+            using var menus = new MenuFixture();
+            visit.Speak(menus.Host);
             foreach (string scene in new[] { SceneNames.Menu, SceneNames.Options, SceneNames.Credits, SceneNames.Shop, SceneNames.Final })
             {
                 menus.Host.Load(scene);
                 menus.Host.Step(2);
-                CollectMisfits(menus.Host, code, misfits);
+                visit.Look(menus.Host);
+            }
+        },
+        ["the options' language row through every language"] = visit =>
+        {
+            using var options = new MenuFixture(SceneNames.Options);
+            visit.Speak(options.Host);
+            options.Host.RunFor(0.5f);
+            // From the language of the visit on round every other: each screen is the one the switch leaves.
+            foreach (var _ in Languages.All)
+            {
+                options.Tap($"Option-{Option.Language}-Plus");
+                options.Host.Step();
+                visit.Look(options.Host);
+            }
+        },
+        ["the Controls panel"] = visit =>
+        {
+            using var options = new MenuFixture(SceneNames.Options);
+            visit.Speak(options.Host);
+            options.Host.RunFor(0.5f);
+            options.Tap(ControlsPanel.OpenButton);
+            visit.Look(options.Host);
+            options.Tap("Control-Pause");
+            visit.Look(options.Host);
+            options.Host.Key(Key.R);
+            visit.Look(options.Host, "a refusal");
+            options.Tap(ControlsPanel.ResetButton);
+            visit.Look(options.Host, "after a reset");
+        },
+        ["the shop's cards at every step"] = visit =>
+        {
+            using (var poor = new MenuFixture(SceneNames.Shop, (StoredProgress.PlayerMoney, -400)))
+            {
+                visit.Speak(poor.Host);
+                poor.Host.Step();
+                foreach (var row in Upgrades.Rows) poor.Tap(row.Button);
+                visit.Look(poor.Host, "what is missing");
+            }
+            using var shop = new MenuFixture(SceneNames.Shop, (StoredProgress.PlayerMoney, 1_000_000));
+            visit.Speak(shop.Host);
+            shop.Host.Step();
+            visit.Look(shop.Host, "nothing bought");
+            for (int step = 0; step < Upgrades.Rows.Max(row => row.Steps); step++)
+            {
+                foreach (var row in Upgrades.Rows)
+                {
+                    shop.Tap(row.Button);
+                    shop.Host.RunFor(0.6f);
+                }
+                visit.Look(shop.Host, $"{step + 1} bought");
+            }
+        },
+        ["a level's start panel, its pause panel and its HUD"] = visit =>
+        {
+            using var level = new LevelFixture(TimedLevel(), startPanel: true);
+            visit.Speak(level.Host);
+            level.Host.Step(2);
+            visit.Look(level.Host, "the start panel");
+            level.Host.Tap(level.Host.Find(PauseManager.StartButton));
+            level.Host.RunFor(1f);
+            visit.Look(level.Host, "the HUD");
+            level.Host.Tap(level.Host.Find(PauseManager.PauseButton));
+            level.Host.Step(2);
+            visit.Look(level.Host, "the pause panel");
+        },
+        ["a relaxed level's HUD"] = visit =>
+        {
+            using var level = new LevelFixture(TimedLevel(), stored: (PlayerOptions.RelaxedMode, 1));
+            visit.Speak(level.Host);
+            level.Host.Step(2);
+            visit.Look(level.Host);
+        },
+        ["the results of a win with every star"] = visit =>
+        {
+            using var level = new LevelFixture(WoodLevel());
+            visit.Speak(level.Host);
+            ResultsPanelTests.WinAt(level, 10);
+            level.Host.RunFor(2f);
+            visit.Look(level.Host);
+        },
+        ["the results of a relaxed win"] = visit =>
+        {
+            using var level = new LevelFixture(WoodLevel(), stored: (PlayerOptions.RelaxedMode, 1));
+            visit.Speak(level.Host);
+            ResultsPanelTests.WinAt(level, 10);
+            level.Host.RunFor(2f);
+            visit.Look(level.Host);
+        },
+        ["the results of a loss"] = visit =>
+        {
+            using var level = new LevelFixture(WoodLevel());
+            visit.Speak(level.Host);
+            level.Host.RunFor(level.Level.FailTime + 1.1f);
+            level.Host.RunFor(2f);
+            visit.Look(level.Host);
+        },
+        ["the truck panel with every good, a bear coming and a bear loose"] = visit =>
+        {
+            using var bears = new BearFixture();
+            visit.Speak(bears.Host);
+            // Every good the truck takes but the airplane, which would win the bears' level.
+            var goods = Products.Rows.Where(good => good.Price > 0 && good.Id != ProductIds.AIRPLANE).ToList();
+            foreach (var good in goods) LevelFixture.Store(good.Id);
+            bears.Host.Step();
+            bears.Host.Tap(bears.Host.Find(TruckManager.TruckName));
+            foreach (var good in goods) TruckPanelTests.Move(bears.Level, good.Id, toTruck: true);
+            bears.Host.Step();
+            visit.Look(bears.Host, "loaded");
+            bears.Level.Controller.canCreateBear = true;
+            bears.Host.Step(2);
+            visit.Look(bears.Host, "a bear coming");
+            bears.Host.RunFor(BearFixture.FirstLanding - 60f);
+            visit.Look(bears.Host, "a bear loose");
+        },
+        ["every tutorial card"] = visit =>
+        {
+            foreach (int chain in new[] { TutorialManager.PlantingChain, TutorialManager.SellingChain })
+            {
+                using var level = new LevelFixture(new LevelDefinition { Number = 1, Tutorial = chain, Workers = new[] { 0 } });
+                visit.Speak(level.Host);
+                // The chain moves on as the player plays; here each card is brought up in turn.
+                level.Host.Find("Tutorial").Get<TutorialManager>().Enabled = false;
+                visit.LookAtEach(level.Host, "TutorialPopUp-");
+            }
+        },
+        ["every field hint and the full warehouse's card"] = visit =>
+        {
+            using var level = new LevelFixture(TimedLevel());
+            visit.Speak(level.Host);
+            visit.LookAtEach(level.Host, "HintPopUp-");
+            LevelFixture.Store(ProductIds.GWE, 40);
+            level.Host.Step(2);
+            visit.Look(level.Host, "the full warehouse");
+        },
+    };
+
+    /// <summary>A level with a clock, a fail time, money in the thousands and objectives of each kind, as the HUD and the results show them.</summary>
+    private static LevelDefinition TimedLevel() => new()
+    {
+        Number = 12,
+        GoldTime = 15, FailTime = 20, StartingMoney = 12_345,
+        Workers = new[] { 0, 1, 2, 3 },
+        Bears = true, Dog = true, ShowHungerBars = false,
+        Missions = new[] { new MissionConfig(WoodRequired, 1), new MissionConfig(MoneyRequired, 50_000), new MissionConfig(RedWorkerRequired, 2) },
+        Factories = new[] { new FactoryPlacement(GweToWood, -2.5f, 0.8f, 0), new FactoryPlacement(BweToFish, 2.5f, 0.8f, 150) },
+    };
+
+    /// <summary>The timed level with one objective, a unit of wood, that a test meets when it will.</summary>
+    private static LevelDefinition WoodLevel()
+    {
+        var level = TimedLevel();
+        level.Missions = new[] { new MissionConfig(WoodRequired, 1) };
+        return level;
+    }
+
+    /// <summary>One language's round of the places: what it found that does not fit.</summary>
+    private sealed class Visit(Language language)
+    {
+        public List<string> Misfits { get; } = new();
+
+        public void Speak(GameHost host)
+        {
+            ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameFont.Value;
+            LanguageInForce.Of(host.Engine).Choose(language, host.Settings, host.Engine.Log);
+            host.Step();
+        }
+
+        /// <summary>Every text on screen: a word has the room its place declares, and fits it.</summary>
+        public void Look(GameHost host, string moment = null)
+        {
+            string where = moment == null ? host.SceneName : $"{host.SceneName}, {moment}";
+            foreach (var obj in host.Engine.Objects)
+            {
+                // Words, not figures such as "x3": a figure's place is its own column.
+                if (!obj.IsActive || obj.Label is not { } label || !Regex.IsMatch(label.Text, @"\p{L}{2}")) continue;
+                if (label.RoomWidth <= 0f) { Misfits.Add($"{language.Code}: \"{label.Text}\" ({obj.Name} in {where}) has no room declared"); continue; }
+                if (!label.Fit(GameFont.Value).Fits) Misfits.Add($"{language.Code}: \"{label.Text}\" ({obj.Name} in {where}) is {GameFont.Value.Width(label.Text) * label.Size:0.00} wide " +
+                    $"at {label.Size:0.00} in a room of {label.RoomWidth:0.00} × {label.RoomLines} line(s)");
             }
         }
-        using var level = new LevelFixture(startPanel: true);
-        Speak(level.Host, language);
-        level.Host.Step(2);
-        CollectMisfits(level.Host, code, misfits);
-        level.Host.Tap(level.Host.Find(PauseManager.StartButton));
-        level.Host.Tap(level.Host.Find(PauseManager.PauseButton));
-        level.Host.Step(2);
-        CollectMisfits(level.Host, code, misfits);
-        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
-    }
 
-    private static void Speak(GameHost host, Language language)
-    {
-        ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameFont.Value;
-        LanguageInForce.Of(host.Engine).Choose(language, host.Settings, host.Engine.Log);
-    }
-
-    private static void CollectMisfits(GameHost host, string code, List<string> misfits)
-    {
-        foreach (var obj in host.Engine.Objects)
+        /// <summary>Brings up each hidden card whose name starts with <paramref name="prefix"/> in turn, as its moment would.</summary>
+        public void LookAtEach(GameHost host, string prefix)
         {
-            if (obj.Get<TableText>() == null || !obj.IsActive) continue;
-            var label = obj.Label;
-            if (label.RoomWidth <= 0f) { misfits.Add($"{obj.Name} in {host.SceneName} has no room declared"); continue; }
-            if (!label.Fit(GameFont.Value).Fits) misfits.Add($"{code}: \"{label.Text}\" ({obj.Name} in {host.SceneName}) is {GameFont.Value.Width(label.Text) * label.Size:0.00} wide " +
-                $"at {label.Size:0.00} in a room of {label.RoomWidth:0.00} × {label.RoomLines} line(s)");
+            foreach (var card in host.Engine.Objects.Where(o => o.Name.StartsWith(prefix) && o.Parent == null).ToList())
+            {
+                card.SetActive(true);
+                host.Step();
+                Look(host, card.Name);
+                card.SetActive(false);
+            }
         }
     }
 

@@ -196,5 +196,8 @@ public static class BrazilianPortuguese
         HintBlueWorker = new("Um operário azul", "Seus ovos azuis", "viram peixe e vaca."),
         HintRedWorker = new("Um operário vermelho", "Seus ovos vermelhos", "viram pão e químicos."),
         HintYellowWorker = new("Um operário amarelo", "Seus ovos amarelos", "viram motor e avião."),
+        // The truck panel's buttons.
+        TruckSell = "VENDER",
+        TruckCancel = "CANCELAR",
     };
 }

@@ -196,5 +196,8 @@ public static class English
         HintBlueWorker = new("A blue worker", "Its blue eggs make", "fish and cow."),
         HintRedWorker = new("A red worker", "Its red eggs make", "bread and chemical."),
         HintYellowWorker = new("A yellow worker", "Its yellow eggs make", "engine and airplane."),
+        // The truck panel's buttons.
+        TruckSell = "SELL",
+        TruckCancel = "CANCEL",
     };
 }

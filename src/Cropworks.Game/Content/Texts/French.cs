@@ -199,5 +199,8 @@ public static class French
         HintBlueWorker = new("Un ouvrier bleu", "Ses œufs bleus donnent", "du poisson et des vaches."),
         HintRedWorker = new("Un ouvrier rouge", "Ses œufs rouges font du pain", "et des produits chimiques."),
         HintYellowWorker = new("Un ouvrier jaune", "Ses œufs jaunes donnent", "des moteurs et des avions."),
+        // The truck panel's buttons.
+        TruckSell = "VENDRE",
+        TruckCancel = "ANNULER",
     };
 }

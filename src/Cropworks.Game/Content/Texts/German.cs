@@ -198,5 +198,8 @@ public static class German
         HintBlueWorker = new("Ein blauer Arbeiter", "Seine blauen Eier geben", "Fisch und Kühe."),
         HintRedWorker = new("Ein roter Arbeiter", "Seine roten Eier geben", "Brot und Chemikalien."),
         HintYellowWorker = new("Ein gelber Arbeiter", "Seine gelben Eier geben", "Motoren und Flugzeuge."),
+        // The truck panel's buttons.
+        TruckSell = "VERKAUFEN",
+        TruckCancel = "ABBRECHEN",
     };
 }

@@ -196,5 +196,8 @@ public static class Italian
         HintBlueWorker = new("Un operaio blu", "Le sue uova blu", "danno pesce e mucca."),
         HintRedWorker = new("Un operaio rosso", "Le sue uova rosse", "danno pane e prodotti chimici."),
         HintYellowWorker = new("Un operaio giallo", "Le sue uova gialle", "danno motore e aereo."),
+        // The truck panel's buttons.
+        TruckSell = "VENDI",
+        TruckCancel = "ANNULLA",
     };
 }

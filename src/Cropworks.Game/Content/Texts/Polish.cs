@@ -197,5 +197,8 @@ public static class Polish
         HintBlueWorker = new("Niebieski pracownik", "Niebieskie jajka dają", "ryby i krowy."),
         HintRedWorker = new("Czerwony pracownik", "Czerwone jajka dają", "chleb i chemikalia."),
         HintYellowWorker = new("Żółty pracownik", "Żółte jajka dają", "silniki i samoloty."),
+        // The truck panel's buttons.
+        TruckSell = "SPRZEDAJ",
+        TruckCancel = "ANULUJ",
     };
 }

@@ -197,5 +197,8 @@ public static class Russian
         HintBlueWorker = new("Синий работник", "Из синих яиц делают", "рыбу и коров."),
         HintRedWorker = new("Красный работник", "Из красных яиц делают", "хлеб и химикаты."),
         HintYellowWorker = new("Желтый работник", "Из желтых яиц делают", "моторы и самолеты."),
+        // The truck panel's buttons.
+        TruckSell = "ПРОДАТЬ",
+        TruckCancel = "ОТМЕНА",
     };
 }

@@ -196,5 +196,8 @@ public static class Spanish
         HintBlueWorker = new("Un trabajador azul", "Sus huevos azules dan", "pescado y vacas."),
         HintRedWorker = new("Un trabajador rojo", "Sus huevos rojos dan", "pan y productos químicos."),
         HintYellowWorker = new("Un trabajador amarillo", "Sus huevos amarillos dan", "motores y aviones."),
+        // The truck panel's buttons.
+        TruckSell = "VENDER",
+        TruckCancel = "CANCELAR",
     };
 }

@@ -10,7 +10,12 @@ public sealed class TableText : Component
     // Unknown at first: a label built ahead of its scene reads its words again in the first frame it runs.
     private int shownVersion = -1;
 
-    protected override void OnUpdate()
+    // A panel shown after a switch has its new words from its first frame on screen.
+    protected override void OnEnable() => show();
+
+    protected override void OnUpdate() => show();
+
+    private void show()
     {
         var language = LanguageInForce.Of(Engine);
         if (language.Version == shownVersion || text == null) return;

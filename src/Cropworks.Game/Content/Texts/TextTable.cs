@@ -219,6 +219,10 @@ public sealed record TextTable
     public required PopUpText HintRedWorker { get; init; }
     public required PopUpText HintYellowWorker { get; init; }
 
+    // The truck panel's buttons.
+    public required string TruckSell { get; init; }
+    public required string TruckCancel { get; init; }
+
     /// <summary>
     /// The way a language writes figures. The game carries no system culture data (it starts faster without),
     /// so each language names its own marks.
