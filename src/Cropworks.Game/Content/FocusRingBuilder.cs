@@ -9,7 +9,7 @@ public static class FocusRingBuilder
 {
     public const string RingObject = "FocusRing", PromptObject = "FocusPrompt";
     /// <summary>The tap's prompt is a little smaller than a panel's: it rides beside whatever is in focus, goods included.</summary>
-    private const float PromptHeight = 0.28f;
+    private const float PromptHeight = 0.32f;
 
     public static FocusRing Build(Engine e)
     {

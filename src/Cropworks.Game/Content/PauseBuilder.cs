@@ -30,7 +30,7 @@ public static class PauseBuilder
     };
 
     /// <summary>How tall the key and button prompts beside the level's panel buttons are.</summary>
-    public const float PromptHeight = 0.32f;
+    public const float PromptHeight = 0.34f;
 
     /// <summary>A title on a panel's banner keeps clear of the ribbon's folded ends.</summary>
     public static float BannerRoom(float bannerWidth) => bannerWidth * 0.7f;

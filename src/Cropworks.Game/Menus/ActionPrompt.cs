@@ -47,6 +47,15 @@ public sealed class ActionPrompt : Component
     /// <summary>The gamepad button shown, or <see cref="PadButton.None"/>.</summary>
     public PadButton ShownButton => shownButton;
 
+    /// <summary>Where the prompt shows on the screen, in pixels.</summary>
+    public ScreenBox ScreenArea(Camera camera)
+    {
+        var position = Object.Position;
+        Vector2 a = camera.WorldToScreen(position + new Vector3(-pivot * Width, height * 0.5f, 0f));
+        Vector2 b = camera.WorldToScreen(position + new Vector3((1f - pivot) * Width, -height * 0.5f, 0f));
+        return new ScreenBox(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     protected override void OnUpdate()
     {
         var controls = Controls;
