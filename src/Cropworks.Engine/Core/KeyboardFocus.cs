@@ -259,6 +259,15 @@ public sealed class KeyboardFocus
         Target = nearest >= 0 ? reachable[nearest] : null;
     }
 
+    /// <summary>Whether <paramref name="area"/> (screen pixels) overlaps anything but the target that the focus could go to now: where a mark beside the focus would cover another thing.</summary>
+    public bool CrowdsAnother(Engine engine, in ScreenBox area)
+    {
+        int count = CollectReachable(engine);
+        for (int i = 0; i < count; i++)
+            if (reachable[i] != Target && boxes[i].Overlaps(area)) return true;
+        return false;
+    }
+
     /// <summary>Every collider the focus could go to now, in <see cref="reachable"/>, their boxes beside them.</summary>
     private int CollectReachable(Engine engine)
     {

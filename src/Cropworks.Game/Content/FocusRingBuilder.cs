@@ -4,10 +4,12 @@ using Cropworks.Platform;
 
 namespace Cropworks.Content;
 
-/// <summary>The ring around what the keyboard has in focus: one object for the whole game, living through every scene.</summary>
+/// <summary>The ring around what the keyboard has in focus, with the tap's prompt beside it: one object for the whole game, living through every scene.</summary>
 public static class FocusRingBuilder
 {
-    public const string RingObject = "FocusRing";
+    public const string RingObject = "FocusRing", PromptObject = "FocusPrompt";
+    /// <summary>The tap's prompt is a little smaller than a panel's: it rides beside whatever is in focus, goods included.</summary>
+    private const float PromptHeight = 0.32f;
 
     public static FocusRing Build(Engine e)
     {
@@ -22,6 +24,8 @@ public static class FocusRingBuilder
             ring.corners[i] = Piece(e, root, "Corner", i, art.Corner);
             ring.edges[i] = Piece(e, root, "Edge", i, i % 2 == 0 ? art.Across : art.Down);
         }
+        var prompt = PromptBuilder.Build(e, PromptObject, PlayerAction.Tap, 0f, 0f, 0f, PromptHeight, pivot: 0f, root);
+        root.Add(new FocusPrompt { ring = ring, prompt = prompt });
         return ring;
     }
 

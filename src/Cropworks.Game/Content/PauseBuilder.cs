@@ -30,6 +30,9 @@ public static class PauseBuilder
         (t => t.PauseKeysFullScreen, t => t.PauseActionFullScreen),
     };
 
+    /// <summary>How tall the key and button prompts beside the level's panel buttons are.</summary>
+    public const float PromptHeight = 0.34f;
+
     /// <summary>A title on a panel's banner keeps clear of the ribbon's folded ends.</summary>
     public static float BannerRoom(float bannerWidth) => bannerWidth * 0.7f;
 
@@ -57,9 +60,13 @@ public static class PauseBuilder
         }
 
         float bottom = BoardY - boardHeight / 2f;
-        Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, t => t.PauseResume, -0.5f, paneBottom - 0.58f, 2.9f, 0.78f, Z, root);
+        float resumeY = paneBottom - 0.58f, lowerY = bottom + 0.52f;
+        var resume = Button(e, PauseManager.ResumeButton, panels.GreenButton, panels.PlayIcon, t => t.PauseResume, -0.5f, resumeY, 2.9f, 0.78f, Z, root);
         Tappable(Sprite(e, PauseManager.OptionsButton, panels.OptionsButton, 1.6f, paneBottom - 0.55f, Z - 0.3f, 0.8f, 0.8f, root));
-        Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, t => t.PauseRestart, -1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        var restart = Button(e, PauseManager.RestartButton, panels.BlueButton, panels.RestartIcon, t => t.PauseRestart, -1.05f, lowerY, 1.95f, 0.66f, Z, root);
+        // The keys that do a button's work from anywhere on the panel, beside it.
+        PromptBuilder.BesideButton(e, resume, PlayerAction.Back, -0.5f - 2.9f / 2f, resumeY, PromptHeight, root);
+        PromptBuilder.BesideButton(e, restart, PlayerAction.Restart, -1.05f - 1.95f / 2f, lowerY, PromptHeight, root);
         Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, t => t.PauseMenu, 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
 
         var options = OptionsScreen.BuildOverLevel(e, root);

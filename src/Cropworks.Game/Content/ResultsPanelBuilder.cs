@@ -117,7 +117,9 @@ public static class ResultsPanelBuilder
 
         float buttonY = PanelY - PanelHeight / 2f + 0.1f;
         Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
-        Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
+        var restart = Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
+        // The restart key works on the results as in play; it hangs under its button, the round buttons standing close.
+        PromptBuilder.Build(e, PromptBuilder.PromptPrefix + restart.Name, PlayerAction.Restart, 0f, buttonY - 0.46f - 0.22f, FrontZ, PauseBuilder.PromptHeight, pivot: 0.5f, plane);
         Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
         return panel;
     }
@@ -158,6 +160,10 @@ public static class ResultsPanelBuilder
     private static TextLabel Value(Engine e, SceneObject plane, string name, float x, float y, float size, Color color) =>
         Label(e, name, "", x, y, ContentZ, size, color, parent: plane);
 
-    private static void Button(Engine e, SceneObject plane, string name, Material picture, float x, float y, float size) =>
-        Tappable(Sprite(e, name, picture, x, y, ContentZ - 0.1f, size, size, plane));
+    private static SceneObject Button(Engine e, SceneObject plane, string name, Material picture, float x, float y, float size)
+    {
+        var button = Sprite(e, name, picture, x, y, ContentZ - 0.1f, size, size, plane);
+        Tappable(button);
+        return button;
+    }
 }

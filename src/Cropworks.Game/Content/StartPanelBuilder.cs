@@ -78,7 +78,10 @@ public static class StartPanelBuilder
         var fail = Label(e, "StartFailTime", "", FailX, timesY + 0.08f, Z - 0.3f, 0.3f, Alarm, parent: root);
         Room(Label(e, "StartFailCaption", t => t.StartTimeLimit, FailX, timesY - 0.2f, Z - 0.3f, SmallestText, Cream, parent: root), TimeCaptionRoom, 2);
 
-        PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, BoardY - boardHeight / 2f + 0.6f, 2.8f, 0.82f, Z, root);
+        float startY = BoardY - boardHeight / 2f + 0.6f;
+        var start = PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, startY, 2.8f, 0.82f, Z, root);
+        // The pause key starts the level from anywhere on the panel, wherever the focus stands.
+        PromptBuilder.BesideButton(e, start, PlayerAction.Pause, -1.4f, startY, PauseBuilder.PromptHeight, root);
 
         controller.availableMissionObjectsAtStart = slots;
         controller.missionTargetAmountsTextAtStart = targets;

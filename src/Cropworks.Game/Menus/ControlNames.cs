@@ -27,7 +27,34 @@ public static class ControlNames
         Key.Right => t.KeyRight,
         Key.Up => t.KeyUp,
         Key.Down => t.KeyDown,
+        _ => CapOf(key, t),
+    };
+
+    /// <summary>What a key's cap says: its printed name in the player's language, or its letter; null for the arrows, which show their arrow.</summary>
+    public static string CapOf(Key key, TextTable t) => key switch
+    {
+        Key.Enter => t.KeyEnter,
+        Key.Space => t.KeySpace,
+        Key.Escape => t.KeyEscape,
+        Key.Tab => t.KeyTab,
+        Key.Backspace => t.KeyBackspace,
+        Key.Shift => t.KeyShift,
+        Key.Left or Key.Right or Key.Up or Key.Down or Key.None => null,
         _ => key.ToString(),
+    };
+
+    /// <summary>What is printed on a gamepad's small buttons, whatever the language: the same on every pad of the common layout.</summary>
+    public static string PrintedOn(PadButton button) => button switch
+    {
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
+        PadButton.LeftStickPress => "L3",
+        PadButton.RightStickPress => "R3",
+        PadButton.Select => "Select",
+        PadButton.Start => "Start",
+        _ => null,
     };
 
     public static string Of(PadButton button, TextTable t) => button switch
@@ -51,7 +78,7 @@ public static class ControlNames
     {
         var keys = bindings.KeysOf(action);
         if (keys.Count == 0 && action == PlayerAction.PreviousArea && bindings.KeysOf(PlayerAction.NextArea).Count > 0)
-            return "Shift+" + Of(bindings.KeysOf(PlayerAction.NextArea)[0], t);
+            return Of(Key.Shift, t) + "+" + Of(bindings.KeysOf(PlayerAction.NextArea)[0], t);
         return string.Join(t.ControlsOr, keys.Select(key => Of(key, t)));
     }
 

@@ -26,6 +26,11 @@ public sealed class FocusRing : Component
     private bool shown;
     private Vector2 min, max;
 
+    /// <summary>The ring is on the screen, between <see cref="OuterMin"/> and <see cref="OuterMax"/> (screen pixels, glow included).</summary>
+    public bool Showing => shown;
+    public Vector2 OuterMin => min;
+    public Vector2 OuterMax => max;
+
     protected override void OnUpdate()
     {
         var focus = Engine.Focus;

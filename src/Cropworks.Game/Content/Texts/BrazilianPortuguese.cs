@@ -165,6 +165,14 @@ public static class BrazilianPortuguese
         PadLeftStickPress = "Clique analógico E",
         PadRightStickPress = "Clique analógico D",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Enter",
+        KeySpace = "Espaço",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Backspace",
+        KeyShift = "Shift",
+
         TutorialPlantGrass = new("Plante grama!", "Toque no campo para", "plantar até o poço secar."),
         TutorialWellDry = new("O poço secou", "Toque no poço para", "enchê-lo de água fresca."),
         TutorialFeedWorker = new("Alimente seu operário", "Espere ele comer a", "grama e botar um ovo."),

@@ -165,6 +165,14 @@ public static class English
         PadLeftStickPress = "Left stick press",
         PadRightStickPress = "Right stick press",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Enter",
+        KeySpace = "Space",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Backspace",
+        KeyShift = "Shift",
+
         TutorialPlantGrass = new("Plant some grass!", "Tap the field to plant", "until the well is dry."),
         TutorialWellDry = new("The well is dry", "Tap the well to refill", "it with fresh water."),
         TutorialFeedWorker = new("Feed your worker", "Wait while it eats the", "grass and lays an egg."),

@@ -168,6 +168,14 @@ public static class French
         PadLeftStickPress = "Clic stick gauche",
         PadRightStickPress = "Clic stick droit",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Entrée",
+        KeySpace = "Espace",
+        KeyEscape = "Échap",
+        KeyTab = "Tab",
+        KeyBackspace = "Retour",
+        KeyShift = "Maj",
+
         TutorialPlantGrass = new("Plantez de l'herbe\u00A0!", "Touchez le champ et plantez", "jusqu'à vider le puits."),
         TutorialWellDry = new("Le puits est à sec", "Touchez le puits pour le", "remplir d'eau fraîche."),
         TutorialFeedWorker = new("Nourrissez l'ouvrier", "Attendez qu'il mange", "l'herbe et ponde un œuf."),

@@ -167,6 +167,14 @@ public static class German
         PadLeftStickPress = "Stick-Klick links",
         PadRightStickPress = "Stick-Klick rechts",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Eingabe",
+        KeySpace = "Leertaste",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Rücktaste",
+        KeyShift = "Umschalt",
+
         TutorialPlantGrass = new("Gras pflanzen!", "Tippe aufs Feld, bis", "der Brunnen leer ist."),
         TutorialWellDry = new("Der Brunnen ist leer", "Tippe auf den Brunnen,", "um ihn wieder zu füllen."),
         TutorialFeedWorker = new("Füttere deinen Arbeiter", "Warte, bis er das Gras", "frisst und ein Ei legt."),

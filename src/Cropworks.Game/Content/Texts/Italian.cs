@@ -165,6 +165,14 @@ public static class Italian
         PadLeftStickPress = "Clic levetta sx",
         PadRightStickPress = "Clic levetta dx",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Invio",
+        KeySpace = "Spazio",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Backspace",
+        KeyShift = "Maiusc",
+
         TutorialPlantGrass = new("Pianta l'erba!", "Tocca il campo e pianta", "finché il pozzo è vuoto."),
         TutorialWellDry = new("Il pozzo è vuoto", "Tocca il pozzo per", "riempirlo d'acqua fresca."),
         TutorialFeedWorker = new("Nutri il tuo operaio", "Aspetta che mangi l'erba", "e deponga un uovo."),

@@ -166,6 +166,14 @@ public static class Polish
         PadLeftStickPress = "Wciśnięcie lewej gałki",
         PadRightStickPress = "Wciśnięcie prawej gałki",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Enter",
+        KeySpace = "Spacja",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Backspace",
+        KeyShift = "Shift",
+
         TutorialPlantGrass = new("Posadź trawę!", "Klikaj pole, by sadzić,", "aż studnia wyschnie."),
         TutorialWellDry = new("Studnia wyschła", "Kliknij studnię, by ją", "napełnić świeżą wodą."),
         TutorialFeedWorker = new("Nakarm pracownika", "Poczekaj, aż zje trawę", "i zniesie jajko."),

@@ -166,6 +166,14 @@ public static class Russian
         PadLeftStickPress = "Нажатие левого стика",
         PadRightStickPress = "Нажатие правого стика",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Enter",
+        KeySpace = "Пробел",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Backspace",
+        KeyShift = "Shift",
+
         TutorialPlantGrass = new("Посади траву!", "Жми на поле и сажай траву,", "пока колодец не иссякнет."),
         TutorialWellDry = new("Колодец пуст", "Нажми на колодец, чтобы", "набрать свежей воды."),
         TutorialFeedWorker = new("Накорми работника", "Подожди, пока он съест", "траву и снесет яйцо."),

@@ -165,6 +165,14 @@ public static class Spanish
         PadLeftStickPress = "Clic stick izquierdo",
         PadRightStickPress = "Clic stick derecho",
 
+        // Key prompts: the names printed on the keys of this language's keyboards.
+        KeyEnter = "Intro",
+        KeySpace = "Espacio",
+        KeyEscape = "Esc",
+        KeyTab = "Tab",
+        KeyBackspace = "Retroceso",
+        KeyShift = "Mayús",
+
         TutorialPlantGrass = new("¡Planta hierba!", "Toca el campo para plantar", "hasta secar el pozo."),
         TutorialWellDry = new("El pozo está seco", "Toca el pozo para llenarlo", "de agua fresca."),
         TutorialFeedWorker = new("Alimenta al trabajador", "Espera a que coma la", "hierba y ponga un huevo."),

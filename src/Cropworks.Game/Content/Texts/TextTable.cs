@@ -184,6 +184,14 @@ public sealed record TextTable
     public required string PadLeftStickPress { get; init; }
     public required string PadRightStickPress { get; init; }
 
+    // Key prompts: the keys whose printed name differs by language, on the caps and in the Controls panel.
+    public required string KeyEnter { get; init; }
+    public required string KeySpace { get; init; }
+    public required string KeyEscape { get; init; }
+    public required string KeyTab { get; init; }
+    public required string KeyBackspace { get; init; }
+    public required string KeyShift { get; init; }
+
     // The lessons' cards, in the order a career meets them.
     public required PopUpText TutorialPlantGrass { get; init; }
     public required PopUpText TutorialWellDry { get; init; }
