@@ -126,16 +126,23 @@ public sealed class KeyboardFocus
         }
         if (!Reachable(engine, Target, out var box))
         {
-            // A good collected or gone from the field leaves the cursor where it lay rather than sending it off the field.
             if (Cursor.Open && hasLastCentre && Cursor.Contains(lastCentre))
             {
-                Roam(lastCentre, null);
-                RoamThisFrame(engine, state, justShown: true);
-                return;
+                // A good collected or gone from the field hands the focus to the nearest of its kind there, so a
+                // row of goods is taken one press each; with none left the cursor stays where it lay.
+                if (!FocusNearestOfKind(engine, Target, lastCentre, out box))
+                {
+                    Roam(lastCentre, null);
+                    RoamThisFrame(engine, state, justShown: true);
+                    return;
+                }
             }
-            // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
-            FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
-            if (!Reachable(engine, Target, out box)) return;
+            else
+            {
+                // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
+                FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                if (!Reachable(engine, Target, out box)) return;
+            }
         }
         // A good collected flies off the field to the warehouse: the cursor stays where it lay instead of following it.
         if (Cursor.Open && framed == Target && Cursor.Contains(TargetBox.Centre) && !Cursor.Contains(box.Centre))
@@ -250,6 +257,25 @@ public sealed class KeyboardFocus
         if (next < 0 || next == from) return;
         if (next == field) Roam(entry, Target);
         else (Target, Roaming, leftBehind) = (reachable[next], false, null);
+    }
+
+    // The thing on the open field nearest the point that bears the tag of the one gone; false if none does.
+    private bool FocusNearestOfKind(Engine engine, BoxCollider gone, Vector2 point, out ScreenBox box)
+    {
+        box = default;
+        string kind = gone?.Object.Tag;
+        if (string.IsNullOrEmpty(kind)) return false;
+        int count = CollectReachable(engine), best = -1;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            if (reachable[i] == gone || reachable[i].Object.Tag != kind || !Cursor.Contains(boxes[i].Centre)) continue;
+            float distance = Vector2.DistanceSquared(boxes[i].Centre, point);
+            if (distance < bestDistance) (bestDistance, best) = (distance, i);
+        }
+        if (best < 0) return false;
+        (Target, box, Roaming, leftBehind) = (reachable[best], boxes[best], false, null);
+        return true;
     }
 
     private void FocusNearest(Engine engine, Vector2 point)
