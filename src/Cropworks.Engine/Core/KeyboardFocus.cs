@@ -67,6 +67,9 @@ public sealed class KeyboardFocus
     /// <summary>Whether the focus is shown on <paramref name="obj"/>.</summary>
     public bool IsShownOn(SceneObject obj) => Visible && Target != null && Target.Object == obj;
 
+    /// <summary>Whether the focus could rest on <paramref name="obj"/> now.</summary>
+    public bool CanRestOn(SceneObject obj) => obj?.Collider is { } collider && Reachable(collider.Engine, collider, out _);
+
     /// <summary>Puts the focus on <paramref name="obj"/> if the focus could rest there; false, and nothing changed, if not.</summary>
     public bool MoveTo(SceneObject obj)
     {
