@@ -140,6 +140,13 @@ public sealed class KeyboardFocus
                     return;
                 }
             }
+            else if (Cursor.Open && EnterField())
+            {
+                // A panel closed over an open field (the start panel, the truck's): the cursor takes the field up again
+                // rather than a button beside it that a second press would tap unasked.
+                RoamThisFrame(engine, state, justShown: true);
+                return;
+            }
             else
             {
                 // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
