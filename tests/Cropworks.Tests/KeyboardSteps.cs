@@ -8,16 +8,37 @@ internal static class KeyboardSteps
 {
     public static void SteerTo(this GameHost host, Vector2 goal)
     {
-        host.Steer(goal.X - host.Engine.Focus.Cursor.Point.X, Key.Left, Key.Right);
-        host.Steer(goal.Y - host.Engine.Focus.Cursor.Point.Y, Key.Up, Key.Down);
+        host.Steer(goal, horizontal: true, Key.Left, Key.Right);
+        host.Steer(goal, horizontal: false, Key.Up, Key.Down);
     }
 
-    private static void Steer(this GameHost host, float pixels, Key less, Key more)
+    // Held until one more frame's glide would carry the cursor past the goal, as a player lets go just short of it.
+    private static void Steer(this GameHost host, Vector2 goal, bool horizontal, Key less, Key more)
     {
         var cursor = host.Engine.Focus.Cursor;
-        if (MathF.Abs(pixels) < cursor.Nudge * 0.5f) return;
-        // The press nudges, then every held frame glides.
-        int frames = (int)MathF.Round((MathF.Abs(pixels) - cursor.Nudge) / (cursor.Speed * HeadlessBackend.FrameTime));
-        host.HoldKey(pixels < 0f ? less : more, MathF.Max(0, frames - 1) * HeadlessBackend.FrameTime);
+        float Left() => horizontal ? goal.X - cursor.Point.X : goal.Y - cursor.Point.Y;
+        float start = Left();
+        if (MathF.Abs(start) < cursor.Nudge * 0.5f) return;
+        var backend = (HeadlessBackend)host.Engine.Backend;
+        Key key = start < 0f ? less : more;
+        backend.KeyDown(key);
+        if (MathF.Abs(start) <= cursor.Nudge + cursor.Speed * HeadlessBackend.FrameTime)
+        {
+            // A short way is a quick tap, down and up within a frame: its nudge alone.
+            backend.KeyUp(key);
+            host.Step();
+            return;
+        }
+        host.Step();
+        float moved = MathF.Abs(start - Left());
+        for (int frames = 0; frames < 600 && MathF.Sign(Left()) == MathF.Sign(start) && MathF.Abs(Left()) > moved; frames++)
+        {
+            float before = Left();
+            host.Step();
+            moved = MathF.Abs(before - Left());
+            if (moved == 0f) break; // against the field's side
+        }
+        backend.KeyUp(key);
+        host.Step();
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Cropworks.Goods;
 using Cropworks.Level;
 using Cropworks.Platform;
 
 namespace Cropworks.Bot;
 
 /// <summary>
-/// The bot's hands on the keyboard alone: it reaches what it means to tap as a keyboard player does, by Tab to
-/// the field and arrows held until the cursor stands on the spot, or by arrows from thing to thing off the field,
-/// and taps with Enter, waiting a person's moment after every key. It presses Enter only when the focus shows the
+/// The bot's hands on the keyboard alone: it reaches what it means to tap as a keyboard player does, by Tab or
+/// Shift+Tab when a quick stop lands on it, by arrows held (two at once for a slanted way) until the cursor stands on
+/// the spot, or by arrows from thing to thing off the field, and taps with Enter, waiting a person's moment after every key. It presses Enter only when the focus shows the
 /// thing it meant, so a tap never lands anywhere a player would not have chosen. Given the gamepad, it presses the
 /// button bound to each key's action instead, so the same hands prove the pad alone wins a level.
 /// </summary>
@@ -19,6 +20,8 @@ public sealed class KeyboardHand
     // A person gives up on a thing the arrows do not bring them to after this many presses, and decides again.
     private const int MaxArrowPresses = 24;
     private const int MaxTabPresses = 6;
+    // More quick jumps than this and steering the cursor is as quick.
+    private const int MaxQuickJumps = 3;
     // Two steering passes at most: the second corrects for what moved or what the cursor settled on.
     private const int SteerPasses = 2;
     // A held arrow let go after this long, whatever happens: more than the field's width takes.
@@ -42,6 +45,9 @@ public sealed class KeyboardHand
     /// <summary>Key presses made so far, each followed by the pace.</summary>
     public int Presses { get; private set; }
 
+    /// <summary>The thing the focus rests on, shown, or null while the cursor roams or the focus is hidden.</summary>
+    public SceneObject Focused => Focus.Visible && !Focus.Roaming ? Focus.Target?.Object : null;
+
     private KeyboardFocus Focus => host.Engine.Focus;
     private HeadlessBackend Backend => (HeadlessBackend)host.Engine.Backend;
 
@@ -50,6 +56,7 @@ public sealed class KeyboardHand
     {
         if (target == null || Ended) return false;
         Show();
+        if (TabTo(target)) return Press(Key.Enter);
         return OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
     }
 
@@ -58,6 +65,7 @@ public sealed class KeyboardHand
     {
         if (target == null || Ended) return false;
         Show();
+        if (TabTo(target)) return Press(Key.Enter);
         var point = Screen(worldPoint);
         return OnField(point) ? TapOnField(target, point) : TapOffField(target);
     }
@@ -82,6 +90,40 @@ public sealed class KeyboardHand
         if (!Focus.Visible) Press(Key.Tab);
     }
 
+    /// <summary>Jumps to <paramref name="target"/> by Tab or Shift+Tab when a quick stop lands on it within a few presses; whether the focus shows it.</summary>
+    private bool TabTo(SceneObject target)
+    {
+        if (Focus.Cycle is not QuickFocusStops quick) return false;
+        int forward = TabsTo(quick, target, 1), back = TabsTo(quick, target, -1);
+        int presses = forward < 0 ? back : back < 0 ? forward : Math.Min(forward, back);
+        if (presses < 0 || presses > MaxQuickJumps) return false;
+        for (int i = 0; i < presses && !Ended; i++)
+        {
+            if (presses == forward) Press(Key.Tab);
+            else PressWithShift(Key.Tab);
+        }
+        return Focus.IsShownOn(target);
+    }
+
+    // How many presses that way bring the focus to the target, counting only the stops that take it; -1 if none does.
+    private int TabsTo(QuickFocusStops quick, SceneObject target, int step)
+    {
+        int from = quick.currentStop(Focus), count = quick.stopCount, presses = 0;
+        for (int i = 1; i < count; i++)
+        {
+            int stop = ((from + step * i) % count + count) % count;
+            if (stop == 0)
+            {
+                if (Focus.Cursor.Open) presses++;
+                continue;
+            }
+            if (quick.landing(Focus, stop) is not { } landing) continue;
+            presses++;
+            if (landing == target) return presses;
+        }
+        return -1;
+    }
+
     private bool TapOnField(SceneObject target, Vector2 point)
     {
         if (!EnterField()) return TapOffField(target);
@@ -93,9 +135,16 @@ public sealed class KeyboardHand
         return false;
     }
 
-    // Where the cursor stands, or what it settled on, is what Enter taps.
-    private bool Shows(SceneObject target) =>
-        Focus.Visible && (Focus.Roaming ? TopAt(Focus.Cursor.Point) == target : Focus.Target?.Object == target);
+    // Where the cursor stands, or what it settled on, is what Enter taps; goods lie in heaps, and another of the
+    // same good on top is as good as the one meant.
+    private bool Shows(SceneObject target)
+    {
+        var shown = Focus.Roaming ? TopAt(Focus.Cursor.Point) : Focus.Target?.Object;
+        return Focus.Visible && shown != null && (shown == target || SameGood(shown, target));
+    }
+
+    private static bool SameGood(SceneObject shown, SceneObject meant) =>
+        shown.Get<ProductController>() is { IsCollected: false } good && meant.Get<ProductController>() is { } other && good.productID == other.productID;
 
     private bool TapOffField(SceneObject target)
     {
@@ -155,45 +204,81 @@ public sealed class KeyboardHand
         return OnTheField;
     }
 
-    /// <summary>Holds the arrows, one axis after the other, until the cursor stands on <paramref name="goal"/> as near as a held key stops.</summary>
+    /// <summary>
+    /// Holds the arrows that carry the cursor to <paramref name="goal"/>, both at once for a slanted way (the second a
+    /// person's moment after the first), each let go when one more frame would carry it past; a way shorter than a
+    /// held key's first frame is a quick tap, its nudge alone.
+    /// </summary>
     private void SteerTo(Vector2 goal)
-    {
-        SteerAxis(goal, horizontal: true);
-        SteerAxis(goal, horizontal: false);
-    }
-
-    private void SteerAxis(Vector2 goal, bool horizontal)
     {
         // Off the field an arrow would move the focus, not the cursor.
         if (!OnTheField) return;
         var cursor = Focus.Cursor;
-        float Left() => horizontal ? goal.X - cursor.Point.X : goal.Y - cursor.Point.Y;
         var start = CursorStart();
-        float remaining = horizontal ? goal.X - start.X : goal.Y - start.Y;
-        if (MathF.Abs(remaining) < cursor.Nudge * 0.5f) return;
-        Key key = horizontal ? (remaining < 0f ? Key.Left : Key.Right) : (remaining < 0f ? Key.Up : Key.Down);
-        float step = cursor.Speed * HeadlessBackend.FrameTime;
-        // A short way is a quick tap, down and up within a frame: its nudge alone. A longer one is held until
-        // it is nearly there, then let go.
-        if (MathF.Abs(remaining) <= cursor.Nudge + step)
+        var axes = new[] { new ArrowHold(horizontal: true, goal.X, goal.X - start.X, cursor), new ArrowHold(horizontal: false, goal.Y, goal.Y - start.Y, cursor) };
+        if (MathF.Abs(axes[1].Remaining) > MathF.Abs(axes[0].Remaining)) (axes[0], axes[1]) = (axes[1], axes[0]);
+        if (!axes[0].Needed) return;
+        int nextPressFrame = 0, paceFrames = (int)MathF.Ceiling(pace / HeadlessBackend.FrameTime - 1e-4f);
+        for (int frame = 0; frame < MaxHoldFrames && !Ended; frame++)
         {
-            Down(key);
-            Up(key);
+            foreach (var axis in axes)
+            {
+                if (axis.Done || axis.Down || frame < nextPressFrame) continue;
+                if (!axis.Needed) { axis.Done = true; continue; }
+                Down(axis.Key);
+                if (axis.Quick) Up(axis.Key);
+                (axis.Down, axis.Done) = (!axis.Quick, axis.Quick);
+                Presses++;
+                nextPressFrame = frame + paceFrames;
+                break;
+            }
+            if (axes[0].Done && axes[1].Done) break;
+            var before = cursor.Point;
             host.Step();
-            Rest();
-            return;
+            foreach (var axis in axes)
+                if (axis.Down && axis.ShouldLetGo(before, cursor.Point))
+                {
+                    Up(axis.Key);
+                    (axis.Down, axis.Done) = (false, true);
+                }
         }
-        Down(key);
+        foreach (var axis in axes)
+            if (axis.Down) Up(axis.Key);
         host.Step();
-        for (int frames = 0; frames < MaxHoldFrames && !Ended && MathF.Sign(Left()) == MathF.Sign(remaining) && MathF.Abs(Left()) > step * 0.5f; frames++)
+        if (pace > 0f) host.RunFor(pace);
+    }
+
+    /// <summary>One axis of a steered way: its arrow, how far it has to go, and whether it is held or done.</summary>
+    private sealed class ArrowHold
+    {
+        private readonly bool horizontal;
+        private readonly float goal;
+
+        public ArrowHold(bool horizontal, float goal, float remaining, FreeCursor cursor)
         {
-            float before = Left();
-            host.Step();
-            if (Left() == before) break; // against the field's side
+            this.horizontal = horizontal;
+            this.goal = goal;
+            Remaining = remaining;
+            Key = horizontal ? (remaining < 0f ? Key.Left : Key.Right) : (remaining < 0f ? Key.Up : Key.Down);
+            Needed = MathF.Abs(remaining) >= cursor.Nudge * 0.5f;
+            Quick = MathF.Abs(remaining) <= cursor.Nudge + cursor.Speed * HeadlessBackend.FrameTime;
         }
-        Up(key);
-        host.Step();
-        Rest();
+
+        public float Remaining { get; }
+        public Key Key { get; }
+        public bool Needed { get; }
+        public bool Quick { get; }
+        public bool Down { get; set; }
+        public bool Done { get; set; }
+
+        // Let go just short of the goal, as one more frame would carry it past; or when it stopped, against the field's side.
+        public bool ShouldLetGo(Vector2 before, Vector2 now)
+        {
+            float moved = MathF.Abs(Along(now) - Along(before)), left = goal - Along(now);
+            return moved == 0f || MathF.Sign(left) != MathF.Sign(Remaining) || MathF.Abs(left) <= moved;
+        }
+
+        private float Along(Vector2 point) => horizontal ? point.X : point.Y;
     }
 
     // Where an arrow takes up the cursor: where it stands, or, resting on a thing it did not glide to, that thing's middle.
@@ -213,6 +298,14 @@ public sealed class KeyboardHand
         else host.Key(key);
         Rest();
         return true;
+    }
+
+    // Shift+Tab goes back an area; the pad has its own button for that.
+    private void PressWithShift(Key key)
+    {
+        if (pad) host.Button(host.Engine.Controls.Bindings.ButtonOf(PlayerAction.PreviousArea));
+        else host.Key(key, Key.Shift);
+        Rest();
     }
 
     private void Down(Key key)

@@ -31,6 +31,8 @@ public sealed partial class PlayerBot
     private const int WorkerCap = 5, TotalWorkerCap = 10;
     /// <summary>Eggs a fed worker lays in a minute, near enough.</summary>
     private const float EggsPerMinute = 4f;
+    // A good the keys already rest on costs one press instead of a walk of the cursor: worth nearly a step of use in CollectScore.
+    private const int FocusedGoodBonus = 900;
 
     /// <summary>Seconds of game time a person takes between taps, planning as well as the bot: about one a second.</summary>
     public const float PersonPace = 0.75f;
@@ -168,6 +170,8 @@ public sealed partial class PlayerBot
             var row = Products.Row(good.ProductId);
             if (row == null || row.Space > view.FreeSpace) continue;
             int score = CollectScore(good.ProductId, row);
+            // The good the keys' focus already rests on costs one press: it goes first among goods as useful.
+            if (score >= 0 && good.Object == hand?.Focused) score += FocusedGoodBonus;
             if (score > bestScore)
             {
                 best = good;

@@ -67,6 +67,9 @@ public sealed class KeyboardFocus
     /// <summary>Whether the focus is shown on <paramref name="obj"/>.</summary>
     public bool IsShownOn(SceneObject obj) => Visible && Target != null && Target.Object == obj;
 
+    /// <summary>Whether the focus could rest on <paramref name="obj"/> now.</summary>
+    public bool CanRestOn(SceneObject obj) => obj?.Collider is { } collider && Reachable(collider.Engine, collider, out _);
+
     /// <summary>Puts the focus on <paramref name="obj"/> if the focus could rest there; false, and nothing changed, if not.</summary>
     public bool MoveTo(SceneObject obj)
     {
@@ -126,16 +129,30 @@ public sealed class KeyboardFocus
         }
         if (!Reachable(engine, Target, out var box))
         {
-            // A good collected or gone from the field leaves the cursor where it lay rather than sending it off the field.
             if (Cursor.Open && hasLastCentre && Cursor.Contains(lastCentre))
             {
-                Roam(lastCentre, null);
+                // A good collected or gone from the field hands the focus to the nearest of its kind there, so a
+                // row of goods is taken one press each; with none left the cursor stays where it lay.
+                if (!FocusNearestOfKind(engine, Target, lastCentre, out box))
+                {
+                    Roam(lastCentre, null);
+                    RoamThisFrame(engine, state, justShown: true);
+                    return;
+                }
+            }
+            else if (Cursor.Open && EnterField())
+            {
+                // A panel closed over an open field (the start panel, the truck's): the cursor takes the field up again
+                // rather than a button beside it that a second press would tap unasked.
                 RoamThisFrame(engine, state, justShown: true);
                 return;
             }
-            // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
-            FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
-            if (!Reachable(engine, Target, out box)) return;
+            else
+            {
+                // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
+                FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                if (!Reachable(engine, Target, out box)) return;
+            }
         }
         // A good collected flies off the field to the warehouse: the cursor stays where it lay instead of following it.
         if (Cursor.Open && framed == Target && Cursor.Contains(TargetBox.Centre) && !Cursor.Contains(box.Centre))
@@ -250,6 +267,25 @@ public sealed class KeyboardFocus
         if (next < 0 || next == from) return;
         if (next == field) Roam(entry, Target);
         else (Target, Roaming, leftBehind) = (reachable[next], false, null);
+    }
+
+    // The thing on the open field nearest the point that bears the tag of the one gone; false if none does.
+    private bool FocusNearestOfKind(Engine engine, BoxCollider gone, Vector2 point, out ScreenBox box)
+    {
+        box = default;
+        string kind = gone?.Object.Tag;
+        if (string.IsNullOrEmpty(kind)) return false;
+        int count = CollectReachable(engine), best = -1;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            if (reachable[i] == gone || reachable[i].Object.Tag != kind || !Cursor.Contains(boxes[i].Centre)) continue;
+            float distance = Vector2.DistanceSquared(boxes[i].Centre, point);
+            if (distance < bestDistance) (bestDistance, best) = (distance, i);
+        }
+        if (best < 0) return false;
+        (Target, box, Roaming, leftBehind) = (reachable[best], boxes[best], false, null);
+        return true;
     }
 
     private void FocusNearest(Engine engine, Vector2 point)

@@ -49,7 +49,7 @@ public static class LevelBuilder
         var hud = LevelHud.Build(level);
         var warehouse = WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
-        WellBuilder.Build(level);
+        var well = WellBuilder.Build(level);
         PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
         var factories = FactoryBuilder.Build(level);
@@ -62,17 +62,19 @@ public static class LevelBuilder
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         var startPanel = StartPanelBuilder.Build(level, controller);
         PauseBuilder.Build(level, startPanel);
-        BuildQuickFocus(level, warehouse, shop, factories, truck);
+        BuildQuickFocus(level, warehouse, shop, factories, well, truck);
         // Last: their bubbles find their way round everything else on the screen.
         TutorialBuilder.Build(level);
         WarehouseBuilder.BuildFullHint(level);
         HintBuilder.Build(level, hud, factories, startPanel);
     }
 
-    /// <summary>Tab's stops after the field: the warehouse's slots, the workers to buy, the factories with their sites, the truck.</summary>
-    private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, TruckParts truck)
+    /// <summary>Tab's stops after the field: the warehouse's slots, the workers to buy, the well with the factories and their sites, the truck.</summary>
+    private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, WellController well, TruckParts truck)
     {
+        // The well first: it is ready for a tap only when dry, and then it matters more than any factory.
         var buildings = new List<SceneObject>();
+        if (well != null) buildings.Add(well.Object);
         foreach (var factory in factories.Factories) buildings.Add(factory.Object);
         foreach (var site in factories.Sites) buildings.Add(site.Object);
         var stops = new[]

@@ -8,7 +8,7 @@ namespace Cropworks.Field;
 /// The well that waters the planting: it holds <see cref="fullCapacity"/> units, shows what is left on
 /// its gauge, and once it is empty sells a refill, which takes <see cref="fillDelay"/> seconds.
 /// </summary>
-public sealed class WellController : TapBehaviour
+public sealed class WellController : TapBehaviour, IReadyForTap
 {
     public const string WellTag = "Well";
 
@@ -65,6 +65,8 @@ public sealed class WellController : TapBehaviour
         canRecharge = currentCapacity <= 0f && GameController.playerMoney >= rechargePrice;
         waterPriceHolder?.SetActive(canRecharge);
     }
+
+    public bool readyForTap() => canRecharge && !isRecharging;
 
     /// <summary>The gauge shrinks in proportion to the water used.</summary>
     public void setProgressBar()

@@ -89,6 +89,8 @@ public sealed class ProductController : TapBehaviour
     public IEnumerator<Wait> moveToHunger()
     {
         collected = true;
+        // On its way it takes no more taps: hover and the keys' focus let it go, while it still stops a press behind it.
+        if (Object.Collider != null) Object.Collider.Tappable = false;
         HungerController.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
         var target = FindWithTag("Hunger");
         if (target != null)

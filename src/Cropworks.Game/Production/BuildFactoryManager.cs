@@ -1,3 +1,4 @@
+using Cropworks.Core;
 using Cropworks.Level;
 using Cropworks.Platform;
 
@@ -8,7 +9,7 @@ namespace Cropworks.Production;
 /// price is paid, site and sign disappear and the factory stands in their place, ready to work.
 /// Without the money only the not-possible sound plays.
 /// </summary>
-public sealed class BuildFactoryManager : Component
+public sealed class BuildFactoryManager : Component, IReadyForTap
 {
     public SceneObject factoryBuilding;
     public SceneObject factoryPriceText;
@@ -36,6 +37,8 @@ public sealed class BuildFactoryManager : Component
         if (Object.Renderer != null) Object.Renderer.Enabled = false;
         if (Object.Collider != null) Object.Collider.Enabled = false; // bought once: the spot is the factory's now
     }
+
+    public bool readyForTap() => GameController.playerMoney >= buyPrice;
 
     public void playOneshotSFX(SoundClip clip) => Object.Sound?.PlayOneShot(clip);
 

@@ -14,7 +14,7 @@ namespace Cropworks.Production;
 /// <see cref="productionTime"/> seconds and then drops one unit of its output good below itself, to be
 /// collected like any good on the field. One cycle at a time; a refused press changes nothing.
 /// </summary>
-public sealed class FactoryController : Component
+public sealed class FactoryController : Component, IReadyForTap
 {
     /// <summary>What a factory makes, named input-to-output; its goods, cycle and picture are its row of <see cref="FactoryKinds"/>.</summary>
     public enum Factories
@@ -92,6 +92,8 @@ public sealed class FactoryController : Component
         StartTask(animateItem(inputItem, inputPosition, Object.Position, 1f, requiredItems));
         playOneshotSFX(clickSfx);
     }
+
+    public bool readyForTap() => !isWorking && hasEnoughInputItems(FactoryType);
 
     public bool hasEnoughInputItems(Factories kind) => HungerController.checkItemAvailability(factoryTypeToInt(kind)) >= requiredItems;
 

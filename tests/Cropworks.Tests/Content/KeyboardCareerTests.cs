@@ -5,10 +5,14 @@ namespace Cropworks.Tests.Content;
 
 public class KeyboardCareerTests
 {
-    // The tutorial's first and last levels: planting, the well, collecting, a factory, the shop and the truck.
+    // The tutorial's first and last levels: planting, the well, collecting, a factory, the shop and the truck; then a
+    // building site, bears, and all four kinds of worker at once with the dog, each within its fail time.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(15)]
     public void A_level_is_won_by_the_keys_alone_at_a_persons_pace(int number)
     {
         var level = CareerRun.Level(number);

@@ -182,6 +182,81 @@ public class FieldCursorTests
         Assert.Equal(new[] { TruckManager.TruckName, "Factory-01", LevelButtons.Buy[0], "HungerSlot-00", "field" }, back);
     }
 
+    [Theory]
+    [InlineData(false, false, "Well")]      // nothing waits: the stop's first thing
+    [InlineData(true, false, "Factory-02")] // the factory whose input is stored, not the first of the row
+    [InlineData(true, true, "Well")]        // a dry well, paid for, comes before any factory
+    public void Tab_to_the_buildings_lands_on_what_is_ready_for_a_tap(bool fishStored, bool wellDry, string expected)
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = false,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0), new FactoryPlacement(BweToFish, -2.4f, -0.4f, 0) },
+        };
+        using var level = new LevelFixture(row);
+        if (fishStored) LevelFixture.Store(ProductIds.BWE);
+        if (wellDry) level.Well().currentCapacity = 0f;
+        level.Host.Step(2);
+        EnterField(level);
+
+        level.Host.Key(Key.Tab, Key.Shift); // back from the field: the buildings, the level having no truck
+
+        Assert.Equal(expected, Focus(level).Target?.Object.Name);
+    }
+
+    [Fact]
+    public void A_collected_good_hands_the_focus_to_the_nearest_good_left_and_the_last_leaves_the_cursor_where_it_lay()
+    {
+        using var level = Field(new[]
+        {
+            new LooseGood(ProductIds.GWE, -1f, -0.1f, 60), new LooseGood(ProductIds.GWE, 1.8f, 1f, 60), new LooseGood(ProductIds.GWE, -0.2f, 0.6f, 60),
+        });
+        var goods = level.Host.FindAllWithTag(Cropworks.Goods.ProductController.ProductTag);
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(goods.Single(g => g.Position.X < -0.5f)));
+
+        level.Host.Key(Key.Enter);
+        Assert.Equal(-0.2f, focus.Target.Object.Position.X, 0.01f); // the nearer of the two left, not the one flying off
+        level.Host.Key(Key.Enter);
+        Assert.Equal(1.8f, focus.Target.Object.Position.X, 0.01f);
+        var last = focus.TargetBox.Centre;
+        level.Host.Key(Key.Enter);
+        level.Host.RunFor(1f);
+
+        Assert.Equal(3, Cropworks.Goods.HungerController.availableProductIDs.Count);
+        Assert.True(focus.Roaming);
+        Assert.Equal(last, focus.Cursor.Point);
+    }
+
+    [Fact]
+    public void A_held_arrow_gathers_pace_for_the_long_way_and_turning_back_starts_again_at_the_steady_speed()
+    {
+        using var level = Field();
+        EnterField(level);
+        var cursor = Focus(level).Cursor;
+        level.Host.HoldKey(Key.Left, 3f);
+        float from = cursor.Point.X;
+
+        level.Host.HoldKey(Key.Right, 1f);
+        float gathered = cursor.Point.X - from;
+        Assert.True(gathered > cursor.Speed * 1.4f, $"{gathered} px in a second's hold");
+
+        // Held right on, then turned back: the first moments are as slow and exact as a fresh hold's.
+        var backend = (HeadlessBackend)level.Host.Engine.Backend;
+        level.Host.HoldKey(Key.Left, 3f);
+        backend.KeyDown(Key.Right);
+        level.Host.RunFor(0.5f);
+        backend.KeyDown(Key.Left);
+        backend.KeyUp(Key.Right);
+        level.Host.Step();
+        float turned = cursor.Point.X;
+        level.Host.RunFor(0.2f);
+        backend.KeyUp(Key.Left);
+        level.Host.Step();
+        Assert.Equal(cursor.Speed * 0.2f, turned - cursor.Point.X, cursor.Speed * HeadlessBackend.FrameTime * 1.5f);
+    }
+
     [Fact]
     public void The_gamepad_alone_plants_the_stick_gliding_the_cursor_as_gently_as_it_is_tilted_and_A_planting()
     {
