@@ -46,7 +46,11 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the font and rasterises its glyphs into an atlas image on a worker thread: that is CPU work
     /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
     /// </summary>
-    public static Task<RasterisedFont> StartRasterising() => Task.Run(RasterisedFont.Rasterise);
+    public static Task<RasterisedFont> StartRasterising() => Task.Run(() =>
+    {
+        using var rasterising = StartTrace.Time("font rasterise");
+        return RasterisedFont.Rasterise();
+    });
 
     public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
     {
