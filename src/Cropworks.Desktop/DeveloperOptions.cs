@@ -15,11 +15,12 @@ internal sealed class DeveloperOptions
           --quit-after <seconds>        close cleanly after this much real time
           --developer-keys              honour the debugging keys (T restarts the level clock, D kills every worker)
           --report-start                print the milliseconds from start to the first main menu frame, and quit
+          --trace-start                 the same, after a line for each step of the start (when, how long, which thread)
           --verbose                     show every line of the program log here, not only warnings and errors
           --help                        print this and quit
         """;
 
-    private static readonly string[] Switches = { "--developer-keys", "--report-start", "--verbose", "--help" };
+    private static readonly string[] Switches = { "--developer-keys", "--report-start", "--trace-start", "--verbose", "--help" };
     private static readonly string[] Valued = { "--scene", "--settings", "--screenshot", "--screenshot-after", "--quit-after" };
 
     public string StartScene { get; private set; }
@@ -32,6 +33,8 @@ internal sealed class DeveloperOptions
     public bool DeveloperKeys { get; private set; }
     /// <summary>Print the time from process start to the first frame of the interactive main menu, and quit.</summary>
     public bool ReportStart { get; private set; }
+    /// <summary>Report the start as <see cref="ReportStart"/> does, each of its steps timed first.</summary>
+    public bool TraceStart { get; private set; }
     /// <summary>Echo every log line to the terminal; without it only warnings and errors show there.</summary>
     public bool Verbose { get; private set; }
     /// <summary>Print the usage and quit.</summary>
@@ -60,6 +63,7 @@ internal sealed class DeveloperOptions
         {
             case "--developer-keys": DeveloperKeys = true; break;
             case "--report-start": ReportStart = true; break;
+            case "--trace-start": ReportStart = TraceStart = true; break;
             case "--verbose": Verbose = true; break;
             case "--help": Help = true; break;
         }

@@ -29,6 +29,7 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return BadOptions;
         }
+        if (options.TraceStart) StartTrace.SwitchOn();
         if (options.Help)
         {
             Console.WriteLine(DeveloperOptions.Usage);
@@ -56,7 +57,9 @@ internal static class Program
         // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game runs
         // the boot screen's frames unseen, in real time: its tenth of a second passes while the window opens, and
         // drawn it would only flash before the menu, so the window's first frame is the menu's.
-        if (!RaylibBackend.HasDisplay())
+        bool hasDisplay;
+        using (StartTrace.Time("display probe")) hasDisplay = RaylibBackend.HasDisplay();
+        if (!hasDisplay)
         {
             using var lonelyLog = new ProgramLog(logPath, verbose: options.Verbose);
             return NoDisplayFound(lonelyLog);
@@ -64,16 +67,19 @@ internal static class Program
         var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var showBoot = new ManualResetEventSlim();
         var starting = Task.Run(() => StartGame(options, logPath, parts, showBoot));
-        bool opened = RaylibBackend.OpenNativeWindow();
+        bool opened;
+        using (StartTrace.Time("window open")) opened = RaylibBackend.OpenNativeWindow();
+        Parts made;
         // A failure while the parts were made ends the start here, through the crash report.
-        var (log, settings, backend) = parts.Task.GetAwaiter().GetResult();
+        using (StartTrace.Time("wait for log and settings")) made = parts.Task.GetAwaiter().GetResult();
+        var (log, settings, backend) = made;
         using (log)
         using (backend)
         {
             if (opened)
             {
-                backend.OpenWindow(WindowPlacement.Read(settings, log));
-                AwaitMenu(starting, backend);
+                using (StartTrace.Time("window adopted")) backend.OpenWindow(WindowPlacement.Read(settings, log));
+                using (StartTrace.Time("wait for the boot to end")) AwaitMenu(starting, backend);
             }
             showBoot.Set();
             using GameHost host = starting.GetAwaiter().GetResult();
@@ -104,18 +110,24 @@ internal static class Program
         GameHost game;
         try
         {
-            var log = new ProgramLog(logPath, verbose: options.Verbose);
+            ProgramLog log;
+            using (StartTrace.Time("log open")) log = new ProgramLog(logPath, verbose: options.Verbose);
             if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
             Task.Run(() =>
             {
+                using var painting = StartTrace.Time("menu pictures");
                 PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
                 MenuArt.Prepare();
             });
-            var settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
-            var backend = RaylibBackend.Create(log);
+            SettingsStore settings;
+            using (StartTrace.Time("settings read"))
+                settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
+            RaylibBackend backend;
+            using (StartTrace.Time("backend made")) backend = RaylibBackend.Create(log);
             StartupWarmUp.Start();
             parts.SetResult(new Parts(log, settings, backend));
-            game = GameHost.Desktop(backend, settings, log, options.StartScene, SystemLanguage.Locales());
+            using (StartTrace.Time("game and boot scene built"))
+                game = GameHost.Desktop(backend, settings, log, options.StartScene, SystemLanguage.Locales());
         }
         catch (Exception e)
         {
@@ -123,8 +135,11 @@ internal static class Program
             throw;
         }
         game.DeveloperKeys = options.DeveloperKeys;
-        do game.Step();
-        while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame));
+        using (StartTrace.Time("boot run unseen"))
+        {
+            do game.Step();
+            while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame));
+        }
         return game;
     }
 
@@ -142,7 +157,7 @@ internal static class Program
                 foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
             // The menu built at the end of a frame is first drawn by the next one.
             bool inMenu = host.SceneName == SceneNames.Menu;
-            host.Step();
+            using (StartTrace.Time(inMenu ? "menu frame" : "frame")) host.Step();
             if (options.ReportStart && inMenu)
             {
                 ReportStart();
@@ -169,6 +184,7 @@ internal static class Program
     {
         using var self = Process.GetCurrentProcess();
         double milliseconds = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        if (StartTrace.On) Console.Write(StartTrace.Report());
         Console.WriteLine(FormattableString.Invariant($"first menu frame {milliseconds:F0} ms"));
     }
 

@@ -108,7 +108,8 @@ public sealed class RaylibBackend : IPlatformBackend
         // Set once: rlgl batches draws, so toggling it around a frame would not reach the GPU in time.
         Rlgl.DisableBackfaceCulling();
         sprites = new SpriteRenderer(textures);
-        texts = TextRenderer.Load(log, font);
+        using (StartTrace.Time("font wait")) font.Wait();
+        using (StartTrace.Time("font upload")) texts = TextRenderer.Load(log, font);
         windowThread = Environment.CurrentManagedThreadId;
         windowOpen = true;
         x11Pointer = Task.Run(X11Pointer.TryOpen);

@@ -45,8 +45,11 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the fonts and rasterises their glyphs into an atlas image on a worker thread: that is CPU work
     /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
     /// </summary>
-    public static Task<RasterisedFont> StartRasterising() =>
-        Task.Run(() => RasterisedFont.Rasterise(GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read)));
+    public static Task<RasterisedFont> StartRasterising() => Task.Run(() =>
+    {
+        using var rasterising = StartTrace.Time("font rasterise");
+        return RasterisedFont.Rasterise(GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read));
+    });
 
     public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
     {
