@@ -1,8 +1,7 @@
-using Cropworks.Content;
-using Cropworks.Content.Texts;
+using Cropworks.Core;
 using Cropworks.Platform;
 
-namespace Cropworks.Core;
+namespace Cropworks.Content.Texts;
 
 /// <summary>
 /// Writes a speech bubble's two lines in the language in force. Where one of them is too wide for the card at a
