@@ -43,17 +43,17 @@ internal sealed class DeviceHand
     /// <summary>Holds the moves that carry the field cursor to a point seen on the screen, one axis after the other.</summary>
     public void SteerTo(Vector2 goal)
     {
-        Steer(goal.X - Focus.Cursor.Point.X, PlayerAction.MoveLeft, PlayerAction.MoveRight);
-        Steer(goal.Y - Focus.Cursor.Point.Y, PlayerAction.MoveUp, PlayerAction.MoveDown);
-    }
-
-    private void Steer(float pixels, PlayerAction less, PlayerAction more)
-    {
-        var cursor = Focus.Cursor;
-        if (MathF.Abs(pixels) < cursor.Nudge * 0.5f) return;
-        // The press nudges, then every held frame glides.
-        int frames = (int)MathF.Round((MathF.Abs(pixels) - cursor.Nudge) / (cursor.Speed * HeadlessBackend.FrameTime));
-        Hold(pixels < 0f ? less : more, MathF.Max(0, frames - 1) * HeadlessBackend.FrameTime);
+        var backend = (HeadlessBackend)host.Engine.Backend;
+        host.SteerTo(goal, (move, down) =>
+        {
+            if (Device == InputDevice.Gamepad)
+            {
+                if (down) backend.ButtonDown(Bindings.ButtonOf(move));
+                else backend.ButtonUp(Bindings.ButtonOf(move));
+            }
+            else if (down) backend.KeyDown(Bindings.KeysOf(move)[0]);
+            else backend.KeyUp(Bindings.KeysOf(move)[0]);
+        });
     }
 
     /// <summary>

@@ -8,24 +8,46 @@ internal static class KeyboardSteps
 {
     public static void SteerTo(this GameHost host, Vector2 goal)
     {
-        host.Steer(goal, horizontal: true, Key.Left, Key.Right);
-        host.Steer(goal, horizontal: false, Key.Up, Key.Down);
+        var backend = (HeadlessBackend)host.Engine.Backend;
+        host.SteerTo(goal, (move, down) =>
+        {
+            Key key = ArrowOf(move);
+            if (down) backend.KeyDown(key);
+            else backend.KeyUp(key);
+        });
     }
 
+    /// <summary>
+    /// Steers with whichever hand <paramref name="hold"/> is: it puts a move down (true) or lets it go (false). A held
+    /// cursor gathers pace, so the hand watches it rather than counting frames.
+    /// </summary>
+    public static void SteerTo(this GameHost host, Vector2 goal, Action<PlayerAction, bool> hold)
+    {
+        host.Steer(goal, horizontal: true, PlayerAction.MoveLeft, PlayerAction.MoveRight, hold);
+        host.Steer(goal, horizontal: false, PlayerAction.MoveUp, PlayerAction.MoveDown, hold);
+    }
+
+    private static Key ArrowOf(PlayerAction move) => move switch
+    {
+        PlayerAction.MoveLeft => Key.Left,
+        PlayerAction.MoveRight => Key.Right,
+        PlayerAction.MoveUp => Key.Up,
+        _ => Key.Down,
+    };
+
     // Held until one more frame's glide would carry the cursor past the goal, as a player lets go just short of it.
-    private static void Steer(this GameHost host, Vector2 goal, bool horizontal, Key less, Key more)
+    private static void Steer(this GameHost host, Vector2 goal, bool horizontal, PlayerAction less, PlayerAction more, Action<PlayerAction, bool> hold)
     {
         var cursor = host.Engine.Focus.Cursor;
         float Left() => horizontal ? goal.X - cursor.Point.X : goal.Y - cursor.Point.Y;
         float start = Left();
         if (MathF.Abs(start) < cursor.Nudge * 0.5f) return;
-        var backend = (HeadlessBackend)host.Engine.Backend;
-        Key key = start < 0f ? less : more;
-        backend.KeyDown(key);
+        var move = start < 0f ? less : more;
+        hold(move, true);
         if (MathF.Abs(start) <= cursor.Nudge + cursor.Speed * HeadlessBackend.FrameTime)
         {
             // A short way is a quick tap, down and up within a frame: its nudge alone.
-            backend.KeyUp(key);
+            hold(move, false);
             host.Step();
             return;
         }
@@ -38,7 +60,7 @@ internal static class KeyboardSteps
             moved = MathF.Abs(before - Left());
             if (moved == 0f) break; // against the field's side
         }
-        backend.KeyUp(key);
+        hold(move, false);
         host.Step();
     }
 }

@@ -44,8 +44,8 @@ public static class TextFit
         return new Result(text, smallest, false);
     }
 
-    /// <summary>Breaks the text at spaces so that each line is at most <paramref name="room"/> wide, where a word allows.</summary>
-    private static string Wrap(string text, float room, TextMeasure measure, out int lines)
+    /// <summary>Breaks the text at spaces so that each line is at most <paramref name="room"/> wide (in the measure's units), where a word allows.</summary>
+    public static string Wrap(string text, float room, TextMeasure measure, out int lines)
     {
         var result = new StringBuilder(text.Length + 4);
         lines = 1;

@@ -52,7 +52,7 @@ public static class ResultsPanelBuilder
     private const float RibbonRise = 0.27f;
     // The tag hangs from under the band's middle, its top tucked behind it, clear of the captions beside it.
     // Long enough for the longest language's note at a readable size.
-    private const float TagWidth = 2.9f, TagHeight = TagWidth * ResultsPainter.TagHeight / ResultsPainter.TagWidth, TagTuck = 0.08f;
+    private const float TagWidth = 3.5f, TagHeight = TagWidth * ResultsPainter.TagHeight / ResultsPainter.TagWidth, TagTuck = 0.08f;
     private static readonly Color Ink = Color.Hex("#4A2C17");
     private static readonly Color SoftInk = Color.Hex("#8A6A48");
     private static readonly Color Gold = Color.Hex("#D18A00");

@@ -33,6 +33,8 @@ public static class SpeechBubbleBuilder
 {
     public const float CardWidth = 3.8f, CardHeight = CardWidth * TutorialPainter.CardHeight / TutorialPainter.CardWidth;
     public const float TitleSize = 0.2f, LineSize = SmallestText;
+    // Over the card's middle: the title and the first of two rows; a third row lifts them half a row.
+    private const float TitleY = 0.26f, FirstRowY = -0.02f, RowGap = CardWidth * TutorialPainter.RowHeight / TutorialPainter.CardWidth;
     // Text starts right of the picture; the title stops short of the sprig in the top right corner.
     public const float TextLeft = -CardWidth / 2f + 1.06f, TitleRight = CardWidth / 2f - 0.42f, LineRight = CardWidth / 2f - 0.18f;
     public const float PictureSize = 0.58f;
@@ -59,7 +61,7 @@ public static class SpeechBubbleBuilder
         var (x, y) = (at.X, at.Y);
         var root = e.CreateObject($"{prefix}PopUp{suffix}");
         root.Position = new Vector3(x, y, z);
-        Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
+        var card = Sprite(e, $"{prefix}Card{suffix}", art.Card, x, y, z, CardWidth, CardHeight, root);
         var tails = new SceneObject[TailSides];
         float length = tailReach + TailOverlap + TailTipInset, offset = length / 2f - TailOverlap;
         // A long tail has a picture of its own, so that its rim keeps the plain tail's thickness.
@@ -73,11 +75,20 @@ public static class SpeechBubbleBuilder
         Sprite(e, $"{prefix}Frame{suffix}", art.Frame, x + FrameX, y, z - 0.02f, FrameSize, FrameSize, root);
         var (width, height) = Fit(picture, pictureSize);
         Sprite(e, $"{prefix}Picture{suffix}", picture, x + FrameX, y + pictureLift, z - 0.03f, width, height, root);
-        Room(Label(e, $"{prefix}Title{suffix}", t => words(t).Title, x + TextLeft, y + 0.26f, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root), TitleRight - TextLeft);
-        Room(Label(e, $"{prefix}Line1{suffix}", t => words(t).First, x + TextLeft, y - 0.02f, z - 0.03f, LineSize, Ink, TextAlign.Left, root), LineRight - TextLeft);
-        Room(Label(e, $"{prefix}Line2{suffix}", t => words(t).Second, x + TextLeft, y - 0.25f, z - 0.03f, LineSize, Ink, TextAlign.Left, root), LineRight - TextLeft);
+        var title = Room(Label(e, $"{prefix}Title{suffix}", t => words(t).Title, x + TextLeft, y + TitleY, z - 0.03f, TitleSize, TitleInk, TextAlign.Left, root), TitleRight - TextLeft);
+        var said = words(LanguageInForce.Of(e).Table);
+        string[] lines = { said.First, said.Second, "" };
+        var rows = new TextLabel[lines.Length];
+        for (int i = 0; i < rows.Length; i++)
+            rows[i] = Room(Label(e, $"{prefix}Line{i + 1}{suffix}", lines[i], x + TextLeft, y + FirstRowY - i * RowGap, z - 0.03f, LineSize, Ink, TextAlign.Left, root), LineRight - TextLeft);
+        rows[2].Object.SetActive(false);
         root.Add(new PopInAnimator());
         var bubble = root.Add(new SpeechBubble { size = new Vector2(CardWidth, CardHeight), names = words(English.Table).Names, tailReach = tailReach, tailOffset = offset, tails = tails });
+        root.Add(new BubbleWords
+        {
+            words = words, title = title, rows = rows, card = card, cards = new[] { art.Card, art.TallCard }, bubble = bubble,
+            cardHeight = CardHeight, titleY = TitleY, firstRowY = FirstRowY, rowGap = RowGap,
+        });
         root.SetActive(false);
         return bubble;
     }

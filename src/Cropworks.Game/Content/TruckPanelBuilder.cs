@@ -20,7 +20,7 @@ public static class TruckPanelBuilder
     private const float BoardWidth = 8.4f, BoardY = -0.1f;
     private const float PixelsPerUnit = ProductionArt.TruckBoardWidth / BoardWidth;
     private const int Columns = 3;
-    private const float PitchX = 1.18f, PitchY = 0.98f, CountRoom = 0.34f;
+    private const float PitchX = 1.18f, PitchY = 0.98f, CountRoom = 0.34f, PriceRoom = 0.88f;
     // A pane's inner width from the board's art, less a margin for its texts.
     private const float PaneRoom = (ProductionArt.TruckBoardWidth - 6f - 28f * 2f - 22f) / 2f / PixelsPerUnit - 0.3f;
     private static readonly Color Cream = Color.Hex("#FFF4DC");
@@ -131,10 +131,10 @@ public static class TruckPanelBuilder
         // The whole tile answers the tap, not just the picture.
         button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true });
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
-        // The count and the unit price share the tile's bottom row, the price from the left, the count from the right.
-        Room(Label(e, side + "Count-" + good.Name, "", x + 0.43f, y - 0.29f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root), CountRoom)
+        // The count stands in the tile's top corner, so that the unit price, in words in some languages, has the bottom row to itself.
+        Room(Label(e, side + "Count-" + good.Name, "", x + 0.43f, y + 0.3f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root), CountRoom)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
-        Room(Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, TextAlign.Left, root), 0.87f - CountRoom)
+        Room(Label(e, side + "Price-" + good.Name, "", x, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, parent: root), PriceRoom)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
     }
 

@@ -130,6 +130,8 @@ public sealed class ActionPrompt : Component
         if (!shown) return;
         label.SetText(text);
         label.Size = size;
+        // The cap or pill was widened to hold its words, so its width is their room.
+        label.RoomWidth = Width;
         label.Color = color;
         label.Object.LocalPosition = new Vector3((0.5f - pivot) * Width, rise, -0.02f);
     }

@@ -106,6 +106,35 @@ public class TextFitTests
         }
     }
 
+    [Fact]
+    public void A_card_whose_lines_are_too_long_flows_them_over_a_third_row_and_grows_to_hold_it_and_shrinks_back_in_English()
+    {
+        using var level = new LevelFixture(new LevelDefinition { Number = 1, Tutorial = TutorialManager.PlantingChain, Workers = new[] { 0 } });
+        var host = level.Host;
+        host.Find("Tutorial").Get<TutorialManager>().Enabled = false;
+        var card = host.Find("TutorialPopUp-00");
+        card.SetActive(true);
+        var bubble = card.Get<SpeechBubble>();
+        float plainHeight = bubble.size.Y;
+
+        new Visit(Long).Speak(host);
+        host.RunFor(1f); // the card has popped in
+        var rows = new[] { "TutorialLine1-00", "TutorialLine2-00", "TutorialLine3-00" }.Select(host.Find).ToArray();
+        Assert.All(rows, row => Assert.True(row.IsActive));
+        // The sentence is read across the rows in order, not a word lost.
+        Assert.Equal($"{Long.Table.TutorialPlantGrass.First} {Long.Table.TutorialPlantGrass.Second}", string.Join(" ", rows.Select(row => row.Label.Text)));
+        float top = card.Position.Y + bubble.size.Y / 2f, bottom = card.Position.Y - bubble.size.Y / 2f;
+        Assert.Equal(bubble.size.Y, host.Find("TutorialCard-00").WorldScale.Y, 3);
+        Assert.All(rows.Append(host.Find("TutorialTitle-00")), text =>
+            Assert.InRange(text.Position.Y, bottom + text.Label.Size, top - text.Label.Size));
+
+        LanguageInForce.Of(host.Engine).Choose(Languages.English, host.Settings, host.Engine.Log);
+        host.Step();
+        Assert.False(rows[2].IsActive);
+        Assert.Equal(English.Table.TutorialPlantGrass.First, rows[0].Label.Text);
+        Assert.Equal(plainHeight, bubble.size.Y, 3);
+    }
+
     /// <summary>Whether a word is one the long language made: its last letter written again for a third of its length.</summary>
     private static bool LooksStretched(string word)
     {

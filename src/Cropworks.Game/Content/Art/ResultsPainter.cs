@@ -8,7 +8,7 @@ namespace Cropworks.Content.Art;
 internal static class ResultsPainter
 {
     public const int PanelWidth = 600, PanelHeight = 460, RibbonWidth = 640, RibbonHeight = 240, ButtonSize = 128;
-    public const int TagWidth = 480, TagHeight = 60;
+    public const int TagWidth = 580, TagHeight = 60;
     /// <summary>Where the ribbon's band runs across its picture, as a share of the height from the top.</summary>
     public const float RibbonBandCentre = 0.7f;
     /// <summary>Half the band's height, its outline included, in the ribbon picture's pixels.</summary>

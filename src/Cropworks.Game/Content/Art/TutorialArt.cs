@@ -9,6 +9,8 @@ public sealed class TutorialArt
     public static TutorialArt Shared => shared.Value;
 
     public Material Card { get; }
+    /// <summary>The card a row taller, for words that take three rows.</summary>
+    public Material TallCard { get; }
     public Material Frame { get; }
     public Material TailLeft { get; }
     public Material TailDown { get; }
@@ -25,6 +27,7 @@ public sealed class TutorialArt
     private TutorialArt()
     {
         Card = ArtKit.Picture("TutorialCard", TutorialPainter.CardWidth, TutorialPainter.CardHeight, TutorialPainter.Card);
+        TallCard = ArtKit.Picture("TutorialTallCard", TutorialPainter.CardWidth, TutorialPainter.CardHeight + TutorialPainter.RowHeight, TutorialPainter.Card);
         Frame = ArtKit.Picture("TutorialFrame", TutorialPainter.FrameSize, TutorialPainter.FrameSize, TutorialPainter.Frame);
         TailLeft = ArtKit.Picture("TutorialTailLeft", TutorialPainter.TailSize, TutorialPainter.TailSize, TutorialPainter.TailLeft);
         TailDown = ArtKit.Picture("TutorialTailDown", TutorialPainter.TailSize, TutorialPainter.TailSize, c => TutorialPainter.TailDown(c, TutorialPainter.PaperShade));

@@ -11,6 +11,8 @@ namespace Cropworks.Content.Art;
 internal static class TutorialPainter
 {
     public const int CardWidth = 740, CardHeight = 210, FrameSize = 180, TailSize = 96, StarSize = 160;
+    /// <summary>How much taller a card is painted for each row of words past its two.</summary>
+    public const int RowHeight = 45;
     public const float Rim = 9f;
     public static readonly Color Rimwood = Color.Hex("#7A4A24");
     public static readonly Color Paper = Color.Hex("#FFF7E2");
