@@ -68,6 +68,7 @@ public static class PauseBuilder
         PromptBuilder.BesideButton(e, resume, PlayerAction.Back, -0.5f - 2.9f / 2f, resumeY, PromptHeight, root);
         PromptBuilder.BesideButton(e, restart, PlayerAction.Restart, -1.05f - 1.95f / 2f, lowerY, PromptHeight, root);
         Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, t => t.PauseMenu, 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        root.Add(new FocusPanel { landing = resume });
 
         var options = OptionsScreen.BuildOverLevel(e, root);
         return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel, options = options });
