@@ -123,10 +123,12 @@ public static class ResultsPanelBuilder
         };
 
         float buttonY = PanelY - PanelHeight / 2f + 0.1f;
-        panel.MenuButton = Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
+        var menu = panel.MenuButton = Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
         var restart = panel.RestartButton = Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
-        // The restart key works on the results as in play; it hangs under its button, the round buttons standing close.
-        PromptBuilder.Build(e, PromptBuilder.PromptPrefix + restart.Name, PlayerAction.Restart, 0f, buttonY - 0.46f - 0.22f, FrontZ, PauseBuilder.PromptHeight, pivot: 0.5f, plane);
+        // The back key leaves as the menu button does and the restart key works as in play: each stands left of its
+        // button, on the board, as on the pause panel.
+        PromptBuilder.BesideButton(e, menu, PlayerAction.Back, -1.45f - 0.46f, buttonY, PauseBuilder.PromptHeight, plane);
+        PromptBuilder.BesideButton(e, restart, PlayerAction.Restart, -0.46f, buttonY, PauseBuilder.PromptHeight, plane);
         var next = panel.NextButton = Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
         // The level's end chooses between onwards and again.
         plane.Add(new FocusPanel { landing = next });
