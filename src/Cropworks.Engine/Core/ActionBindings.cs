@@ -37,6 +37,9 @@ public sealed class ActionBindings
 
     public ActionBindings() => Reset();
 
+    /// <summary>Counts every change of the keys or buttons, so that what shows them can tell when to write them again.</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyList<Key> KeysOf(PlayerAction action) => keys[(int)action];
     public PadButton ButtonOf(PlayerAction action) => buttons[(int)action];
 
@@ -44,6 +47,7 @@ public sealed class ActionBindings
 
     public void Reset()
     {
+        Version++;
         for (int i = 0; i < Count; i++)
         {
             keys[i] = Defaults[i].Keys;
@@ -74,6 +78,7 @@ public sealed class ActionBindings
         var owner = ActionOfKey(key);
         if (owner != null && owner != action) return BindResult.UsedBy(owner.Value);
         keys[(int)action] = new[] { key };
+        Version++;
         return BindResult.Bound;
     }
 
@@ -83,6 +88,7 @@ public sealed class ActionBindings
         var owner = ActionOfButton(button);
         if (owner != null && owner != action) return BindResult.UsedBy(owner.Value);
         buttons[(int)action] = button;
+        Version++;
         return BindResult.Bound;
     }
 
@@ -131,6 +137,7 @@ public sealed class ActionBindings
         fault ??= FirstDuplicate(read);
         var chosen = fault == null ? read : DefaultKeys();
         for (int i = 0; i < Count; i++) keys[i] = chosen[i];
+        Version++;
         return fault;
     }
 
@@ -149,6 +156,7 @@ public sealed class ActionBindings
             for (int j = 0; j < i; j++)
                 if (read[i] != PadButton.None && read[i] == read[j]) { fault = $"{read[i]} is given to both {Defaults[j].Name} and {Defaults[i].Name}"; break; }
         for (int i = 0; i < Count; i++) buttons[i] = fault == null ? read[i] : Defaults[i].Button;
+        Version++;
         return fault;
     }
 

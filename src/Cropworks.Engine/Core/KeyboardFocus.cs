@@ -12,10 +12,15 @@ namespace Cropworks.Platform;
 /// Over an open field (<see cref="OpenField"/>) it is a free cursor instead (<see cref="Cursor"/>) that stands in for
 /// the pointer: it settles on a tappable thing it comes near, and a move asked for on the field's side leaves it for
 /// the nearest thing beyond. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
+/// An open <see cref="FocusPanel"/> keeps the focus to itself; the first press of a move, a jump or the tap while the
+/// focus is hidden only shows it, so a key pressed blind never taps what the player has not seen.
 /// </summary>
 public sealed class KeyboardFocus
 {
     private const int Room = 128;
+    // The field's owner says it is open in its own frame step, which may come before or after the panel closed in
+    // that frame: the cursor waits this many frames for the field before the focus looks elsewhere.
+    private const int FieldOpensWithin = 2;
 
     private readonly List<BoxCollider> reachable = new(Room);
     private ScreenBox[] boxes = new ScreenBox[Room];
@@ -28,6 +33,10 @@ public sealed class KeyboardFocus
     private BoxCollider leftBehind;
     // Whose box TargetBox was last frame.
     private BoxCollider framed;
+    private readonly List<FocusPanel> openPanels = new();
+    // The frontmost open panel as the focus last saw it, and the frames left for the field to open after the last one closed.
+    private FocusPanel modal;
+    private int fieldWait;
 
     /// <summary>The collider in focus, or null.</summary>
     public BoxCollider Target { get; private set; }
@@ -50,6 +59,9 @@ public sealed class KeyboardFocus
     /// <summary>The focus is to be drawn: on a thing, or as the cursor.</summary>
     public bool Shown => Visible && (Target != null || Roaming);
 
+    /// <summary>The open panel the focus keeps to, or null.</summary>
+    public FocusPanel Panel => modal;
+
     /// <summary>The scene's quick stops for Tab; forgotten with the scene.</summary>
     public IFocusCycle Cycle { get; set; }
 
@@ -70,6 +82,11 @@ public sealed class KeyboardFocus
     /// <summary>Whether the focus could rest on <paramref name="obj"/> now.</summary>
     public bool CanRestOn(SceneObject obj) => obj?.Collider is { } collider && Reachable(collider.Engine, collider, out _);
 
+    internal void PanelOpened(FocusPanel panel)
+    {
+        if (!openPanels.Contains(panel)) openPanels.Add(panel);
+    }
+
     /// <summary>Puts the focus on <paramref name="obj"/> if the focus could rest there; false, and nothing changed, if not.</summary>
     public bool MoveTo(SceneObject obj)
     {
@@ -78,6 +95,7 @@ public sealed class KeyboardFocus
         Target = collider;
         TargetBox = box;
         Roaming = false;
+        fieldWait = 0;
         return true;
     }
 
@@ -91,6 +109,7 @@ public sealed class KeyboardFocus
         (lastPointer, pointerSeen) = (state.MousePosition, state.PointerOnScreen);
 
         Cursor.BeginFrame();
+        FollowPanels(engine);
         if (StandsAsideFor != null && StandsAsideFor.IsActiveAndEnabled && !StandsAsideFor.Destroyed)
         {
             Visible = false;
@@ -100,15 +119,15 @@ public sealed class KeyboardFocus
         bool tab = controls.WentDown(PlayerAction.NextArea) || controls.WentDown(PlayerAction.PreviousArea);
         bool arrow = controls.Step(out var direction);
         bool justShown = false;
-        if (tab || arrow)
+        if (tab || arrow || controls.WentDown(PlayerAction.Tap))
         {
             if (!Visible)
             {
                 (Visible, justShown) = (true, true);
-                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusFallback(engine);
             }
             else if (tab) Cycle?.Jump(this, controls.WentDown(PlayerAction.PreviousArea) ? -1 : 1);
-            else Move(engine, direction, controls.StickRepeat);
+            else if (arrow) Move(engine, direction, controls.StickRepeat);
         }
         if (!Visible) return;
         // A light tilt of the stick glides without ever stepping: it too takes the cursor up from a thing on the field.
@@ -140,17 +159,15 @@ public sealed class KeyboardFocus
                     return;
                 }
             }
-            else if (Cursor.Open && EnterField())
+            else if (fieldWait > 0)
             {
-                // A panel closed over an open field (the start panel, the truck's): the cursor takes the field up again
-                // rather than a button beside it that a second press would tap unasked.
-                RoamThisFrame(engine, state, justShown: true);
+                // The panel over the field has closed, the field not yet open: nothing is in focus for a press to tap.
                 return;
             }
             else
             {
-                // What was in focus went away or was covered: the nearest thing left takes it, so the keys are never stranded.
-                FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                // What was in focus went away or was covered: the panel's landing or the nearest thing left takes it, so the keys are never stranded.
+                FocusFallback(engine);
                 if (!Reachable(engine, Target, out box)) return;
             }
         }
@@ -163,7 +180,7 @@ public sealed class KeyboardFocus
         }
         (TargetBox, framed) = (box, Target);
         (lastCentre, hasLastCentre) = (box.Centre, true);
-        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
+        if (!justShown && controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
     }
 
     // The cursor glides, settles on what it came near, and stands in for the pointer, so hover and planting follow it.
@@ -177,7 +194,58 @@ public sealed class KeyboardFocus
         (lastCentre, hasLastCentre) = (Cursor.Point, true);
         state.MousePosition = Cursor.Point;
         state.PointerOnScreen = true;
-        if (controls.WentDown(PlayerAction.Tap)) TapTarget(state, Cursor.Point);
+        if (!justShown && controls.WentDown(PlayerAction.Tap)) TapTarget(state, Cursor.Point);
+    }
+
+    // A panel opening lands the focus on its main thing, shown at once to a player on the keys or the pad; the last
+    // one closing hands the focus back to the field's cursor, where it stood, rather than to a button beside the field
+    // that a second press would tap unasked.
+    private void FollowPanels(Engine engine)
+    {
+        var front = FrontPanel();
+        if (front != modal)
+        {
+            bool closed = front == null;
+            modal = front;
+            if (closed)
+            {
+                (Target, Roaming, leftBehind) = (null, false, null);
+                fieldWait = FieldOpensWithin;
+            }
+            else
+            {
+                fieldWait = 0;
+                (Roaming, leftBehind) = (false, null);
+                FocusFallback(engine);
+                if (engine.Controls.Device != InputDevice.Pointer) Visible = true;
+            }
+        }
+        if (fieldWait == 0) return;
+        if (EnterField()) fieldWait = 0;
+        else fieldWait--;
+    }
+
+    private FocusPanel FrontPanel()
+    {
+        FocusPanel front = null;
+        for (int i = openPanels.Count - 1; i >= 0; i--)
+        {
+            var panel = openPanels[i];
+            if (panel.Destroyed || !panel.IsActiveAndEnabled)
+            {
+                openPanels.RemoveAt(i);
+                continue;
+            }
+            if (front == null || panel.Depth < front.Depth) front = panel;
+        }
+        return front;
+    }
+
+    // Where the focus goes when what it rested on is gone or it is first shown: an open panel's landing, else the thing nearest where it was.
+    private void FocusFallback(Engine engine)
+    {
+        if (modal?.landing?.Collider is { } landing && Reachable(engine, landing, out _)) Target = landing;
+        else FocusNearest(engine, hasLastCentre && modal == null ? lastCentre : ScreenCentre(engine));
     }
 
     private bool SettleNear(Engine engine)
@@ -211,6 +279,7 @@ public sealed class KeyboardFocus
         Target = null;
         hasLastCentre = false;
         (Roaming, leftBehind, Cycle) = (false, null, null);
+        (modal, fieldWait) = (null, 0);
         Cursor.Close();
     }
 
@@ -325,10 +394,11 @@ public sealed class KeyboardFocus
     }
 
     /// <summary>The one rule for what the focus may rest on: what a click in its middle would reach and the player can tap.</summary>
-    private static bool Reachable(Engine engine, BoxCollider collider, out ScreenBox box)
+    private bool Reachable(Engine engine, BoxCollider collider, out ScreenBox box)
     {
         box = default;
         if (collider == null || collider.Destroyed || !collider.CanCollide || !collider.Tappable || collider.LetsTapsThrough) return false;
+        if (modal != null && !modal.Holds(collider.Object)) return false;
         var camera = engine.Camera;
         collider.WorldBounds(out var min, out var max);
         Vector2 a = camera.WorldToScreen(min), b = camera.WorldToScreen(max);

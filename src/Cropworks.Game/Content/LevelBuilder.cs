@@ -156,5 +156,8 @@ public static class LevelBuilder
         timesUp = panel.TimesUp,
         relaxedNote = panel.RelaxedNote,
         lossPenalty = panel.LossPenalty,
+        menuButton = panel.MenuButton,
+        restartButton = panel.RestartButton,
+        nextLevelButton = panel.NextButton,
     };
 }

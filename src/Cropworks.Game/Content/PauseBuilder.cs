@@ -3,6 +3,7 @@ using Cropworks.Content.Texts;
 using Cropworks.Content.Art;
 using Cropworks.Core;
 using Cropworks.Level;
+using Cropworks.Menus;
 using Cropworks.Platform;
 using static Cropworks.Content.SceneKit;
 
@@ -23,11 +24,12 @@ public static class PauseBuilder
     private static readonly Color Cream = Color.Hex("#FFF4DC");
     private static readonly Color Ink = Color.Hex("#5A3A22");
 
-    private static readonly (Func<TextTable, string> Keys, Func<TextTable, string> Action)[] PlayerKeys =
+    // The keys bound now to the actions of a row, or the window's own keys, which are never remapped.
+    private static readonly (PlayerAction[] Bound, Func<TextTable, string> WindowKeys, Func<TextTable, string> Action)[] PlayerKeys =
     {
-        (t => t.PauseKeysPause, t => t.PauseActionPause),
-        (_ => "R", t => t.PauseActionRestart),
-        (t => t.PauseKeysFullScreen, t => t.PauseActionFullScreen),
+        (new[] { PlayerAction.Pause, PlayerAction.Back }, null, t => t.PauseActionPause),
+        (new[] { PlayerAction.Restart }, null, t => t.PauseActionRestart),
+        (Array.Empty<PlayerAction>(), t => t.PauseKeysFullScreen, t => t.PauseActionFullScreen),
     };
 
     /// <summary>How tall the key and button prompts beside the level's panel buttons are.</summary>
@@ -55,7 +57,12 @@ public static class PauseBuilder
         for (int i = 0; i < PlayerKeys.Length; i++)
         {
             float y = paneTop - 0.75f - i * 0.46f;
-            Room(Label(e, $"PauseKey-{i}", PlayerKeys[i].Keys, -KeyGap, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root), -KeyGap - PaneLeft);
+            var (bound, windowKeys, _) = PlayerKeys[i];
+            var keys = windowKeys != null
+                ? Label(e, $"PauseKey-{i}", windowKeys, -KeyGap, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root)
+                : Label(e, $"PauseKey-{i}", "", -KeyGap, y, Z - 0.25f, 0.2f, Ink, TextAlign.Right, root);
+            if (windowKeys == null) keys.Object.Add(new BoundKeysText { actions = bound });
+            Room(keys, -KeyGap - PaneLeft);
             Room(Label(e, $"PauseKeyAction-{i}", PlayerKeys[i].Action, KeyGap, y, Z - 0.25f, 0.18f, Color.Hex("#7A5A3E"), TextAlign.Left, root), PaneRight - KeyGap, 2);
         }
 
@@ -68,6 +75,7 @@ public static class PauseBuilder
         PromptBuilder.BesideButton(e, resume, PlayerAction.Back, -0.5f - 2.9f / 2f, resumeY, PromptHeight, root);
         PromptBuilder.BesideButton(e, restart, PlayerAction.Restart, -1.05f - 1.95f / 2f, lowerY, PromptHeight, root);
         Button(e, PauseManager.MenuButton, panels.OrangeButton, panels.MenuIcon, t => t.PauseMenu, 1.05f, bottom + 0.52f, 1.95f, 0.66f, Z, root);
+        root.Add(new FocusPanel { landing = resume });
 
         var options = OptionsScreen.BuildOverLevel(e, root);
         return e.CreateObject("PauseManager").Add(new PauseManager { pausePlane = root, targetPlane = startPanel, options = options });

@@ -31,6 +31,11 @@ public sealed class ResultsPanel
     public SceneObject LossPenalty { get; init; }
     /// <summary>Under the stars of a relaxed win: why there are no more.</summary>
     public SceneObject RelaxedNote { get; init; }
+    /// <summary>The way back, which the back action takes too.</summary>
+    public SceneObject MenuButton { get; set; }
+    /// <summary>Again and onwards: the keys' focus lands on one of them as the panel opens.</summary>
+    public SceneObject RestartButton { get; set; }
+    public SceneObject NextButton { get; set; }
 }
 
 /// <summary>
@@ -65,6 +70,8 @@ public static class ResultsPanelBuilder
         var e = level.Engine;
         var art = ResultsArt.Shared;
         var plane = e.CreateObject("FinishPlane");
+        // At the veil's depth, which tells the focus how near the panel stands.
+        plane.Position = new System.Numerics.Vector3(0f, 0f, VeilZ);
         Blocker(Sprite(e, "ResultsVeil", art.Veil, 0f, 0f, VeilZ, 11.6f, 6.6f, plane));
         Sprite(e, "ResultsBoard", art.Panel, 0f, PanelY, PanelZ, PanelWidth, PanelHeight, plane);
 
@@ -116,11 +123,15 @@ public static class ResultsPanelBuilder
         };
 
         float buttonY = PanelY - PanelHeight / 2f + 0.1f;
-        Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
-        var restart = Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
-        // The restart key works on the results as in play; it hangs under its button, the round buttons standing close.
-        PromptBuilder.Build(e, PromptBuilder.PromptPrefix + restart.Name, PlayerAction.Restart, 0f, buttonY - 0.46f - 0.22f, FrontZ, PauseBuilder.PromptHeight, pivot: 0.5f, plane);
-        Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
+        var menu = panel.MenuButton = Button(e, plane, LevelButtons.Menu, art.MenuButton, -1.45f, buttonY, 0.92f);
+        var restart = panel.RestartButton = Button(e, plane, LevelButtons.Restart, art.RestartButton, 0f, buttonY, 0.92f);
+        // The back key leaves as the menu button does and the restart key works as in play: each stands left of its
+        // button, on the board, as on the pause panel.
+        PromptBuilder.BesideButton(e, menu, PlayerAction.Back, -1.45f - 0.46f, buttonY, PauseBuilder.PromptHeight, plane);
+        PromptBuilder.BesideButton(e, restart, PlayerAction.Restart, -0.46f, buttonY, PauseBuilder.PromptHeight, plane);
+        var next = panel.NextButton = Button(e, plane, LevelButtons.NextLevel, art.NextButton, 1.45f, buttonY, 1.06f);
+        // The level's end chooses between onwards and again.
+        plane.Add(new FocusPanel { landing = next });
         return panel;
     }
 

@@ -82,6 +82,7 @@ public static class StartPanelBuilder
         var start = PauseBuilder.Button(e, PauseManager.StartButton, panels.GreenButton, panels.PlayIcon, t => t.StartButton, 0f, startY, 2.8f, 0.82f, Z, root);
         // The pause key starts the level from anywhere on the panel, wherever the focus stands.
         PromptBuilder.BesideButton(e, start, PlayerAction.Pause, -1.4f, startY, PauseBuilder.PromptHeight, root);
+        root.Add(new FocusPanel { landing = start });
 
         controller.availableMissionObjectsAtStart = slots;
         controller.missionTargetAmountsTextAtStart = targets;

@@ -55,10 +55,11 @@ public static class TruckPanelBuilder
 
         var offered = Offered();
         int rows = (offered.Count + Columns - 1) / Columns;
+        var storeSide = new SceneObject[offered.Count];
         for (int i = 0; i < offered.Count; i++)
         {
             float dx = (i % Columns - (Columns - 1) / 2f) * PitchX, dy = ((rows - 1) / 2f - i / Columns) * PitchY;
-            Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false);
+            storeSide[i] = Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false);
             Cell(level, root, offered[i], rightX + dx, paneY + dy, onTruck: true);
         }
 
@@ -71,7 +72,8 @@ public static class TruckPanelBuilder
         Sprite(e, "TruckLoadGaugeFill", art.GaugeFill, leftX, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f, gauge);
 
         Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckCancel);
-        Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckSell);
+        var sell = Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckSell);
+        root.Add(new FocusPanel());
 
         if (level.Level.Bears) BearWarningSign(level, root, top);
 
@@ -82,6 +84,8 @@ public static class TruckPanelBuilder
             selectedItemsPriceUI = price.Object,
             truckLoadStatusUI = status.Object,
             truckLoadGauge = gauge,
+            storeSideButtons = storeSide,
+            sellButton = sell,
         });
     }
 
@@ -117,7 +121,7 @@ public static class TruckPanelBuilder
         return offered;
     }
 
-    private static void Cell(LevelContext level, SceneObject root, ProductRow good, float x, float y, bool onTruck)
+    private static SceneObject Cell(LevelContext level, SceneObject root, ProductRow good, float x, float y, bool onTruck)
     {
         var e = level.Engine;
         string side = onTruck ? "TruckSide-" : "HungerSide-";
@@ -136,6 +140,7 @@ public static class TruckPanelBuilder
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
         Room(Label(e, side + "Price-" + good.Name, "", x, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, parent: root), PriceRoom)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
+        return button;
     }
 
     private static SceneObject Button(Engine e, string name, Material picture, float x, float y, float width, float height, SceneObject parent,

@@ -125,7 +125,12 @@ public sealed partial class GameController : TapBehaviour
         // The taps come first and go on after the level ends, so the results panel's buttons work.
         touchManager();
         Shop?.checkWorkerWanted();
-        if (gameIsFinished) return;
+        if (gameIsFinished)
+        {
+            // The back action leaves the results as their menu button does: the pause it asks for in play is refused now.
+            if (canTap && Controls.Released(PlayerAction.Back) && Results?.menuButton is { IsActive: true } menu) StartTask(leaveLevel(menu, SceneNames.Menu));
+            return;
+        }
         // Switched on from the pause panel's options: it helps at once. Switched off, it holds until the level restarts,
         // so a level cannot be played relaxed and scored as if it had not been.
         if (!relaxedLevel && Settings.GetInt(PlayerOptions.RelaxedMode) == 1) becomeRelaxed();

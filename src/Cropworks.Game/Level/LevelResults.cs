@@ -39,6 +39,11 @@ public sealed class LevelResults : Component
     public SceneObject lossPenalty;
     /// <summary>Under the stars of a relaxed win, which stop short of the best.</summary>
     public SceneObject relaxedNote;
+    /// <summary>The way back from the results, which the back action takes too.</summary>
+    public SceneObject menuButton;
+    /// <summary>Again and onwards: a won level offers the next first, a lost one another try.</summary>
+    public SceneObject restartButton;
+    public SceneObject nextLevelButton;
 
     private GameController level;
 
@@ -58,9 +63,10 @@ public sealed class LevelResults : Component
     {
         if (isFinishPlaneActive) return;
         isFinishPlaneActive = true;
+        bool won = GameController.gameIsWon;
+        if (finishPlane?.Get<FocusPanel>() is { } keys) keys.landing = won ? nextLevelButton : restartButton;
         finishPlane?.SetActive(true);
 
-        bool won = GameController.gameIsWon;
         var statusPicture = statusImages != null && statusImages.Length > 1 ? statusImages[won ? 0 : 1] : null;
         if (levelStatus?.Renderer != null && statusPicture != null) levelStatus.Renderer.Material.MainTexture = statusPicture;
         int levelNumber = GameController.convertToInt(Scenes.ActiveName);

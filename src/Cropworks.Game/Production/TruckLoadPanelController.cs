@@ -41,6 +41,9 @@ public sealed class TruckLoadPanelController : TapBehaviour
     }
     /// <summary>Optional gauge beside the status text; its horizontal scale shows how full the truck is.</summary>
     public SceneObject truckLoadGauge;
+    /// <summary>The storehouse side's goods buttons in tile order, and Sell: the keys' focus lands on the first good in store, else on Sell.</summary>
+    public SceneObject[] storeSideButtons = Array.Empty<SceneObject>();
+    public SceneObject sellButton;
 
     private float fullGaugeLength;
     private int shownPrice = -1;
@@ -62,6 +65,18 @@ public sealed class TruckLoadPanelController : TapBehaviour
         exportItemIDs = new List<Vector3>();
         currentTruckLoad = 0f;
         UpdateTruckLoadStatus();
+        if (Get<FocusPanel>() is { } keys) keys.landing = firstGoodInStore() ?? sellButton;
+    }
+
+    private SceneObject firstGoodInStore()
+    {
+        foreach (var button in storeSideButtons)
+        {
+            int id = button?.Get<TruckSellBtnController>()?.btnID ?? 0;
+            foreach (var unit in availableItemIDs)
+                if ((int)unit.X == id) return button;
+        }
+        return null;
     }
 
     protected override void OnUpdate()

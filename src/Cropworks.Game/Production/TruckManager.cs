@@ -65,6 +65,8 @@ public sealed class TruckManager : TapBehaviour
     {
         // The back action closes the panel as its close button does; the pause it would otherwise ask for is refused while the panel is up.
         if (truckLoadPanelIsActive && Controls.Released(PlayerAction.Back)) StartTask(hidePanel());
+        // The level's end closes it at once, unsold: the results stand alone, and the back action is theirs.
+        if (truckLoadPanelIsActive && GameController.gameIsFinished) closePanel();
         var hit = findTapped();
         if (hit == null) return;
         switch (hit.Name)
@@ -139,6 +141,11 @@ public sealed class TruckManager : TapBehaviour
     private IEnumerator<Wait> hidePanel()
     {
         yield return PanelHideDelay;
+        closePanel();
+    }
+
+    private void closePanel()
+    {
         truckLoadPanelIsActive = false;
         truckLoadPanel?.SetActive(false);
     }

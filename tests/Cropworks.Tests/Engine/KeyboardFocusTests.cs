@@ -67,18 +67,15 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void The_focus_shows_on_the_first_arrow_taps_with_Enter_as_a_click_would_and_hides_when_the_pointer_moves()
+    public void The_focus_shows_on_the_first_key_without_tapping_taps_with_Enter_as_a_click_would_and_hides_when_the_pointer_moves()
     {
         using var world = new TestWorld();
         var taps = new List<string>();
         Build(world, "A -3 0|B 0 0|C 3 0", taps);
 
-        Press(world, Key.Enter); // no keyboard in use yet: nothing is in focus to tap
-        Assert.Null(Focused(world));
+        Press(world, Key.Enter); // no keyboard in use yet: the press only shows the focus, so nothing unseen is tapped
+        Assert.Equal("B", Focused(world)); // shown where the screen's middle is
         Assert.DoesNotContain(taps, e => e.EndsWith("PressRelease"));
-
-        Press(world, Key.Down);
-        Assert.Equal("B", Focused(world)); // shown where the screen's middle is, not moved yet
         Assert.Same(world.Engine.Focus.Target.Object, world.Engine.Hover.Target); // lifted as under the pointer
 
         Press(world, Key.Right);
@@ -91,7 +88,6 @@ public class KeyboardFocusTests
         Assert.Null(Focused(world));
         Press(world, Key.Enter);
         Assert.Equal(2, taps.Count(e => e.EndsWith("PressRelease")));
-        Press(world, Key.Up);
         Assert.Equal("C", Focused(world)); // back on what it last rested on
     }
 

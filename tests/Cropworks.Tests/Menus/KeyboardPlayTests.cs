@@ -49,6 +49,12 @@ public class KeyboardPlayTests
         var todo = new Queue<SceneObject>();
         bool fieldWalked = false;
         if (focus.Target != null) todo.Enqueue(focus.Target.Object);
+        // A level under way has the keys on the field's cursor: the walk sets out from there.
+        else if (focus.Roaming)
+        {
+            fieldWalked = true;
+            WalkField(host, hand, todo);
+        }
         while (todo.Count > 0)
         {
             var from = todo.Dequeue();
@@ -231,6 +237,9 @@ public class KeyboardPlayTests
         else
         {
             tappable = PointerTappable(host);
+            // An open panel has the keys to itself: what the pointer reaches beside it (the sound switch, which stands
+            // in front of every panel) is the pointer's alone there.
+            if (host.Engine.Focus.Panel is { } panel) tappable.RemoveWhere(o => !panel.Holds(o));
             walked = WalkedByMoves(host, hand);
         }
 

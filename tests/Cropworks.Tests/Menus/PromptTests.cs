@@ -74,6 +74,8 @@ public class PromptTests
         Assert.Equal(Key.Backspace, BesideButton(host, PauseManager.ResumeButton).ShownKey);
         Assert.Equal(Key.T, BesideButton(host, PauseManager.RestartButton).ShownKey);
         Assert.Equal("T", host.Find(PromptBuilder.PromptPrefix + PauseManager.RestartButton + "-Label").Label.Text);
+        Assert.Equal("P or Backspace", host.Find("PauseKey-0").Label.Text); // the panel's list of keys too
+        Assert.Equal("T", host.Find("PauseKey-1").Label.Text);
 
         host.ConnectPad();
         Assert.True(bindings.BindButton(PlayerAction.Restart, PadButton.Y).Done);

@@ -27,7 +27,6 @@ public static class BrazilianPortuguese
 
         PauseTitle = "PAUSADO",
         PauseKeysTitle = "TECLAS",
-        PauseKeysPause = "P ou Esc",
         PauseActionPause = "pausar / continuar",
         PauseActionRestart = "reiniciar a fase",
         PauseKeysFullScreen = "F11 ou Alt+Enter",

@@ -27,7 +27,6 @@ public static class English
 
         PauseTitle = "PAUSED",
         PauseKeysTitle = "KEYS",
-        PauseKeysPause = "P or Esc",
         PauseActionPause = "pause / resume",
         PauseActionRestart = "restart the level",
         PauseKeysFullScreen = "F11 or Alt+Enter",

@@ -30,7 +30,6 @@ public static class French
 
         PauseTitle = "PAUSE",
         PauseKeysTitle = "TOUCHES",
-        PauseKeysPause = "P ou Échap",
         PauseActionPause = "pause / reprendre",
         PauseActionRestart = "rejouer le niveau",
         PauseKeysFullScreen = "F11 ou Alt+Entrée",

@@ -28,7 +28,6 @@ public static class German
 
         PauseTitle = "PAUSE",
         PauseKeysTitle = "TASTEN",
-        PauseKeysPause = "P oder Esc",
         PauseActionPause = "Pause / weiter",
         PauseActionRestart = "Level neu starten",
         PauseKeysFullScreen = "F11 oder Alt+Enter",

@@ -27,7 +27,6 @@ public static class Italian
 
         PauseTitle = "IN PAUSA",
         PauseKeysTitle = "TASTI",
-        PauseKeysPause = "P o Esc",
         PauseActionPause = "pausa / riprendi",
         PauseActionRestart = "ricomincia il livello",
         PauseKeysFullScreen = "F11 o Alt+Invio",

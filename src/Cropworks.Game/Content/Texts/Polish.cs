@@ -27,7 +27,6 @@ public static class Polish
 
         PauseTitle = "PAUZA",
         PauseKeysTitle = "KLAWISZE",
-        PauseKeysPause = "P lub Esc",
         PauseActionPause = "pauza / wznów",
         PauseActionRestart = "zacznij od nowa",
         PauseKeysFullScreen = "F11 lub Alt+Enter",

@@ -27,7 +27,6 @@ public static class Russian
 
         PauseTitle = "ПАУЗА",
         PauseKeysTitle = "КЛАВИШИ",
-        PauseKeysPause = "P или Esc",
         PauseActionPause = "пауза / продолжить",
         PauseActionRestart = "начать заново",
         PauseKeysFullScreen = "F11 или Alt+Enter",

@@ -27,7 +27,6 @@ public static class Spanish
 
         PauseTitle = "PAUSA",
         PauseKeysTitle = "TECLAS",
-        PauseKeysPause = "P o Esc",
         PauseActionPause = "pausa / seguir",
         PauseActionRestart = "reiniciar el nivel",
         PauseKeysFullScreen = "F11 o Alt+Intro",

@@ -37,7 +37,6 @@ public sealed record TextTable
     // Pause panel.
     public required string PauseTitle { get; init; }
     public required string PauseKeysTitle { get; init; }
-    public required string PauseKeysPause { get; init; }
     public required string PauseActionPause { get; init; }
     public required string PauseActionRestart { get; init; }
     public required string PauseKeysFullScreen { get; init; }
