@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Cropworks.Desktop;
 
@@ -9,24 +10,30 @@ namespace Cropworks.Tests.Desktop;
 /// </summary>
 public class WindowSearchTests
 {
+    private const int WindowsComingAndGoing = 2000;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
     [NeedsDisplayFact]
     public void Other_programs_windows_closing_during_the_search_neither_end_the_game_nor_hide_its_window()
     {
         using var desktop = new BusyDesktop();
         nint own = desktop.FramedWindowStampedWith(Environment.ProcessId);
         using var churning = new CancellationTokenSource();
-        Task churn = Task.Run(() => desktop.OpenAndCloseWindowsUntil(churning.Token));
+        // A thread of its own: on a busy pool a task might start only after the searches are over.
+        var churn = new Thread(() => desktop.OpenAndCloseWindowsUntil(churning.Token)) { IsBackground = true };
+        churn.Start();
+        var clock = Stopwatch.StartNew();
         try
         {
-            for (int search = 0; search < 200; search++)
+            while (desktop.WindowsClosed < WindowsComingAndGoing && clock.Elapsed < Limit)
                 Assert.Equal((uint)own, X11WindowSearch.WindowOfThisProcess());
         }
         finally
         {
             churning.Cancel();
-            churn.Wait();
+            churn.Join();
         }
-        Assert.True(desktop.WindowsClosed > 100, $"only {desktop.WindowsClosed} windows came and went beside the searches");
+        Assert.True(desktop.WindowsClosed >= WindowsComingAndGoing, $"only {desktop.WindowsClosed} windows came and went beside the searches");
     }
 
     /// <summary>Other programs' windows, each stamped with a process id that is not the test's, opened and closed as fast as the server allows.</summary>
@@ -36,7 +43,9 @@ public class WindowSearchTests
         private const int ReplaceMode = 0;
         private readonly nint ownDisplay = XOpenDisplay(0), churnDisplay = XOpenDisplay(0);
 
-        public int WindowsClosed { get; private set; }
+        private int windowsClosed;
+
+        public int WindowsClosed => Volatile.Read(ref windowsClosed);
 
         public BusyDesktop() => Assert.True(ownDisplay != 0 && churnDisplay != 0, "The X display cannot be opened.");
 
@@ -59,7 +68,7 @@ public class WindowSearchTests
                 if (open.Count < 64) continue;
                 XDestroyWindow(churnDisplay, open.Dequeue());
                 XSync(churnDisplay, 0);
-                WindowsClosed++;
+                Interlocked.Increment(ref windowsClosed);
             }
         }
 
