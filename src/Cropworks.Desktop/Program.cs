@@ -24,6 +24,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The JSON reader costs its first user about 10 ms: paid here, first thing and on a spare core, rather than by
+        // the settings' read on the way to the boot, which the first frame waits for.
+        Task.Run(SettingsStore.PrepareReader);
         if (!DeveloperOptions.TryParse(args, () => GameScenes.Names, out DeveloperOptions options, out string problem))
         {
             Console.Error.WriteLine(problem);

@@ -66,7 +66,7 @@ public sealed class RaylibBackend : IPlatformBackend
         return new RaylibBackend(log, TextRenderer.StartRasterising());
     }
 
-    /// <summary>Whether there is a display to open a window on.</summary>
+    /// <summary>Whether there is a display to open a window on; the connection that found it is held until the window opens.</summary>
     public static bool HasDisplay() => DisplayProbe.CanOpenWindow();
 
     /// <summary>
@@ -78,6 +78,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RaylibLog.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, WindowTitle);
+        DisplayProbe.Release();
         return Raylib.IsWindowReady();
     }
 
@@ -325,6 +326,7 @@ public sealed class RaylibBackend : IPlatformBackend
         textures.Dispose();
         ((OpeningAudio)Audio).Dispose();
         if (windowOpen) Raylib.CloseWindow();
+        DisplayProbe.Release();
         RaylibLog.Detach();
     }
 }

@@ -15,6 +15,9 @@ internal static unsafe class RaylibLog
     // The window opens before the program log exists: what Raylib says meanwhile waits for it.
     private static readonly List<(int Level, string Text)> early = new();
     private static bool keepingEarly;
+    // Raylib's level and callback are set once, under the lock that the window's opening passes first: a worker's
+    // Attach then never calls into Raylib while the window opens.
+    private static bool listening;
     private static bool unformattedReported;
     // Failures the game reports in a line of its own ("No sound device could be opened..."): the log says them once.
     private static readonly string[] ReportedByTheGame = { "AUDIO: Failed to initialize playback device" };
@@ -22,9 +25,14 @@ internal static unsafe class RaylibLog
     /// <summary>Quiets Raylib before anything else is called and keeps its messages until <see cref="Attach"/> gives them a log.</summary>
     public static void Start()
     {
-        lock (Gate) keepingEarly = target == null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnMessage);
+        lock (Gate)
+        {
+            keepingEarly = target == null;
+            if (listening) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogCallback(&OnMessage);
+            listening = true;
+        }
     }
 
     public static void Attach(ProgramLog log)

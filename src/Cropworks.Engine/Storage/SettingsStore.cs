@@ -45,6 +45,13 @@ public sealed class SettingsStore
         return new SettingsStore(new SettingsFiles(path), log);
     }
 
+    /// <summary>
+    /// Reads a settings file of a few bytes in memory, to be called on a spare thread before <see cref="Open"/>:
+    /// the JSON reader's first use costs a start milliseconds of loading and setting up its code, which this pays
+    /// while the start waits on something else. Reading and writing nothing on disk, it may run beside anything.
+    /// </summary>
+    public static void PrepareReader() => SettingsJson.Parse("{\"ints\":{\"a\":1},\"strings\":{\"b\":\"c\"}}"u8.ToArray());
+
     /// <summary>The int under <paramref name="key"/>; 0 when the key is absent or holds a string.</summary>
     public int GetInt(string key)
     {
