@@ -55,12 +55,15 @@ public static class TruckPanelBuilder
 
         var offered = Offered();
         int rows = (offered.Count + Columns - 1) / Columns;
+        var storeSide = new (SceneObject Button, int Price)[offered.Count];
         for (int i = 0; i < offered.Count; i++)
         {
             float dx = (i % Columns - (Columns - 1) / 2f) * PitchX, dy = ((rows - 1) / 2f - i / Columns) * PitchY;
-            Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false);
+            storeSide[i] = (Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false), offered[i].Price);
             Cell(level, root, offered[i], rightX + dx, paneY + dy, onTruck: true);
         }
+        // The keys land on the dearest good in store first: the one most worth the truck's room.
+        Array.Sort(storeSide, (a, b) => b.Price.CompareTo(a.Price));
 
         float footY = (paneBottom + BoardY - boardHeight / 2f) / 2f + 0.03f;
         var status = Room(Label(e, "TruckLoadStatus", "", leftX, footY + 0.2f, Z - 0.25f, 0.2f, Cream, parent: root), PaneRoom);
@@ -71,7 +74,7 @@ public static class TruckPanelBuilder
         Sprite(e, "TruckLoadGaugeFill", art.GaugeFill, leftX, footY - 0.16f, Z - 0.25f, 3.2f, 0.14f, gauge);
 
         Button(e, TruckLoadPanelController.CancelTag, art.RedButton, rightX - 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckCancel);
-        Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckSell);
+        var sell = Button(e, TruckLoadPanelController.SellTag, art.GreenButton, rightX + 0.92f, footY, 1.7f, 0.64f, root, t => t.TruckSell);
 
         if (level.Level.Bears) BearWarningSign(level, root, top);
 
@@ -82,6 +85,8 @@ public static class TruckPanelBuilder
             selectedItemsPriceUI = price.Object,
             truckLoadStatusUI = status.Object,
             truckLoadGauge = gauge,
+            storeSideButtons = Array.ConvertAll(storeSide, cell => cell.Button),
+            sellButton = sell,
         });
     }
 
@@ -117,7 +122,7 @@ public static class TruckPanelBuilder
         return offered;
     }
 
-    private static void Cell(LevelContext level, SceneObject root, ProductRow good, float x, float y, bool onTruck)
+    private static SceneObject Cell(LevelContext level, SceneObject root, ProductRow good, float x, float y, bool onTruck)
     {
         var e = level.Engine;
         string side = onTruck ? "TruckSide-" : "HungerSide-";
@@ -136,6 +141,7 @@ public static class TruckPanelBuilder
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });
         Room(Label(e, side + "Price-" + good.Name, "", x - 0.44f, y - 0.29f, Z - 0.35f, SmallestText, PriceInk, TextAlign.Left, root), 0.87f - CountRoom)
             .Object.Add(new ItemPriceLabel { labelID = good.Id });
+        return button;
     }
 
     private static SceneObject Button(Engine e, string name, Material picture, float x, float y, float width, float height, SceneObject parent,

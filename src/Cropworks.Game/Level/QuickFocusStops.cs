@@ -1,52 +1,97 @@
+using System.Numerics;
 using Cropworks.Core;
 using Cropworks.Platform;
 
 namespace Cropworks.Level;
 
 /// <summary>
-/// Tab's stops in a level: the field, the warehouse, the worker shop, the buildings (the well, factories and sites)
-/// and the truck, in that order (Shift+Tab back). A stop is taken at the first of its things that is ready for a tap
+/// Tab's stops in a level: the field, the goods waiting on it, the buildings (the well, factories and sites), the truck,
+/// the worker shop and the warehouse, in that order (Shift+Tab back). The goods' stop lands on the good nearest the
+/// cursor, so a collection needs no steering. Another stop is taken at the first of its things that is ready for a tap
 /// (a factory with its input stored, a well to refill), else at its first thing that can take a tap now; a stop with
-/// none is passed over, so a level without a truck or an empty warehouse costs no extra press.
+/// none is passed over, so a level without a truck or an empty warehouse costs no extra press. While the truck's panel
+/// is open its own stops take their place: it opens on its first goods button that can take a tap (the dearest good)
+/// and Tab goes on to its Sell button.
 /// </summary>
 public sealed class QuickFocusStops : Component, IFocusCycle
 {
     public const string ObjectName = "QuickFocusStops";
+    /// <summary>The stop of the goods waiting on the field, right after the field's own.</summary>
+    public const int GoodsStop = 1;
+    private const int FieldStops = 2;
 
-    /// <summary>The stops after the field, each the things that may take its focus, first the one it prefers.</summary>
+    /// <summary>The stops after the field's two, each the things that may take its focus, first the one it prefers.</summary>
     public SceneObject[][] stops = Array.Empty<SceneObject[]>();
+    /// <summary>The tag the goods waiting on the field bear.</summary>
+    public string goodsTag;
+    /// <summary>A panel over the field whose own stops stand in for the level's while it is shown; may be absent.</summary>
+    public SceneObject panel;
+    public SceneObject[][] panelStops = Array.Empty<SceneObject[]>();
+
+    // Whether the focus has been put on the panel since it was shown.
+    private bool landedOnPanel;
 
     // The focus forgets its stops with the scene, so the next scene's own take their place.
     protected override void OnStart() => Engine.Focus.Cycle = this;
 
-    /// <summary>How many stops there are, the field's (stop 0) among them; stop i + 1 is stops[i].</summary>
-    public int stopCount => stops.Length + 1;
+    protected override void OnUpdate()
+    {
+        if (!panelShown)
+        {
+            landedOnPanel = false;
+            return;
+        }
+        // The panel's goods buttons take their taps a frame after it is shown: the focus lands once one can.
+        if (landedOnPanel || !Engine.Focus.Visible) return;
+        landedOnPanel = Engine.Focus.MoveTo(landing(Engine.Focus, FieldStops));
+    }
+
+    private bool panelShown => panel != null && panel.IsActive;
+
+    private SceneObject[][] shownStops => panelShown ? panelStops : stops;
+
+    /// <summary>How many stops there are, the field's (stop 0) and its goods' (stop 1) among them; stop i + 2 is the i-th of the stops shown.</summary>
+    public int stopCount => shownStops.Length + FieldStops;
 
     public void Jump(KeyboardFocus focus, int step)
     {
         int from = currentStop(focus);
-        for (int i = 1; i <= stopCount; i++)
+        for (int i = 0; i < stopCount; i++)
         {
-            int stop = ((from + step * i) % stopCount + stopCount) % stopCount;
+            int stop = stopAfter(from, step, i);
             if (stop == 0 ? focus.EnterField() : focus.MoveTo(landing(focus, stop))) return;
         }
     }
 
-    /// <summary>Where the focus stands now; anywhere else (a button of the bar, a good on the field) counts as the last stop, so Tab goes to the field first.</summary>
+    /// <summary>
+    /// The stop a jump from <paramref name="from"/> tries <paramref name="tries"/> stops on (0 the first); from anywhere
+    /// else (-1: a button of the bar, say) Tab goes first to the field and Shift+Tab to the last stop.
+    /// </summary>
+    public int stopAfter(int from, int step, int tries)
+    {
+        int first = from >= 0 ? from + step : step > 0 ? 0 : stopCount - 1;
+        return ((first + step * tries) % stopCount + stopCount) % stopCount;
+    }
+
+    /// <summary>The stop the focus stands on, or -1 when it stands on none.</summary>
     public int currentStop(KeyboardFocus focus)
     {
         if (focus.Roaming) return 0;
         var target = focus.Target?.Object;
-        for (int i = 0; target != null && i < stops.Length; i++)
-            if (Array.IndexOf(stops[i], target) >= 0) return i + 1;
-        return stops.Length;
+        if (target == null) return -1;
+        if (isWaitingGood(focus, target)) return GoodsStop;
+        var shown = shownStops;
+        for (int i = 0; i < shown.Length; i++)
+            if (Array.IndexOf(shown[i], target) >= 0) return i + FieldStops;
+        return -1;
     }
 
     /// <summary>The thing a jump to <paramref name="stop"/> (1 or more) would focus now, or null when none of its things can take the focus.</summary>
     public SceneObject landing(KeyboardFocus focus, int stop)
     {
+        if (stop == GoodsStop) return nearestWaitingGood(focus);
         SceneObject first = null;
-        foreach (var thing in stops[stop - 1])
+        foreach (var thing in shownStops[stop - FieldStops])
         {
             if (!focus.CanRestOn(thing)) continue;
             if (thing.Get<IReadyForTap>()?.readyForTap() == true) return thing;
@@ -54,4 +99,22 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         }
         return first;
     }
+
+    // Nearest where the cursor last stood on the field, so the goods are taken in the order the eye meets them.
+    private SceneObject nearestWaitingGood(KeyboardFocus focus)
+    {
+        if (string.IsNullOrEmpty(goodsTag) || !focus.Cursor.Open) return null;
+        SceneObject nearest = null;
+        float nearestDistance = float.PositiveInfinity;
+        foreach (var good in Engine.FindAllWithTag(goodsTag))
+        {
+            if (!isWaitingGood(focus, good)) continue;
+            float distance = Vector2.DistanceSquared(Camera.WorldToScreen(good.Position), focus.Cursor.Point);
+            if (distance < nearestDistance) (nearest, nearestDistance) = (good, distance);
+        }
+        return nearest;
+    }
+
+    private bool isWaitingGood(KeyboardFocus focus, SceneObject thing) =>
+        thing.Tag == goodsTag && focus.Cursor.Open && focus.Cursor.Contains(Camera.WorldToScreen(thing.Position)) && focus.CanRestOn(thing);
 }

@@ -41,6 +41,9 @@ public sealed class TruckLoadPanelController : TapBehaviour
     }
     /// <summary>Optional gauge beside the status text; its horizontal scale shows how full the truck is.</summary>
     public SceneObject truckLoadGauge;
+    /// <summary>The storehouse side's goods buttons, dearest good first, and the Sell button: the keys' quick stops on the panel.</summary>
+    public SceneObject[] storeSideButtons = Array.Empty<SceneObject>();
+    public SceneObject sellButton;
 
     private float fullGaugeLength;
     private int shownPrice = -1;
