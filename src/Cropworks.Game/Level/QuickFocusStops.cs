@@ -10,8 +10,8 @@ namespace Cropworks.Level;
 /// cursor, so a collection needs no steering. Another stop is taken at the first of its things that is ready for a tap
 /// (a factory with its input stored, a well to refill), else at its first thing that can take a tap now; a stop with
 /// none is passed over, so a level without a truck or an empty warehouse costs no extra press. While the truck's panel
-/// is open its own stops take their place: it opens on its first goods button that can take a tap (the dearest good)
-/// and Tab goes on to its Sell button.
+/// is open its own stops take their place: it opens on its first goods button that can take a tap (the dearest good),
+/// moves on to the next dearest when that one is all loaded, and Tab goes on to its Sell button.
 /// </summary>
 public sealed class QuickFocusStops : Component, IFocusCycle
 {
@@ -28,22 +28,27 @@ public sealed class QuickFocusStops : Component, IFocusCycle
     public SceneObject panel;
     public SceneObject[][] panelStops = Array.Empty<SceneObject[]>();
 
-    // Whether the focus has been put on the panel since it was shown.
+    // Whether the focus has been put on the panel since it was shown, and what it rested on there in the last frame.
     private bool landedOnPanel;
+    private SceneObject restedOnPanel;
 
     // The focus forgets its stops with the scene, so the next scene's own take their place.
     protected override void OnStart() => Engine.Focus.Cycle = this;
 
     protected override void OnUpdate()
     {
+        var focus = Engine.Focus;
         if (!panelShown)
         {
-            landedOnPanel = false;
+            (landedOnPanel, restedOnPanel) = (false, null);
             return;
         }
-        // The panel's goods buttons take their taps a frame after it is shown: the focus lands once one can.
-        if (landedOnPanel || !Engine.Focus.Visible) return;
-        landedOnPanel = Engine.Focus.MoveTo(landing(Engine.Focus, FieldStops));
+        if (!focus.Visible) return;
+        // The panel's goods buttons take their taps a frame after it is shown: the focus lands once one can. A good
+        // loaded to its last unit hands the focus on to the dearest left, so a load is a press a unit.
+        bool emptied = restedOnPanel != null && Array.IndexOf(panelStops[0], restedOnPanel) >= 0 && !focus.CanRestOn(restedOnPanel);
+        if (!landedOnPanel || emptied) landedOnPanel = focus.MoveTo(landing(focus, FieldStops)) || landedOnPanel;
+        restedOnPanel = focus.Target?.Object;
     }
 
     private bool panelShown => panel != null && panel.IsActive;
