@@ -114,12 +114,11 @@ public sealed class KeyboardHand
         {
             int stop = quick.stopAfter(from, step, i);
             if (stop == from) break;
-            if (stop == 0)
+            if (quick.landing(Focus, stop) is not { } landing)
             {
-                if (Focus.Cursor.Open) presses++;
+                if (stop == 0 && Focus.Cursor.Open) presses++;
                 continue;
             }
-            if (quick.landing(Focus, stop) is not { } landing) continue;
             presses++;
             if (landing == target || SameGood(landing, target)) return presses;
         }
@@ -129,8 +128,8 @@ public sealed class KeyboardHand
     /// <summary>Where on the field (world units) the cursor stands, or last stood: a spot near it is planted with the fewest keys.</summary>
     public Vector3? CursorOnField => Focus.Cursor.Open ? host.Engine.Camera.ScreenToWorld(Focus.Cursor.Point, 0f) : null;
 
-    /// <summary>The good a jump to the goods' quick stop would focus now, or null.</summary>
-    public SceneObject QuickGood => Focus.Cycle is QuickFocusStops quick ? quick.landing(Focus, QuickFocusStops.GoodsStop) : null;
+    /// <summary>The good a jump to the field's quick stop would focus now, or null.</summary>
+    public SceneObject QuickGood => Focus.Cycle is QuickFocusStops quick ? quick.landing(Focus, 0) : null;
 
     private bool TapOnField(SceneObject target, Vector2 point)
     {

@@ -195,7 +195,7 @@ public sealed partial class PlayerBot
             int score = CollectScore(good.ProductId, row);
             // The good the keys' focus already rests on costs one press: it goes first among goods as useful.
             if (score >= 0 && good.Object == hand?.Focused) score += FocusedGoodBonus;
-            // One Tab away, on the goods' stop: nearly as cheap.
+            // One Tab away, where the field's stop lands: nearly as cheap.
             else if (score >= 0 && good.Object == quickGood) score += QuickGoodBonus;
             if (score > bestScore)
             {

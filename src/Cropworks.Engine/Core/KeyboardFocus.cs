@@ -105,7 +105,9 @@ public sealed class KeyboardFocus
             if (!Visible)
             {
                 (Visible, justShown) = (true, true);
-                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
+                // With nothing to show again, an area jump shows the field first, where play starts; an arrow the nearest thing.
+                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _) && !(tab && EnterField()))
+                    FocusNearest(engine, hasLastCentre ? lastCentre : ScreenCentre(engine));
             }
             else if (tab) Cycle?.Jump(this, controls.WentDown(PlayerAction.PreviousArea) ? -1 : 1);
             else Move(engine, direction, controls.StickRepeat);

@@ -5,9 +5,9 @@ using Cropworks.Platform;
 namespace Cropworks.Level;
 
 /// <summary>
-/// Tab's stops in a level: the field, the goods waiting on it, the buildings (the well, factories and sites), the truck,
-/// the worker shop and the warehouse, in that order (Shift+Tab back). The goods' stop lands on the good nearest the
-/// cursor, so a collection needs no steering. Another stop is taken at the first of its things that is ready for a tap
+/// Tab's stops in a level: the field, the buildings (the well, factories and sites), the truck, the worker shop and the
+/// warehouse, in that order (Shift+Tab back). The field's stop lands on the good waiting nearest the cursor, so a
+/// collection needs no steering, else on the cursor where it last stood. Another stop is taken at the first of its things that is ready for a tap
 /// (a factory with its input stored, a well to refill), else at its first thing that can take a tap now; a stop with
 /// none is passed over, so a level without a truck or an empty warehouse costs no extra press. While the truck's panel
 /// is open its own stops take their place: it opens on its first goods button that can take a tap (the dearest good),
@@ -16,11 +16,9 @@ namespace Cropworks.Level;
 public sealed class QuickFocusStops : Component, IFocusCycle
 {
     public const string ObjectName = "QuickFocusStops";
-    /// <summary>The stop of the goods waiting on the field, right after the field's own.</summary>
-    public const int GoodsStop = 1;
-    private const int FieldStops = 2;
+    private const int FieldStops = 1;
 
-    /// <summary>The stops after the field's two, each the things that may take its focus, first the one it prefers.</summary>
+    /// <summary>The stops after the field's, each the things that may take its focus, first the one it prefers.</summary>
     public SceneObject[][] stops = Array.Empty<SceneObject[]>();
     /// <summary>The tag the goods waiting on the field bear.</summary>
     public string goodsTag;
@@ -55,7 +53,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
 
     private SceneObject[][] shownStops => panelShown ? panelStops : stops;
 
-    /// <summary>How many stops there are, the field's (stop 0) and its goods' (stop 1) among them; stop i + 2 is the i-th of the stops shown.</summary>
+    /// <summary>How many stops there are, the field's (stop 0) among them; stop i + 1 is the i-th of the stops shown.</summary>
     public int stopCount => shownStops.Length + FieldStops;
 
     public void Jump(KeyboardFocus focus, int step)
@@ -64,7 +62,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         for (int i = 0; i < stopCount; i++)
         {
             int stop = stopAfter(from, step, i);
-            if (stop == 0 ? focus.EnterField() : focus.MoveTo(landing(focus, stop))) return;
+            if (focus.MoveTo(landing(focus, stop)) || (stop == 0 && focus.EnterField())) return;
         }
     }
 
@@ -84,17 +82,17 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         if (focus.Roaming) return 0;
         var target = focus.Target?.Object;
         if (target == null) return -1;
-        if (isWaitingGood(focus, target)) return GoodsStop;
+        if (isWaitingGood(focus, target)) return 0;
         var shown = shownStops;
         for (int i = 0; i < shown.Length; i++)
             if (Array.IndexOf(shown[i], target) >= 0) return i + FieldStops;
         return -1;
     }
 
-    /// <summary>The thing a jump to <paramref name="stop"/> (1 or more) would focus now, or null when none of its things can take the focus.</summary>
+    /// <summary>The thing a jump to <paramref name="stop"/> would focus now, or null when none of its things can take the focus (the field's cursor is none).</summary>
     public SceneObject landing(KeyboardFocus focus, int stop)
     {
-        if (stop == GoodsStop) return nearestWaitingGood(focus);
+        if (stop == 0) return nearestWaitingGood(focus);
         SceneObject first = null;
         foreach (var thing in shownStops[stop - FieldStops])
         {
