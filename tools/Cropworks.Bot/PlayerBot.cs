@@ -94,8 +94,8 @@ public sealed partial class PlayerBot
             sawBear |= view.Bears.Count > 0;
             sawDog |= host.FindWithTag(DogManager.DogTag) != null;
             int before = FrameCount;
-            // A decision the hands could not carry out moved no frame: the game runs on before the bot decides again.
-            if (!Act() || FrameCount == before) host.Step(IdleFrames);
+            // A decision the keys could not carry out moved no frame: the game runs on before the bot decides again.
+            if (!Act() || (hand != null && FrameCount == before)) host.Step(IdleFrames);
         }
         if (hand != null) KeysSpent?.Invoke(level.Number, spent);
         return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime, sawBear, sawDog, hand?.Presses ?? 0);

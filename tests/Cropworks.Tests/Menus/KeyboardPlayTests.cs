@@ -49,6 +49,12 @@ public class KeyboardPlayTests
         var todo = new Queue<SceneObject>();
         bool fieldWalked = false;
         if (focus.Target != null) todo.Enqueue(focus.Target.Object);
+        else if (focus.Roaming)
+        {
+            // In a level the first area jump shows the field's cursor: the walk starts from what stands on it.
+            fieldWalked = true;
+            WalkField(host, hand, todo);
+        }
         while (todo.Count > 0)
         {
             var from = todo.Dequeue();
