@@ -56,7 +56,7 @@ public sealed class KeyboardHand
     {
         if (target == null || Ended) return false;
         Show();
-        if (TabTo(target)) return Press(Key.Enter);
+        if (Focus.IsShownOn(target) || TabTo(target)) return Press(Key.Enter);
         return OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
     }
 
@@ -65,7 +65,7 @@ public sealed class KeyboardHand
     {
         if (target == null || Ended) return false;
         Show();
-        if (TabTo(target)) return Press(Key.Enter);
+        if (Focus.IsShownOn(target) || TabTo(target)) return Press(Key.Enter);
         var point = Screen(worldPoint);
         return OnField(point) ? TapOnField(target, point) : TapOffField(target);
     }
@@ -105,24 +105,31 @@ public sealed class KeyboardHand
         return Focus.IsShownOn(target);
     }
 
-    // How many presses that way bring the focus to the target, counting only the stops that take it; -1 if none does.
+    // How many presses that way bring the focus to the target (or to another of the same good), counting only the
+    // stops that take it; -1 if none does.
     private int TabsTo(QuickFocusStops quick, SceneObject target, int step)
     {
-        int from = quick.currentStop(Focus), count = quick.stopCount, presses = 0;
-        for (int i = 1; i < count; i++)
+        int from = quick.currentStop(Focus), presses = 0;
+        for (int i = 0; i < quick.stopCount; i++)
         {
-            int stop = ((from + step * i) % count + count) % count;
-            if (stop == 0)
+            int stop = quick.stopAfter(from, step, i);
+            if (stop == from) break;
+            if (quick.landing(Focus, stop) is not { } landing)
             {
-                if (Focus.Cursor.Open) presses++;
+                if (stop == 0 && Focus.Cursor.Open) presses++;
                 continue;
             }
-            if (quick.landing(Focus, stop) is not { } landing) continue;
             presses++;
-            if (landing == target) return presses;
+            if (landing == target || SameGood(landing, target)) return presses;
         }
         return -1;
     }
+
+    /// <summary>Where on the field (world units) the cursor stands, or last stood: a spot near it is planted with the fewest keys.</summary>
+    public Vector3? CursorOnField => Focus.Cursor.Open ? host.Engine.Camera.ScreenToWorld(Focus.Cursor.Point, 0f) : null;
+
+    /// <summary>The good a jump to the field's quick stop would focus now, or null.</summary>
+    public SceneObject QuickGood => Focus.Cycle is QuickFocusStops quick ? quick.landing(Focus, 0) : null;
 
     private bool TapOnField(SceneObject target, Vector2 point)
     {

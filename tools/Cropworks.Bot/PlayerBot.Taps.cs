@@ -10,6 +10,10 @@ namespace Cropworks.Bot;
 /// </summary>
 public sealed partial class PlayerBot
 {
+    // A spot where the keys' cursor settled on a good beside it is passed over for a while, not steered to again at once.
+    private const float RefusedSpotSeconds = 5f, RefusedSpotReach = 0.6f;
+    private readonly List<(Vector2 Spot, float At)> refusedSpots = new();
+
     // Planting keeps a little inside the hedge.
     private const float FieldLeft = -3.7f, FieldRight = 3.7f, FieldBottom = -1.85f, FieldTop = 1.55f, SpotPitch = 0.35f;
 
@@ -32,6 +36,7 @@ public sealed partial class PlayerBot
 
     private bool IsFree(Vector2 spot)
     {
+        if (RecentlyRefused(spot)) return false;
         foreach (var factory in view.Factories)
             if (Near(factory.Object, spot, 1.0f, 1.05f)) return false;
         foreach (var site in view.Sites)
@@ -42,6 +47,15 @@ public sealed partial class PlayerBot
             if (Near(patch.Object, spot, 0.5f, 0.5f)) return false;
         // Bare field, or a worker passing over it (a press goes through a worker): a press there plants.
         return TopAt(spot) == null;
+    }
+
+    private bool RecentlyRefused(Vector2 spot)
+    {
+        float now = host.Engine.Time.Time;
+        refusedSpots.RemoveAll(refused => now - refused.At > RefusedSpotSeconds);
+        foreach (var (refused, _) in refusedSpots)
+            if (Vector2.Distance(refused, spot) < RefusedSpotReach) return true;
+        return false;
     }
 
     /// <summary>What a press at a field point would land on: the nearest thing there that takes presses, as the game judges it.</summary>
@@ -103,7 +117,7 @@ public sealed partial class PlayerBot
     {
         if (hand != null)
         {
-            hand.PlantAt(spot);
+            if (!hand.PlantAt(spot)) refusedSpots.Add((spot, host.Engine.Time.Time));
             return;
         }
         host.TapAt(spot.X, spot.Y);

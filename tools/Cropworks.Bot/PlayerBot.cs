@@ -32,7 +32,7 @@ public sealed partial class PlayerBot
     /// <summary>Eggs a fed worker lays in a minute, near enough.</summary>
     private const float EggsPerMinute = 4f;
     // A good the keys already rest on costs one press instead of a walk of the cursor: worth nearly a step of use in CollectScore.
-    private const int FocusedGoodBonus = 900;
+    private const int FocusedGoodBonus = 900, QuickGoodBonus = 600;
 
     /// <summary>Seconds of game time a person takes between taps, planning as well as the bot: about one a second.</summary>
     public const float PersonPace = 0.75f;
@@ -93,8 +93,11 @@ public sealed partial class PlayerBot
             Trace?.Invoke(view);
             sawBear |= view.Bears.Count > 0;
             sawDog |= host.FindWithTag(DogManager.DogTag) != null;
-            if (!Act()) host.Step(IdleFrames);
+            int before = FrameCount;
+            // A decision the keys could not carry out moved no frame: the game runs on before the bot decides again.
+            if (!Act() || (hand != null && FrameCount == before)) host.Step(IdleFrames);
         }
+        if (hand != null) KeysSpent?.Invoke(level.Number, spent);
         return new LevelRun(level.Number, GameController.gameIsWon, (int)controller.gameTime, level.GoldTime, level.FailTime, sawBear, sawDog, hand?.Presses ?? 0);
     }
 
@@ -102,7 +105,25 @@ public sealed partial class PlayerBot
 
     /// <summary>One thing a player would do now, most urgent first; false when there is nothing worth a tap.</summary>
     private bool Act() =>
-        ClosePanel() || TrapBear() || RefillWell() || Plant() || Collect() || RunFactory() || Build() || BuyWorker() || Sell();
+        Spend("close panel", ClosePanel) || Spend("trap bear", TrapBear) || Spend("refill well", RefillWell) || Spend("plant", Plant)
+        || Spend("collect", Collect) || Spend("run factory", RunFactory) || Spend("build", Build) || Spend("buy worker", BuyWorker) || Spend("sell", Sell);
+
+    /// <summary>Keys and seconds of level time that each kind of action took, with the keys alone.</summary>
+    public static Action<int, IReadOnlyDictionary<string, (int Times, int Keys, float Seconds)>> KeysSpent;
+
+    private readonly Dictionary<string, (int Times, int Keys, float Seconds)> spent = new();
+
+    private bool Spend(string kind, Func<bool> action)
+    {
+        if (hand == null) return action();
+        int presses = hand.Presses;
+        float at = host.Engine.Time.Time;
+        bool acted = action();
+        if (hand.Presses == presses) return acted;
+        var (times, keys, seconds) = spent.GetValueOrDefault(kind);
+        spent[kind] = (times + 1, keys + hand.Presses - presses, seconds + host.Engine.Time.Time - at);
+        return acted;
+    }
 
     /// <summary>A truck panel still open after an earlier decision hides the field: a player closes it before anything else.</summary>
     private bool ClosePanel()
@@ -151,7 +172,8 @@ public sealed partial class PlayerBot
         // One meal in hand for every few workers, so the next hungry one never waits for the player.
         int spare = view.Workers[0].showHungerbar ? (view.Workers.Count + 3) / 4 : view.Workers.Count / 2 + 1;
         if (meals - claimed >= waiting + spare) return false;
-        var near = hungry?.Object.Position ?? view.Workers[0].Object.Position;
+        // Workers walk to grass anywhere on the field: the keys plant beside the cursor, where the fewest presses reach.
+        var near = hand?.CursorOnField ?? hungry?.Object.Position ?? view.Workers[0].Object.Position;
         if (FreeSpot(near) is not { } spot) return false;
         PlantAt(spot);
         return true;
@@ -162,6 +184,7 @@ public sealed partial class PlayerBot
         SeenGood best = default;
         int bestScore = int.MinValue;
         float now = host.Engine.Time.Time;
+        var quickGood = hand?.QuickGood;
         foreach (var good in view.Goods)
         {
             if (tappedAt.TryGetValue(good.Object, out float at) && now - at < RetapSeconds) continue;
@@ -172,6 +195,8 @@ public sealed partial class PlayerBot
             int score = CollectScore(good.ProductId, row);
             // The good the keys' focus already rests on costs one press: it goes first among goods as useful.
             if (score >= 0 && good.Object == hand?.Focused) score += FocusedGoodBonus;
+            // One Tab away, where the field's stop lands: nearly as cheap.
+            else if (score >= 0 && good.Object == quickGood) score += QuickGoodBonus;
             if (score > bestScore)
             {
                 best = good;

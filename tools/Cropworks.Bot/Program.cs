@@ -2,11 +2,11 @@ using Cropworks.Bot;
 
 // Plays career levels headless and prints one line per level; "--table FILE" also writes the level table,
 // "--seed N" plays with other chance events (the table and the tests use seed 1), "--pace SECONDS" waits that long
-// after every tap as a person would, "--keys" plays by the keys alone at a person's pace after every key, "--trace"
+// after every tap as a person would, "--keys" plays by the keys alone at a person's pace after every key ("--spent" adds the keys and seconds each kind of action took), "--trace"
 // shows what the bot sees, "--starving" only tells when each level's first worker starves if nothing is planted.
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--keys] [--trace] [--starving]");
+    Console.WriteLine("usage: Cropworks.Bot LEVEL|FIRST-LAST|all [--table FILE] [--seed N] [--pace SECONDS] [--keys [--spent]] [--trace] [--starving]");
     return 2;
 }
 string tablePath = null;
@@ -27,6 +27,12 @@ if (Array.IndexOf(args, "--starving") >= 0)
 }
 if (Array.IndexOf(args, "--trace") >= 0) PlayerBot.Trace = TraceLine.Every(5f);
 bool keys = Array.IndexOf(args, "--keys") >= 0;
+if (Array.IndexOf(args, "--spent") >= 0)
+    PlayerBot.KeysSpent = (number, spent) =>
+    {
+        foreach (var (kind, (times, presses, seconds)) in spent.OrderByDescending(entry => entry.Value.Seconds))
+            Console.WriteLine($"  {kind,-12} {times,4} times  keys {presses,5}  seconds {seconds,6:0}");
+    };
 var runs = CareerRun.Play(CareerRun.ParseRange(args[0]), run => Console.WriteLine(run), seed, pace, keys);
 if (tablePath != null)
 {

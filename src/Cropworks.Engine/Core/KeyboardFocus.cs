@@ -124,7 +124,10 @@ public sealed class KeyboardFocus
             if (!Visible)
             {
                 (Visible, justShown) = (true, true);
-                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _)) FocusFallback(engine);
+                // With nothing to show again, an area jump shows the field first, where play starts (unless a panel
+                // holds the focus); else the panel's landing or the nearest thing.
+                if (!(Roaming && Cursor.Open) && !Reachable(engine, Target, out _) && !(tab && modal == null && EnterField()))
+                    FocusFallback(engine);
             }
             else if (tab) Cycle?.Jump(this, controls.WentDown(PlayerAction.PreviousArea) ? -1 : 1);
             else if (arrow) Move(engine, direction, controls.StickRepeat);

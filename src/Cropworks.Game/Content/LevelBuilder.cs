@@ -69,7 +69,10 @@ public static class LevelBuilder
         HintBuilder.Build(level, hud, factories, startPanel);
     }
 
-    /// <summary>Tab's stops after the field: the warehouse's slots, the workers to buy, the well with the factories and their sites, the truck.</summary>
+    /// <summary>
+    /// Tab's stops after the field and its goods: the well with the factories and their sites, the truck, the workers to
+    /// buy, the warehouse's slots; over the truck's panel, its goods and its Sell button.
+    /// </summary>
     private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, WellController well, TruckParts truck)
     {
         // The well first: it is ready for a tap only when dry, and then it matters more than any factory.
@@ -77,14 +80,23 @@ public static class LevelBuilder
         if (well != null) buildings.Add(well.Object);
         foreach (var factory in factories.Factories) buildings.Add(factory.Object);
         foreach (var site in factories.Sites) buildings.Add(site.Object);
+        // What play comes back to most lies nearest the field either way: the buildings and the truck; the shop and
+        // the warehouse's slots (to throw a unit away) are rarer errands.
         var stops = new[]
         {
-            warehouse.hungerItemDummies,
-            shop.petButtons,
             buildings.ToArray(),
             truck == null ? Array.Empty<SceneObject>() : new[] { truck.Truck.Object },
+            shop.petButtons,
+            warehouse.hungerItemDummies,
         };
-        return level.Engine.CreateObject(QuickFocusStops.ObjectName).Add(new QuickFocusStops { stops = stops });
+        var panel = truck?.Panel;
+        return level.Engine.CreateObject(QuickFocusStops.ObjectName).Add(new QuickFocusStops
+        {
+            stops = stops,
+            goodsTag = ProductController.ProductTag,
+            panel = panel?.Object,
+            panelStops = panel == null ? Array.Empty<SceneObject[]>() : new[] { panel.storeSideButtons, new[] { panel.sellButton } },
+        });
     }
 
     /// <summary>The ground every building of the level covers, drawn labels and all; building sites cover their factory's.</summary>

@@ -55,13 +55,15 @@ public static class TruckPanelBuilder
 
         var offered = Offered();
         int rows = (offered.Count + Columns - 1) / Columns;
-        var storeSide = new SceneObject[offered.Count];
+        var storeSide = new (SceneObject Button, int Price)[offered.Count];
         for (int i = 0; i < offered.Count; i++)
         {
             float dx = (i % Columns - (Columns - 1) / 2f) * PitchX, dy = ((rows - 1) / 2f - i / Columns) * PitchY;
-            storeSide[i] = Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false);
+            storeSide[i] = (Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false), offered[i].Price);
             Cell(level, root, offered[i], rightX + dx, paneY + dy, onTruck: true);
         }
+        // The keys land on the dearest good in store first: the one most worth the truck's room.
+        Array.Sort(storeSide, (a, b) => b.Price.CompareTo(a.Price));
 
         float footY = (paneBottom + BoardY - boardHeight / 2f) / 2f + 0.03f;
         var status = Room(Label(e, "TruckLoadStatus", "", leftX, footY + 0.2f, Z - 0.25f, 0.2f, Cream, parent: root), PaneRoom);
@@ -84,7 +86,7 @@ public static class TruckPanelBuilder
             selectedItemsPriceUI = price.Object,
             truckLoadStatusUI = status.Object,
             truckLoadGauge = gauge,
-            storeSideButtons = storeSide,
+            storeSideButtons = Array.ConvertAll(storeSide, cell => cell.Button),
             sellButton = sell,
         });
     }

@@ -41,7 +41,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
     }
     /// <summary>Optional gauge beside the status text; its horizontal scale shows how full the truck is.</summary>
     public SceneObject truckLoadGauge;
-    /// <summary>The storehouse side's goods buttons in tile order, and Sell: the keys' focus lands on the first good in store, else on Sell.</summary>
+    /// <summary>The storehouse side's goods buttons, dearest good first, and Sell: the keys' focus opens on the dearest good in store, else on Sell, and they are the panel's quick stops.</summary>
     public SceneObject[] storeSideButtons = Array.Empty<SceneObject>();
     public SceneObject sellButton;
 

@@ -150,7 +150,7 @@ public class FieldCursorTests
     }
 
     [Fact]
-    public void Tab_steps_through_the_field_the_warehouse_the_shop_the_factories_and_the_truck_and_Shift_Tab_back()
+    public void Tab_steps_through_the_field_the_buildings_the_truck_the_shop_and_the_warehouse_and_Shift_Tab_back()
     {
         var row = new LevelDefinition
         {
@@ -177,9 +177,66 @@ public class FieldCursorTests
             level.Host.Key(Key.Tab, Key.Shift);
             back.Add(Stop());
         }
+        // And from no stop Shift+Tab goes to the last, the way round to the truck being one press from the field.
+        Assert.True(focus.MoveTo(level.Host.Find(PauseManager.PauseButton)));
+        level.Host.Key(Key.Tab, Key.Shift);
 
-        Assert.Equal(new[] { "field", "HungerSlot-00", LevelButtons.Buy[0], "Factory-01", TruckManager.TruckName, "field" }, forward);
-        Assert.Equal(new[] { TruckManager.TruckName, "Factory-01", LevelButtons.Buy[0], "HungerSlot-00", "field" }, back);
+        Assert.Equal(new[] { "field", "Factory-01", TruckManager.TruckName, LevelButtons.Buy[0], "HungerSlot-00", "field" }, forward);
+        Assert.Equal(new[] { "HungerSlot-00", LevelButtons.Buy[0], TruckManager.TruckName, "Factory-01", "field" }, back);
+        Assert.Equal("HungerSlot-00", Stop());
+    }
+
+    [Theory]
+    [InlineData(false, "field")]   // nothing waits: the cursor where it last stood
+    [InlineData(true, "nearest")]  // the good nearest the cursor, not the first laid
+    public void Tab_to_the_field_lands_on_the_waiting_good_nearest_the_cursor(bool goodsWaiting, string expected)
+    {
+        using var level = Field(goodsWaiting
+            ? new[] { new LooseGood(ProductIds.GWE, 2f, 1f, 60), new LooseGood(ProductIds.GWE, -1f, -0.1f, 60), new LooseGood(ProductIds.GWE, -2.5f, 0.8f, 60) }
+            : Array.Empty<LooseGood>());
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab); // the first Tab shows the cursor in the field's middle
+        Assert.True(focus.Roaming);
+        level.Host.Key(Key.Tab);
+        Assert.False(focus.Roaming); // on the buildings
+
+        level.Host.Key(Key.Tab, Key.Shift);
+
+        if (expected == "field") Assert.True(focus.Roaming);
+        else Assert.Equal(-1f, focus.Target?.Object.Position.X ?? float.NaN, 0.01f);
+    }
+
+    [Fact]
+    public void The_truck_panel_opens_on_the_dearest_good_loads_a_press_a_unit_and_Tab_reaches_Sell()
+    {
+        var row = new LevelDefinition { Number = 2, StartingMoney = 0, Workers = Array.Empty<int>(), HasTruck = true };
+        using var level = new LevelFixture(row);
+        LevelFixture.Store(ProductIds.WOOD, 2);
+        LevelFixture.Store(ProductIds.CHEMICAL, 2);
+        level.Host.Step(2);
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find(TruckManager.TruckName)));
+
+        level.Host.Key(Key.Enter);
+        level.Host.Step(2);
+        Assert.True(TruckManager.truckLoadPanelIsActive);
+        Assert.Equal("HungerSide-CHEMICAL", focus.Target?.Object.Name);
+        var loaded = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            loaded.Add(focus.Target?.Object.Name);
+            level.Host.Key(Key.Enter);
+            level.Host.Step(2);
+        }
+        level.Host.Key(Key.Tab);
+        Assert.Equal(TruckLoadPanelController.SellTag, focus.Target?.Object.Name);
+        level.Host.Key(Key.Enter);
+        level.Host.RunFor(0.5f);
+
+        Assert.Equal(new[] { "HungerSide-CHEMICAL", "HungerSide-CHEMICAL", "HungerSide-WOOD", "HungerSide-WOOD" }, loaded);
+        Assert.False(TruckManager.truckLoadPanelIsActive);
+        Assert.Empty(Cropworks.Goods.HungerController.availableProductIDs);
     }
 
     [Theory]
@@ -199,7 +256,7 @@ public class FieldCursorTests
         level.Host.Step(2);
         EnterField(level);
 
-        level.Host.Key(Key.Tab, Key.Shift); // back from the field: the buildings, the level having no truck
+        level.Host.Key(Key.Tab); // on from the field: the buildings
 
         Assert.Equal(expected, Focus(level).Target?.Object.Name);
     }
