@@ -166,6 +166,33 @@ public class PromptTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void The_taps_prompt_gives_way_to_a_picture_that_comes_over_it_and_keeps_its_new_place_when_that_goes()
+    {
+        using var game = Open(Place.Menu, out var host);
+        host.Key(Key.Down);
+        host.RunFor(0.3f);
+        var camera = host.Engine.Camera;
+        var focusPrompt = host.Find(FocusRingBuilder.PromptObject).Parent.Get<FocusPrompt>();
+        var first = focusPrompt.place;
+        var stood = FocusPrompt(host).ScreenArea(camera);
+
+        // Something drawn, the size of a card, comes to stand where the prompt is.
+        var passer = host.Engine.CreateObject("Passer");
+        passer.Add(new Renderer(host.Engine.Focus.Target.Object.Renderer.Material));
+        passer.Position = camera.ScreenToWorld(stood.Centre, 0f);
+        passer.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        host.RunFor(0.3f);
+        var moved = focusPrompt.place;
+        Assert.NotEqual(first, moved);
+        var passerBox = new ScreenBox(camera.WorldToScreen(passer.Position + new Vector3(-0.3f, 0.3f, 0f)), camera.WorldToScreen(passer.Position + new Vector3(0.3f, -0.3f, 0f)));
+        Assert.False(FocusPrompt(host).ScreenArea(camera).Overlaps(passerBox));
+
+        passer.SetActive(false);
+        host.RunFor(0.3f);
+        Assert.Equal(moved, focusPrompt.place); // no hop back while where it stands is clear
+    }
+
     // Opens the place as a player meets it, on a small fixture; what it returns is disposed with the test.
     private static IDisposable Open(Place place, out GameHost host)
     {
