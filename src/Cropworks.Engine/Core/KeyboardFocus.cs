@@ -376,6 +376,16 @@ public sealed class KeyboardFocus
         return false;
     }
 
+    /// <summary>The boxes (screen pixels) of everything but the target that the focus could go to now; good until the focus next looks.</summary>
+    public ReadOnlySpan<ScreenBox> OthersInReach(Engine engine)
+    {
+        int count = CollectReachable(engine), others = 0;
+        for (int i = 0; i < count; i++)
+            if (reachable[i] != Target) boxes[others++] = boxes[i];
+        reachable.Clear();
+        return new ReadOnlySpan<ScreenBox>(boxes, 0, others);
+    }
+
     /// <summary>Every collider the focus could go to now, in <see cref="reachable"/>, their boxes beside them.</summary>
     private int CollectReachable(Engine engine)
     {
