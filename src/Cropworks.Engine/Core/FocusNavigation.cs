@@ -19,8 +19,8 @@ public static class FocusNavigation
     /// <summary>The index of the box an arrow in <paramref name="direction"/> moves to from box <paramref name="from"/>, or -1 when there is no other.</summary>
     public static int Next(ReadOnlySpan<ScreenBox> boxes, int from, Vector2 direction)
     {
-        int ahead = -1, wrapped = -1;
-        float bestAhead = float.PositiveInfinity, bestWrapped = float.PositiveInfinity;
+        int lined = -1, ahead = -1, wrapped = -1;
+        float bestLined = float.PositiveInfinity, bestAhead = float.PositiveInfinity, bestWrapped = float.PositiveInfinity;
         var origin = boxes[from];
         for (int i = 0; i < boxes.Length; i++)
         {
@@ -28,15 +28,21 @@ public static class FocusNavigation
             var box = boxes[i];
             Vector2 offset = box.Centre - origin.Centre;
             float along = Vector2.Dot(offset, direction);
-            float sideways = SidewaysGap(origin, box, direction) + CentreOffsetWeight * MathF.Abs(Cross(offset, direction));
+            float gap = SidewaysGap(origin, box, direction);
+            float sideways = gap + CentreOffsetWeight * MathF.Abs(Cross(offset, direction));
             float score = along + SidewaysWeight * sideways;
-            if (along > AheadMargin)
+            if (along <= AheadMargin)
             {
-                if (score < bestAhead) (bestAhead, ahead) = (score, i);
+                if (score < bestWrapped) (bestWrapped, wrapped) = (score, i);
             }
-            else if (score < bestWrapped) (bestWrapped, wrapped) = (score, i);
+            // A thing in the same row (or column) is where the eye expects the arrow to go, however near a diagonal one is.
+            else if (gap == 0f)
+            {
+                if (score < bestLined) (bestLined, lined) = (score, i);
+            }
+            else if (score < bestAhead) (bestAhead, ahead) = (score, i);
         }
-        return ahead >= 0 ? ahead : wrapped;
+        return lined >= 0 ? lined : ahead >= 0 ? ahead : wrapped;
     }
 
     /// <summary>The index of the box whose centre is nearest <paramref name="point"/>, or -1 when there are none.</summary>

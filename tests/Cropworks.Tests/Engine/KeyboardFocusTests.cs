@@ -47,6 +47,7 @@ public class KeyboardFocusTests
     [InlineData("A -3 0|B 0 0|C 3 0", "A", Key.Right, "B")]              // the nearest in the direction
     [InlineData("A -3 0|B 0 0|C 3 0", "C", Key.Left, "B")]
     [InlineData("A 0 0|B 1.5 1.4|C 3 0", "A", Key.Right, "C")]           // its own row before a nearer thing off it
+    [InlineData("A 0 0|B 0.6 1|C 2.4 0", "A", Key.Right, "C")]           // even one just off the row and close (a panel's buttons)
     [InlineData("A 0 -2|B 0 0|C 0 2|D 2 2", "A", Key.Up, "B")]           // up the column
     [InlineData("A 0 -2|B 0 0|C 0 2|D 2 2", "C", Key.Right, "D")]
     [InlineData("A -3 0|B 0 0|C 3 0", "C", Key.Right, "A")]              // the end of a row wraps round: never a dead end

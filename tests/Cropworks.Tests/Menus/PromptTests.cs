@@ -144,8 +144,10 @@ public class PromptTests
         var faults = new List<string>();
         if (place is Place.FieldByTheWarehouse or Place.FieldUnderTheHud)
         {
-            for (int i = 0; i < 8 && !focus.Roaming; i++) host.Key(Key.Tab);
-            Assert.True(focus.Roaming);
+            // Tab reaches the field's stop: the cursor, or the good waiting nearest it, which the first move takes the cursor up from.
+            bool OnTheField() => focus.Roaming || focus.Shown && focus.Cursor.Open && focus.Cursor.Contains(focus.TargetBox.Centre);
+            for (int i = 0; i < 8 && !OnTheField(); i++) host.Key(Key.Tab);
+            Assert.True(OnTheField());
             var area = focus.Cursor.Area;
             var edge = place == Place.FieldByTheWarehouse ? new Vector2(area.Max.X, area.Centre.Y) : new Vector2(area.Centre.X, area.Min.Y);
             host.SteerTo(edge);
