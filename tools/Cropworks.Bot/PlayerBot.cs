@@ -179,7 +179,7 @@ public sealed partial class PlayerBot
         if (hungry != null && hand != null && hand.PlantBesideHungry()) return true;
         // Workers walk to grass anywhere on the field: the keys plant beside the cursor, where the fewest presses reach.
         var near = hand?.CursorOnField ?? hungry?.Object.Position ?? view.Workers[0].Object.Position;
-        if (FreeSpot(near) is not { } spot) return false;
+        if (FreeSpot(near, eaten: hand != null) is not { } spot) return false;
         PlantAt(spot);
         return true;
     }

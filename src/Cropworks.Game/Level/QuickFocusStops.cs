@@ -11,7 +11,7 @@ namespace Cropworks.Level;
 /// nearest the cursor, so a collection needs no steering; with none waiting it is the cursor where it last stood, or
 /// from the cursor itself nothing. The hungry workers' stop stands the cursor at the feet of the hungriest worker
 /// waiting for grass (its hunger bar shown, no patch near it, not walking to grass nor eating), or beside them where
-/// a press would plant when the feet are taken, so the tap plants right there; each further Tab from there goes to
+/// a press would plant grass it can walk to when the feet are taken, so the tap plants right there; each further Tab from there goes to
 /// the next hungriest, then on. The shop's stop lands on a worker an objective still orders.
 /// Another stop is taken at the first of its things that is ready for a tap (a factory with its input stored, a well
 /// to refill), else at its first thing that can take a tap now; a stop with none is passed over, so a level without a
@@ -81,22 +81,30 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         int from = currentStop(focus);
         if (from == HungryStop && step > 0 && landBesideHungry(focus)) return;
         for (int i = 0; i < stopCount; i++)
-            if (land(focus, stopAfter(from, step, i))) return;
+            if (land(focus, stopAfter(from, step, i), from)) return;
     }
 
-    private bool land(KeyboardFocus focus, int stop) => stop switch
+    private bool land(KeyboardFocus focus, int stop, int from)
     {
-        HungryStop => landBesideHungry(focus),
-        // The cursor already roaming the field is where this stop would leave it: the jump goes on.
-        GoodsStop => focus.MoveTo(landing(focus, stop)) || (!focus.Roaming && focus.EnterField()),
-        _ => focus.MoveTo(landing(focus, stop)),
-    };
+        if (stop == HungryStop) return landBesideHungry(focus);
+        if (stop != GoodsStop) return focus.MoveTo(landing(focus, stop));
+        if (focus.MoveTo(landing(focus, stop)) || (cursorStop(focus, from) && focus.EnterField()))
+        {
+            hungryVisited.Clear();
+            return true;
+        }
+        return false;
+    }
+
+    // With no good waiting the goods' stop is the cursor where it stands, except from the cursor roaming on no stop,
+    // where it would change nothing: that jump goes on.
+    private static bool cursorStop(KeyboardFocus focus, int from) => !(focus.Roaming && from < 0) && focus.Cursor.Open;
 
     /// <summary>Whether a jump to <paramref name="stop"/> would take it now rather than pass it over.</summary>
     public bool wouldLand(KeyboardFocus focus, int stop) => stop switch
     {
         HungryStop => hungryLanding(focus, out _) != null,
-        GoodsStop => landing(focus, stop) != null || (!focus.Roaming && focus.Cursor.Open),
+        GoodsStop => landing(focus, stop) != null || cursorStop(focus, currentStop(focus)),
         _ => landing(focus, stop) != null,
     };
 
@@ -157,7 +165,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
             {
                 if (obj.Get<PetManager>() is not { } worker || !waitsForGrass(worker) || grassNear(obj.Position) || (round && hungryVisited.Contains(obj))) continue;
                 if (hungriestWorker != null && !hungrier(worker, hungriestWorker)) continue;
-                if (!plantingSpotBeside(focus, obj.Position, out var at)) continue;
+                if (!plantingSpotBeside(focus, worker, out var at)) continue;
                 (hungriest, hungriestWorker, spot) = (obj, worker, at);
             }
         }
@@ -191,13 +199,16 @@ public sealed class QuickFocusStops : Component, IFocusCycle
     private static bool hungrier(PetManager worker, PetManager than) =>
         worker.visitsBeforeEat < than.visitsBeforeEat || (worker.visitsBeforeEat == than.visitsBeforeEat && worker.hungerEndurance < than.hungerEndurance);
 
-    // The feet first, where the worker eats without a step; else the nearest spot round them that a press plants at.
-    private bool plantingSpotBeside(KeyboardFocus focus, Vector3 feet, out Vector2 spot)
+    // The feet first, where the worker eats without a step; else the nearest spot round them that a press plants at
+    // and the worker can walk to.
+    private bool plantingSpotBeside(KeyboardFocus focus, PetManager worker, out Vector2 spot)
     {
+        var feet = worker.Object.Position;
         foreach (var offset in SpotsRound)
         {
-            spot = Camera.WorldToScreen(new Vector3(feet.X + offset.X, feet.Y + offset.Y, 0f));
-            if (focus.Cursor.Contains(spot) && planting.canPlantAt(spot) && focus.RestsOnNothingAt(Engine, spot)) return true;
+            var point = new Vector2(feet.X + offset.X, feet.Y + offset.Y);
+            spot = Camera.WorldToScreen(new Vector3(point, 0f));
+            if (focus.Cursor.Contains(spot) && planting.canPlantAt(spot) && focus.RestsOnNothingAt(Engine, spot) && worker.canEatAt(point)) return true;
         }
         spot = default;
         return false;
