@@ -109,18 +109,46 @@ public sealed class KeyboardHand
     // stops that take it; -1 if none does.
     private int TabsTo(QuickFocusStops quick, SceneObject target, int step)
     {
-        int from = quick.currentStop(Focus), presses = 0;
+        int from = quick.currentStop(Focus);
+        // At a hungry worker's feet, Tab first goes on to the next hungry worker.
+        int presses = from == QuickFocusStops.HungryStop && step > 0 && quick.hungryLanding(Focus, out _) != null ? 1 : 0;
         for (int i = 0; i < quick.stopCount; i++)
         {
             int stop = quick.stopAfter(from, step, i);
             if (stop == from) break;
-            if (quick.landing(Focus, stop) is not { } landing)
-            {
-                if (stop == 0 && Focus.Cursor.Open) presses++;
-                continue;
-            }
+            if (!quick.wouldLand(Focus, stop)) continue;
             presses++;
-            if (landing == target || SameGood(landing, target)) return presses;
+            if (quick.landing(Focus, stop) is { } landing && (landing == target || SameGood(landing, target))) return presses;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Plants at the feet of the hungriest worker waiting for grass, as the hungry workers' Tab stop puts the cursor
+    /// there, and Enter; false when no such worker is within a few Tabs.
+    /// </summary>
+    public bool PlantBesideHungry()
+    {
+        if (Ended || Focus.Cycle is not QuickFocusStops quick) return false;
+        Show();
+        int presses = TabsToHungry(quick);
+        if (presses < 0 || presses > MaxQuickJumps) return false;
+        for (int i = 0; i < presses && !Ended; i++) Press(Key.Tab);
+        return quick.currentStop(Focus) == QuickFocusStops.HungryStop && Press(Key.Enter);
+    }
+
+    private int TabsToHungry(QuickFocusStops quick)
+    {
+        if (quick.hungryLanding(Focus, out _) == null) return -1;
+        int from = quick.currentStop(Focus);
+        if (from == QuickFocusStops.HungryStop) return 1;
+        int presses = 0;
+        for (int i = 0; i < quick.stopCount; i++)
+        {
+            int stop = quick.stopAfter(from, 1, i);
+            if (!quick.wouldLand(Focus, stop)) continue;
+            presses++;
+            if (stop == QuickFocusStops.HungryStop) return presses;
         }
         return -1;
     }

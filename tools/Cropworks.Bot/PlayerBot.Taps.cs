@@ -17,8 +17,11 @@ public sealed partial class PlayerBot
     // Planting keeps a little inside the hedge.
     private const float FieldLeft = -3.7f, FieldRight = 3.7f, FieldBottom = -1.85f, FieldTop = 1.55f, SpotPitch = 0.35f;
 
-    /// <summary>The free spot of the field nearest <paramref name="near"/>: clear of buildings, goods, bears, the dog and other grass.</summary>
-    private Vector2? FreeSpot(Vector3 near)
+    /// <summary>
+    /// The free spot of the field nearest <paramref name="near"/>: clear of buildings, goods, bears, the dog and other
+    /// grass; with <paramref name="eaten"/>, also one a worker can walk to, as a spot beside the keys' cursor may not be.
+    /// </summary>
+    private Vector2? FreeSpot(Vector3 near, bool eaten = false)
     {
         Vector2? best = null;
         float bestDistance = float.MaxValue;
@@ -27,7 +30,7 @@ public sealed partial class PlayerBot
             {
                 var spot = new Vector2(x, y);
                 float distance = Vector2.DistanceSquared(spot, new Vector2(near.X, near.Y));
-                if (distance >= bestDistance || !IsFree(spot)) continue;
+                if (distance >= bestDistance || !IsFree(spot) || (eaten && !view.Workers.Exists(worker => worker.canEatAt(spot)))) continue;
                 best = spot;
                 bestDistance = distance;
             }

@@ -106,6 +106,9 @@ public sealed partial class PlayerBot
     /// <summary>One thing a player would do now, most urgent first; false when there is nothing worth a tap.</summary>
     private bool Act() =>
         Spend("close panel", ClosePanel) || Spend("trap bear", TrapBear) || Spend("refill well", RefillWell) || Spend("plant", Plant)
+        // The keys reach goods more slowly than a pointer, so the field never runs out of them: a worker on order, or a
+        // factory with its eggs in store (one Tab away), would wait behind them all.
+        || (hand != null && (Spend("buy worker", () => BuyWorker(orderedOnly: true)) || Spend("run factory", RunFactory)))
         || Spend("collect", Collect) || Spend("run factory", RunFactory) || Spend("build", Build) || Spend("buy worker", BuyWorker) || Spend("sell", Sell);
 
     /// <summary>Keys and seconds of level time that each kind of action took, with the keys alone.</summary>
@@ -172,9 +175,11 @@ public sealed partial class PlayerBot
         // One meal in hand for every few workers, so the next hungry one never waits for the player.
         int spare = view.Workers[0].showHungerbar ? (view.Workers.Count + 3) / 4 : view.Workers.Count / 2 + 1;
         if (meals - claimed >= waiting + spare) return false;
+        // The keys' stop at a hungry worker's feet plants where it eats without a walk.
+        if (hungry != null && hand != null && hand.PlantBesideHungry()) return true;
         // Workers walk to grass anywhere on the field: the keys plant beside the cursor, where the fewest presses reach.
         var near = hand?.CursorOnField ?? hungry?.Object.Position ?? view.Workers[0].Object.Position;
-        if (FreeSpot(near) is not { } spot) return false;
+        if (FreeSpot(near, eaten: hand != null) is not { } spot) return false;
         PlantAt(spot);
         return true;
     }
@@ -270,11 +275,13 @@ public sealed partial class PlayerBot
         return gain > 1.5f * site.buyPrice && moneyShort > site.buyPrice;
     }
 
-    private bool BuyWorker()
+    private bool BuyWorker() => BuyWorker(orderedOnly: false);
+
+    private bool BuyWorker(bool orderedOnly)
     {
         for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
         {
-            if (!WantsWorker(kind)) continue;
+            if (orderedOnly ? view.WorkersByKind[kind] >= view.WorkersWanted(kind) : !WantsWorker(kind)) continue;
             var button = host.Find(LevelButtons.Buy[kind]);
             if (button?.Collider is not { Enabled: true }) continue;
             int price = controller.petButtonsPrice[kind];

@@ -102,8 +102,11 @@ public sealed class FreeCursor
         : Point.Y >= Area.Max.Y - EdgeSlack;
 
     /// <summary>Whether <paramref name="box"/> lies within the snapping reach of the cursor.</summary>
-    internal bool Near(in ScreenBox box) =>
-        Point.X >= box.Min.X - SnapReach && Point.X <= box.Max.X + SnapReach && Point.Y >= box.Min.Y - SnapReach && Point.Y <= box.Max.Y + SnapReach;
+    internal bool Near(in ScreenBox box) => Near(box, Point);
+
+    /// <summary>Whether <paramref name="box"/> would lie within the snapping reach of the cursor standing at <paramref name="point"/>.</summary>
+    internal bool Near(in ScreenBox box, Vector2 point) =>
+        point.X >= box.Min.X - SnapReach && point.X <= box.Max.X + SnapReach && point.Y >= box.Min.Y - SnapReach && point.Y <= box.Max.Y + SnapReach;
 
     /// <summary>Whether the cursor stands well inside <paramref name="box"/>: the snapping reach in from each of its sides.</summary>
     internal bool Deep(in ScreenBox box) =>

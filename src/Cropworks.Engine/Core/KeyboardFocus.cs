@@ -76,6 +76,24 @@ public sealed class KeyboardFocus
         return true;
     }
 
+    /// <summary>Makes the focus the free cursor at <paramref name="point"/> of the open field; false, and nothing changed, if no field is open or the point lies off it.</summary>
+    public bool RoamAt(Vector2 point)
+    {
+        if (!Cursor.Open || !Cursor.Contains(point)) return false;
+        Roam(point, null);
+        fieldWait = 0;
+        return true;
+    }
+
+    /// <summary>Whether the cursor standing still at <paramref name="point"/> would settle on nothing, so that a tap there is a press on the field itself.</summary>
+    public bool RestsOnNothingAt(Engine engine, Vector2 point)
+    {
+        int count = CollectReachable(engine);
+        for (int i = 0; i < count; i++)
+            if (Cursor.Near(boxes[i], point) && Cursor.Contains(boxes[i].Centre)) return false;
+        return true;
+    }
+
     /// <summary>Whether the focus is shown on <paramref name="obj"/>.</summary>
     public bool IsShownOn(SceneObject obj) => Visible && Target != null && Target.Object == obj;
 

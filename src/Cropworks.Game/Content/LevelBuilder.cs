@@ -50,7 +50,7 @@ public static class LevelBuilder
         var warehouse = WarehouseBuilder.Build(level);
         FieldGoods.Place(level);
         var well = WellBuilder.Build(level);
-        PlantingBuilder.Build(level);
+        var planting = PlantingBuilder.Build(level);
         var workers = WorkerBuilder.Build(level);
         var factories = FactoryBuilder.Build(level);
         var truck = TruckBuilder.Build(level);
@@ -62,7 +62,7 @@ public static class LevelBuilder
         var controller = BuildController(level, hud, workers, shop, soundButton, results, bears);
         var startPanel = StartPanelBuilder.Build(level, controller);
         PauseBuilder.Build(level, startPanel);
-        BuildQuickFocus(level, warehouse, shop, factories, well, truck);
+        BuildQuickFocus(level, warehouse, shop, factories, well, truck, planting);
         // Last: their bubbles find their way round everything else on the screen.
         TutorialBuilder.Build(level);
         WarehouseBuilder.BuildFullHint(level);
@@ -70,10 +70,10 @@ public static class LevelBuilder
     }
 
     /// <summary>
-    /// Tab's stops after the field and its goods: the well with the factories and their sites, the truck, the workers to
+    /// Tab's stops after the field's goods and hungry workers: the well with the factories and their sites, the truck, the workers to
     /// buy, the warehouse's slots; over the truck's panel, its goods and its Sell button.
     /// </summary>
-    private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, WellController well, TruckParts truck)
+    private static QuickFocusStops BuildQuickFocus(LevelContext level, HungerController warehouse, WorkerShop shop, FactoryParts factories, WellController well, TruckParts truck, PlayerInputManager planting)
     {
         // The well first: it is ready for a tap only when dry, and then it matters more than any factory.
         var buildings = new List<SceneObject>();
@@ -94,6 +94,8 @@ public static class LevelBuilder
         {
             stops = stops,
             goodsTag = ProductController.ProductTag,
+            workerTags = Array.ConvertAll(WorkerKinds.Rows, kind => kind.Tag),
+            planting = planting,
             panel = panel?.Object,
             panelStops = panel == null ? Array.Empty<SceneObject[]>() : new[] { panel.storeSideButtons, new[] { panel.sellButton } },
         });

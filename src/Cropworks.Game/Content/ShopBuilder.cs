@@ -50,6 +50,7 @@ public static class ShopBuilder
             float x = firstX + kind * GroupPitch * fit;
             var buy = Sprite(e, LevelButtons.Buy[kind], new Material(LevelButtons.Buy[kind], art.BuyOn[kind]), x, Y, z, buySize, buySize);
             Tappable(buy);
+            buy.Add(new OrderedWorkerButton { kind = kind });
             // Beats while the field has no worker left and this is the worker to buy.
             buy.Add(new HeartBeatAnimationEffect { intensity = 1.12f, animSpeed = 1.2f, Enabled = false });
             shop.petButtons[kind] = buy;

@@ -67,6 +67,8 @@ public sealed class PetManager : Component, IFieldWanderer
     private AtlasTextureAnimator sheet;
     // The corners of the food walk under way, then its meal spot; reused from walk to walk.
     private readonly List<Vector2> foodWay = new();
+    // Apart from the way a walk to food is following, so a question asked meanwhile leaves that walk alone.
+    private readonly List<Vector2> askedWay = new();
 
     /// <summary>The routines that take the worker's body, one at a time; a production runs beside whichever it is.</summary>
     private enum Errand { None, Wandering, WanderingHungry, GoingToFood, Eating, Resting }
@@ -317,6 +319,9 @@ public sealed class PetManager : Component, IFieldWanderer
     /// </summary>
     private bool mealSpot(SceneObject patch, Vector3 from, List<Vector2> way) =>
         walker.TryWayTo(new Vector2(patch.Position.X, patch.Position.Y), MealReach, from, Engine, way);
+
+    /// <summary>Whether a patch planted at <paramref name="point"/> (field units) would be a meal the worker can walk to from where it stands.</summary>
+    public bool canEatAt(Vector2 point) => walker.TryWayTo(point, MealReach, Object.Position, Engine, askedWay);
 
     /// <summary>A meal of <paramref name="_delay"/> seconds (always 3.5), then a bite out of the patch and a production.</summary>
     public IEnumerator<Wait> Eat(float _delay, SceneObject _myFood)

@@ -57,9 +57,7 @@ public sealed class PlayerInputManager : Component
         checkIsFree();
         var point = Camera.ScreenToWorld(pointerPosition(), Camera.Position.Z + 20f);
         Object.Position = new Vector3(point.X, point.Y, CursorZ);
-        // Not on a building's tags or edges either, where the press reaches no box: grass there would hide them.
-        bool inField = point.X >= level.plantLimitLeft && point.X <= level.plantLimitRight && point.Y >= level.plantLimitDown && point.Y <= level.plantLimitUp
-            && !buildings.Covers(new Vector2(point.X, point.Y));
+        bool inField = inPlantingArea(point);
         if (marker != null) marker.Enabled = inField && isFree;
         if (!inField || !isFree || !pressedThisFrame()) return;
         if (water == null || water.currentCapacity < 1f || water.isRecharging)
@@ -88,6 +86,17 @@ public sealed class PlayerInputManager : Component
         isFree = !Engine.PointerHit(point, out hitInfo);
         return isFree;
     }
+
+    /// <summary>Whether a press at <paramref name="screenPoint"/> would plant, water aside: the rule the pointer's press meets, asked ahead of it.</summary>
+    /// <remarks>Its ray is cast afresh: the frame's pointer ray belongs to the pointer's own point.</remarks>
+    public bool canPlantAt(Vector2 screenPoint) =>
+        level != null && inPlantingArea(Camera.ScreenToWorld(screenPoint, Camera.Position.Z + 20f))
+        && !Engine.Physics.PointerRaycast(Camera.ScreenPointToRay(screenPoint), out _);
+
+    // Not on a building's tags or edges either, where the press reaches no box: grass there would hide them.
+    private bool inPlantingArea(Vector3 point) =>
+        point.X >= level.plantLimitLeft && point.X <= level.plantLimitRight && point.Y >= level.plantLimitDown && point.Y <= level.plantLimitUp
+        && !buildings.Covers(new Vector2(point.X, point.Y));
 
     public IEnumerator<Wait> showRedArrow()
     {

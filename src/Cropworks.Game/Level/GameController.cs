@@ -243,6 +243,14 @@ public sealed partial class GameController : TapBehaviour
         return Products.CountedBy(kind) is var id and > 0 ? HungerController.checkItemAvailability(id) : 0;
     }
 
+    /// <summary>Whether an objective still asks for more workers of <paramref name="kind"/> than the field has.</summary>
+    public bool workerOrdered(int kind)
+    {
+        for (int i = 0; i < objectiveCount; i++)
+            if (WorkerKinds.CountedBy(missions[i].missionType) == kind && resolveMissionCurrentInventory(missions[i]) < missions[i].requiredAmount) return true;
+        return false;
+    }
+
     /// <summary>Minutes and two-digit seconds: 150 gives "2:30".</summary>
     public static string formatTime(int _time) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", _time / 60, _time % 60);

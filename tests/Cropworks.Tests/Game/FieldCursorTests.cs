@@ -187,9 +187,9 @@ public class FieldCursorTests
     }
 
     [Theory]
-    [InlineData(false, "field")]   // nothing waits: the cursor where it last stood
-    [InlineData(true, "nearest")]  // the good nearest the cursor, not the first laid
-    public void Tab_to_the_field_lands_on_the_waiting_good_nearest_the_cursor(bool goodsWaiting, string expected)
+    [InlineData(false)] // nothing waits: from the cursor Tab goes on to the buildings, and Shift+Tab back to the cursor
+    [InlineData(true)]  // the good nearest the cursor, not the first laid, and from the buildings back to it
+    public void Tab_from_the_cursor_lands_on_the_waiting_good_nearest_it(bool goodsWaiting)
     {
         using var level = Field(goodsWaiting
             ? new[] { new LooseGood(ProductIds.GWE, 2f, 1f, 60), new LooseGood(ProductIds.GWE, -1f, -0.1f, 60), new LooseGood(ProductIds.GWE, -2.5f, 0.8f, 60) }
@@ -197,13 +197,123 @@ public class FieldCursorTests
         var focus = Focus(level);
         level.Host.Key(Key.Tab); // the first Tab shows the cursor in the field's middle
         Assert.True(focus.Roaming);
-        level.Host.Key(Key.Tab);
-        Assert.False(focus.Roaming); // on the buildings
 
+        level.Host.Key(Key.Tab);
+        if (goodsWaiting)
+        {
+            Assert.Equal(-1f, focus.Target?.Object.Position.X ?? float.NaN, 0.01f);
+            level.Host.Key(Key.Tab);
+        }
+        Assert.Equal("Well", focus.Target?.Object.Name);
         level.Host.Key(Key.Tab, Key.Shift);
 
-        if (expected == "field") Assert.True(focus.Roaming);
-        else Assert.Equal(-1f, focus.Target?.Object.Position.X ?? float.NaN, 0.01f);
+        if (goodsWaiting) Assert.Equal(-1f, focus.Target?.Object.Position.X ?? float.NaN, 0.01f);
+        else Assert.True(focus.Roaming);
+    }
+
+    private static LevelFixture HungryField(int[] workers, bool hungerBars = true, LooseGood[] goods = null) =>
+        new(new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = workers, ShowHungerBars = hungerBars,
+            LooseGoods = goods ?? Array.Empty<LooseGood>(),
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0) },
+        });
+
+    // Hungry at once, the first the hungriest.
+    private static List<PetManager> MakeHungry(LevelFixture level, int count)
+    {
+        var workers = level.Workers();
+        for (int i = 0; i < count; i++) workers[i].visitsBeforeEat = workers[i].feelingHungry - (count - i);
+        level.Host.Step(2);
+        return workers;
+    }
+
+    private static float ToWorker(LevelFixture level, PetManager worker) =>
+        Vector2.Distance(Focus(level).Cursor.Point, level.Host.Engine.Camera.WorldToScreen(worker.Object.Position with { Z = 0f }));
+
+    private static float FieldUnit(LevelFixture level) => Screen(level, 1f, 0f).X - Screen(level, 0f, 0f).X;
+
+    [Fact]
+    public void Tab_stands_the_cursor_at_the_hungriest_workers_feet_Enter_plants_there_and_the_next_Tab_goes_to_the_next_hungriest()
+    {
+        using var level = HungryField(new[] { 0, 0 });
+        var workers = MakeHungry(level, 2);
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab); // shows the cursor
+        Assert.True(focus.Roaming);
+
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.Roaming);
+        Assert.True(ToWorker(level, workers[0]) < 0.3f * FieldUnit(level), "the cursor stands at the hungriest worker's feet");
+        var spot = focus.Cursor.Point;
+        level.Host.Key(Key.Enter);
+        var patch = Assert.Single(level.Grass());
+        Assert.True(Vector2.Distance(spot, level.Host.Engine.Camera.WorldToScreen(patch.Position with { Z = 0f })) < 2f, "planted where the cursor stood");
+        Assert.Equal(4f, level.Well().currentCapacity);
+
+        level.Host.Key(Key.Tab);
+        Assert.True(ToWorker(level, workers[1]) < 0.3f * FieldUnit(level), "on to the next hungriest");
+        level.Host.Key(Key.Tab);
+        Assert.Equal("Well", focus.Target?.Object.Name); // none left: on round the stops, the buildings' first
+    }
+
+    [Fact]
+    public void A_good_at_a_hungry_workers_feet_moves_the_spot_beside_it_where_Enter_plants_rather_than_collects()
+    {
+        using var level = HungryField(new[] { 0 }, goods: new[] { new LooseGood(ProductIds.GWE, -1.5f, 0f, 60) });
+        var worker = MakeHungry(level, 1)[0];
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find("Factory-01")));
+        var good = level.Host.FindWithTag(Cropworks.Goods.ProductController.ProductTag);
+        good.Position = worker.Object.Position with { Z = good.Position.Z };
+
+        level.Host.Key(Key.Tab, Key.Shift); // back from the buildings: the hungry worker's stop comes before the goods'
+        Assert.True(focus.Roaming);
+        Assert.InRange(ToWorker(level, worker), 0.3f * FieldUnit(level), 1.1f * FieldUnit(level));
+        level.Host.Key(Key.Enter);
+
+        Assert.Single(level.Grass());
+        Assert.Empty(Cropworks.Goods.HungerController.availableProductIDs);
+    }
+
+    [Theory]
+    [InlineData("bars hidden")]   // the level asks the player to read the workers: the stop gives nothing away
+    [InlineData("grass near")]    // a patch beside it, which it will find at the end of its walk
+    [InlineData("fed")]
+    public void Tab_passes_over_workers_not_shown_waiting_for_grass(string state)
+    {
+        using var level = HungryField(new[] { 0 }, hungerBars: state != "bars hidden");
+        var worker = state == "fed" ? level.Workers()[0] : MakeHungry(level, 1)[0];
+        if (state == "grass near") level.Plant(worker.Object.Position.X + 0.5f, worker.Object.Position.Y);
+        level.Host.Step(2);
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab);
+
+        level.Host.Key(Key.Tab);
+
+        Assert.Equal("Well", focus.Target?.Object.Name);
+    }
+
+    [Theory]
+    [InlineData(false, 0)] // no order: the first worker the money pays for
+    [InlineData(true, 2)]  // the red worker an objective asks for
+    public void Tab_to_the_shop_lands_on_a_worker_an_objective_orders(bool ordered, int expectedKind)
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = false,
+            Missions = ordered ? new[] { new MissionConfig(MissionConfig.missions.RedWorkerRequired, 2) } : new[] { new MissionConfig(MissionConfig.missions.MoneyRequired, 9000) },
+        };
+        using var level = new LevelFixture(row);
+        level.Host.Step(2);
+        var focus = Focus(level);
+        level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find("Well")));
+
+        level.Host.Key(Key.Tab);
+
+        Assert.Equal(LevelButtons.Buy[expectedKind], focus.Target?.Object.Name);
     }
 
     [Fact]
