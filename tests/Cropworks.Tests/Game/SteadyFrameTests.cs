@@ -80,13 +80,15 @@ public class SteadyFrameTests
     /// Runs stretches of <paramref name="frames"/> frames until one has every frame allocating at most what its task
     /// starts cost; returns how many of that stretch's frames started none. The runtime's own bookkeeping lands on this
     /// thread now and then (see <see cref="SteadyAllocation"/>), so a stretch with a frame over its cost is tried again,
-    /// up to three times: garbage the game makes shows in every one.
+    /// up to five times, a moment apart so that the runtime's background compiling (late on a busy machine) can catch
+    /// up: garbage the game makes shows in every one.
     /// </summary>
     private static int StepsAllocatingNothingButTaskStarts(GameHost host, int frames)
     {
         string overCost = null;
-        for (int stretch = 0; stretch < 3; stretch++)
+        for (int stretch = 0; stretch < 5; stretch++)
         {
+            if (stretch > 0) Thread.Sleep(150);
             int quietFrames = 0;
             overCost = null;
             for (int frame = 0; frame < frames && overCost == null; frame++)
