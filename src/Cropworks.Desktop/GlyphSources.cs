@@ -21,8 +21,11 @@ internal sealed class GlyphSources
     public IReadOnlyList<Source> Fonts { get; }
     /// <summary>The characters asked for that no candidate has.</summary>
     public IReadOnlyList<int> Missing { get; }
+    /// <summary>How tall the main font's capitals stand, in line heights: what the readable floor is worked out from.</summary>
+    public float CapHeightShare { get; }
 
-    private GlyphSources(IReadOnlyList<Source> fonts, IReadOnlyList<int> missing) => (Fonts, Missing) = (fonts, missing);
+    private GlyphSources(IReadOnlyList<Source> fonts, IReadOnlyList<int> missing, float capHeightShare) =>
+        (Fonts, Missing, CapHeightShare) = (fonts, missing, capHeightShare);
 
     /// <param name="candidates">Font files best first; read only as far as the characters need.</param>
     /// <param name="read">The bytes of a file; null when it is not there or not readable.</param>
@@ -38,7 +41,7 @@ internal sealed class GlyphSources
         }
         if (main.Tables == null)
         {
-            if (passedOver.Count == 0) return new GlyphSources(Array.Empty<Source>(), codepoints.ToArray());
+            if (passedOver.Count == 0) return new GlyphSources(Array.Empty<Source>(), codepoints.ToArray(), TextMeasure.UsualCapHeight);
             main = passedOver[0];
             passedOver.RemoveAt(0);
         }
@@ -49,7 +52,7 @@ internal sealed class GlyphSources
         // A candidate passed over for want of Latin letters may still have the characters the main font lacks.
         foreach (var font in passedOver) Take(font, FallbackSize(font.Tables), BaselineShift(font.Tables));
         while (wanted.Count > 0 && rest.MoveNext()) Take(rest.Current, FallbackSize(rest.Current.Tables), BaselineShift(rest.Current.Tables));
-        return new GlyphSources(fonts, wanted);
+        return new GlyphSources(fonts, wanted, main.Tables.CapHeightShare);
 
         void Take((string Path, byte[] File, TrueTypeAdvances Tables) font, int size, int shift)
         {

@@ -92,9 +92,7 @@ internal sealed class TextRenderer : IDisposable
         /// </summary>
         public static RasterisedFont Rasterise(GlyphSources sources)
         {
-            var raster = new RasterisedFont { Path = sources.Fonts.Count > 0 ? sources.Fonts[0].Path : null };
-            // The main font's capitals decide the readable floor; fallback glyphs are sized to match them.
-            if (sources.Fonts.Count > 0) raster.CapHeight = TrueTypeAdvances.Read(sources.Fonts[0].File)?.CapHeightShare ?? TextMeasure.UsualCapHeight;
+            var raster = new RasterisedFont { Path = sources.Fonts.Count > 0 ? sources.Fonts[0].Path : null, CapHeight = sources.CapHeightShare };
             var parts = new List<(IntPtr Glyphs, GlyphSources.Source Source)>(sources.Fonts.Count);
             foreach (var source in sources.Fonts)
             {
