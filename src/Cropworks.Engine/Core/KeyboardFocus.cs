@@ -65,6 +65,9 @@ public sealed class KeyboardFocus
     /// <summary>The scene's quick stops for Tab; forgotten with the scene.</summary>
     public IFocusCycle Cycle { get; set; }
 
+    /// <summary>What the focus first rests on in this scene, the thing a player most likely came for, rather than whatever lies nearest the middle; forgotten with the scene.</summary>
+    public SceneObject Landing { get; set; }
+
     /// <summary>Opens <paramref name="area"/> (screen pixels) to the free cursor for the next frame; its owner says so every frame it is open.</summary>
     public void OpenField(ScreenBox area) => Cursor.OpenFor(area);
 
@@ -262,10 +265,12 @@ public sealed class KeyboardFocus
         return front;
     }
 
-    // Where the focus goes when what it rested on is gone or it is first shown: an open panel's landing, else the thing nearest where it was.
+    // Where the focus goes when what it rested on is gone or it is first shown: an open panel's landing, the scene's
+    // own before anything has been in focus in it, else the thing nearest where it was.
     private void FocusFallback(Engine engine)
     {
         if (modal?.landing?.Collider is { } landing && Reachable(engine, landing, out _)) Target = landing;
+        else if (modal == null && !hasLastCentre && Landing?.Collider is { } sceneLanding && Reachable(engine, sceneLanding, out _)) Target = sceneLanding;
         else FocusNearest(engine, hasLastCentre && modal == null ? lastCentre : ScreenCentre(engine));
     }
 
@@ -299,7 +304,7 @@ public sealed class KeyboardFocus
     {
         Target = null;
         hasLastCentre = false;
-        (Roaming, leftBehind, Cycle) = (false, null, null);
+        (Roaming, leftBehind, Cycle, Landing) = (false, null, null, null);
         (modal, fieldWait) = (null, 0);
         Cursor.Close();
     }

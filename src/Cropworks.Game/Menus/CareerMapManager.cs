@@ -62,6 +62,17 @@ public sealed class CareerMapManager : TapBehaviour
         ads.PlayAd();
         setupFinalButton();
         starTotal?.Label?.SetText(LevelRecords.StarsText(LevelRecords.TotalStars(levelRecords)));
+        Engine.Focus.Landing = nextToPlay();
+    }
+
+    // The newest open level, or with the whole career done the trophy: where a player on the keys or the pad goes on.
+    private SceneObject nextToPlay()
+    {
+        if (userLevelAdvance >= SceneNames.CareerLength) return finalButton;
+        int next = userLevelAdvance + 1;
+        foreach (var item in Engine.FindAllWithTag(LevelItemTag))
+            if (item.Get<CareerLevelSetup>()?.levelID == next) return item;
+        return null;
     }
 
     protected override void OnUpdate()

@@ -142,10 +142,7 @@ public class GamepadPlayTests
         game.Host.RunFor(2f);
         Assert.Equal(SceneNames.Map, game.Host.SceneName);
 
-        game.Host.TiltStick(new Vector2(0f, 1f));
-        game.Host.TiltStick(Vector2.Zero);
-        for (int i = 0; i < 40 && focus.Target?.Object.Tag != CareerMapManager.LevelItemTag; i++) game.Host.Button(PadButton.DPadLeft);
-        Assert.Equal(CareerMapManager.LevelItemTag, focus.Target?.Object.Tag);
+        Assert.Equal("Level-01", focus.Shown ? focus.Target?.Object.Name : null); // the ring came along, onto the level to play
         game.Host.Button(PadButton.A);
         game.Host.RunFor(3f);
         Assert.Equal("GameLevel-01", game.Host.SceneName);

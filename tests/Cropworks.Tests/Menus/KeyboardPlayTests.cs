@@ -288,9 +288,7 @@ public class KeyboardPlayTests
         game.Host.RunFor(2f);
         Assert.Equal(SceneNames.Map, game.Host.SceneName);
 
-        game.Host.Key(Key.Down);
-        for (int i = 0; i < 40 && focus.Target?.Object.Tag != CareerMapManager.LevelItemTag; i++) game.Host.Key(Key.Left);
-        Assert.Equal(CareerMapManager.LevelItemTag, focus.Target?.Object.Tag); // only level 1 is open
+        Assert.Equal("Level-01", focus.Shown ? focus.Target?.Object.Name : null); // the ring came along, onto the level to play
         game.Host.Key(Key.Enter);
         game.Host.RunFor(3f);
         Assert.Equal("GameLevel-01", game.Host.SceneName);
@@ -300,5 +298,21 @@ public class KeyboardPlayTests
         game.Host.Key(Key.Space);
         game.Host.RunFor(0.5f);
         Assert.False(Cropworks.Level.PauseManager.isPaused);
+    }
+
+    [Theory]
+    [InlineData(0, "Level-01")]
+    [InlineData(5, "Level-06")]
+    [InlineData(21, "Level-22")]
+    [InlineData(22, CareerMapManager.FinalButton)]
+    public void The_map_shows_the_keys_the_next_level_to_play_first_and_the_trophy_once_the_career_is_done(int levelsDone, string expected)
+    {
+        using var game = new MenuFixture(SceneNames.Map, (StoredProgress.UserLevelAdvance, levelsDone));
+        var focus = game.Host.Engine.Focus;
+        game.Host.RunFor(1f);
+
+        game.Host.Key(Key.Right); // the first key only shows the ring
+
+        Assert.Equal(expected, focus.Shown ? focus.Target?.Object.Name : null);
     }
 }
