@@ -45,10 +45,12 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the fonts and rasterises their glyphs into an atlas image on a worker thread: that is CPU work
     /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
     /// </summary>
-    public static Task<RasterisedFont> StartRasterising() => Task.Run(() =>
+    /// <param name="preferred">A font file tried before the system's own; null for the system's alone.</param>
+    public static Task<RasterisedFont> StartRasterising(string preferred = null) => Task.Run(() =>
     {
         using var rasterising = StartTrace.Time("font rasterise");
-        return RasterisedFont.Rasterise(GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read));
+        var candidates = preferred == null ? SystemFont.Candidates() : SystemFont.Candidates().Prepend(preferred);
+        return RasterisedFont.Rasterise(GlyphSources.Choose(candidates, Charset.Codepoints, RasterSize, SystemFont.Read));
     });
 
     public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
@@ -61,6 +63,7 @@ internal sealed class TextRenderer : IDisposable
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                log.Info($"Texts are drawn with {raster.Path}.");
                 return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f, raster.CapHeight);
             }
             Raylib.UnloadFont(loaded);
