@@ -6,7 +6,8 @@ namespace Cropworks.Desktop;
 
 /// <summary>
 /// Draws text commands with one font rasterised large and scaled down per command.
-/// A command's <see cref="DrawCommand.FontSize"/> is the line height in virtual pixels; its anchor
+/// A command's <see cref="DrawCommand.FontSize"/> is the line height in virtual pixels, its capitals
+/// <see cref="TextMeasure.StandardCapHeight"/> of it whichever font draws them (the font is rasterised to that); its anchor
 /// (<see cref="DrawCommand.Corner0"/>) is the vertical middle of the block of lines, and each line
 /// is aligned on the anchor's x by <see cref="DrawCommand.Align"/>.
 /// </summary>
@@ -21,7 +22,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly Dictionary<int, int> glyphOfCodepoint;
     private readonly int fallbackGlyph, spaceGlyph;
 
-    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight = TextMeasure.UsualCapHeight)
+    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight = TextMeasure.StandardCapHeight)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -72,7 +73,7 @@ internal sealed class TextRenderer : IDisposable
             ? "No TrueType font found among the system's fonts; texts use Raylib's built-in font."
             : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
-        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.UsualCapHeight);
+        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.StandardCapHeight);
     }
 
     /// <summary>The glyphs of the game's fonts and their one atlas, rasterised but not yet on the GPU.</summary>
@@ -87,7 +88,7 @@ internal sealed class TextRenderer : IDisposable
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
-        public float CapHeight = TextMeasure.UsualCapHeight;
+        public float CapHeight = TextMeasure.StandardCapHeight;
 
         /// <summary>
         /// Every source's glyphs in one array and one atlas. A character no source has is left out: it draws as the
