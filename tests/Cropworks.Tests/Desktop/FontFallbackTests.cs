@@ -28,6 +28,8 @@ public class FontFallbackTests
         // Capitals a smaller share of the line, as Windows' Segoe UI's, and a larger one.
         ["bold-long-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (1.2f, 1.2f)),
         ["bold-short-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (0.9f, 0.9f)),
+        // A line so long that its capitals are a fifth of it, as no real font's are (a damaged table).
+        ["bold-absurd-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (3f, 3f)),
         // Smaller capitals in other shapes and widths.
         ["small-capitals"] = File.ReadAllBytes(EditedFont.SmallCapitals),
     });
@@ -144,6 +146,14 @@ public class FontFallbackTests
                 Raylib.UnloadImage(font.Atlas);
             }
         }
+    }
+
+    [Fact]
+    public void A_font_whose_capitals_are_no_size_a_font_has_is_rasterised_at_the_line_height_not_blown_up()
+    {
+        var main = Assert.Single(Sources(new[] { "bold-absurd-line" }).Fonts);
+
+        Assert.Equal(RasterSize, main.RasterSize);
     }
 
     private static unsafe GlyphInfo Glyph(Font font, int codepoint)
