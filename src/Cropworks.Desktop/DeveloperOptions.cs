@@ -13,6 +13,7 @@ internal sealed class DeveloperOptions
           --screenshot <absolute path>  write one PNG of the window ...
           --screenshot-after <seconds>  ... after this much real time (default 2)
           --quit-after <seconds>        close cleanly after this much real time
+          --font <absolute path>        draw with this TrueType font, before the system's own
           --developer-keys              honour the debugging keys (T restarts the level clock, D kills every worker)
           --report-start                print the milliseconds from start to the first main menu frame, and quit
           --trace-start                 the same, after a line for each step of the start (when, how long, which thread)
@@ -21,7 +22,7 @@ internal sealed class DeveloperOptions
         """;
 
     private static readonly string[] Switches = { "--developer-keys", "--report-start", "--trace-start", "--verbose", "--help" };
-    private static readonly string[] Valued = { "--scene", "--settings", "--screenshot", "--screenshot-after", "--quit-after" };
+    private static readonly string[] Valued = { "--scene", "--settings", "--screenshot", "--screenshot-after", "--quit-after", "--font" };
 
     public string StartScene { get; private set; }
     /// <summary>A settings file to play with instead of the player's own (a prepared career for a screenshot).</summary>
@@ -29,6 +30,8 @@ internal sealed class DeveloperOptions
     public string ScreenshotPath { get; private set; }
     public double ScreenshotAfter { get; private set; } = 2;
     public double QuitAfter { get; private set; } = double.PositiveInfinity;
+    /// <summary>A font file tried before the system's own, to see the game drawn with another font's proportions.</summary>
+    public string FontPath { get; private set; }
     /// <summary>Honour the debugging keys (T restarts the level clock, D kills every worker).</summary>
     public bool DeveloperKeys { get; private set; }
     /// <summary>Print the time from process start to the first frame of the interactive main menu, and quit.</summary>
@@ -86,6 +89,10 @@ internal sealed class DeveloperOptions
             case "--screenshot":
                 if (!Path.IsPathFullyQualified(value)) return $"--screenshot needs an absolute path, not '{value}'.";
                 ScreenshotPath = value;
+                return null;
+            case "--font":
+                if (!Path.IsPathFullyQualified(value)) return $"--font needs an absolute path, not '{value}'.";
+                FontPath = value;
                 return null;
             case "--screenshot-after":
                 if (!TryParseSeconds(value, out seconds)) return SecondsProblem(name, value);

@@ -4,14 +4,15 @@ namespace Cropworks.Desktop;
 
 /// <summary>
 /// Which font file each character of the atlas is rasterised from: the main font (the first candidate with the
-/// whole Latin base) for everything it has, and each character it lacks from the next candidate that has it,
-/// sized so that its capitals stand as tall as the main font's, on the main font's baseline.
+/// whole Latin base) for everything it has, and each character it lacks from the next candidate that has it.
+/// Every font is sized so that its capitals stand the standard share of the line, on the standard baseline: a text's
+/// size means the same capitals whichever fonts the system has.
 /// </summary>
 internal sealed class GlyphSources
 {
     /// <summary>One font file and the characters taken from it.</summary>
     /// <param name="RasterSize">The line height it is rasterised at, in pixels.</param>
-    /// <param name="BaselineShift">Pixels its glyphs move down so that its baseline is the main font's.</param>
+    /// <param name="BaselineShift">Pixels its glyphs move down so that its baseline is the standard one.</param>
     internal sealed record Source(string Path, byte[] File, int RasterSize, int BaselineShift, int[] Codepoints);
 
     // Without every printable ASCII character a font is no main font: the built-in one would do better.
@@ -21,7 +22,7 @@ internal sealed class GlyphSources
     public IReadOnlyList<Source> Fonts { get; }
     /// <summary>The characters asked for that no candidate has.</summary>
     public IReadOnlyList<int> Missing { get; }
-    /// <summary>How tall the main font's capitals stand, in line heights: what the readable floor is worked out from.</summary>
+    /// <summary>How tall the main font's capitals stand as rasterised, in line heights: what the readable floor is worked out from.</summary>
     public float CapHeightShare { get; }
 
     private GlyphSources(IReadOnlyList<Source> fonts, IReadOnlyList<int> missing, float capHeightShare) =>
@@ -41,42 +42,27 @@ internal sealed class GlyphSources
         }
         if (main.Tables == null)
         {
-            if (passedOver.Count == 0) return new GlyphSources(Array.Empty<Source>(), codepoints.ToArray(), TextMeasure.UsualCapHeight);
+            if (passedOver.Count == 0) return new GlyphSources(Array.Empty<Source>(), codepoints.ToArray(), TextMeasure.StandardCapHeight);
             main = passedOver[0];
             passedOver.RemoveAt(0);
         }
 
         var wanted = new List<int>(codepoints);
         var fonts = new List<Source>();
-        Take(main, rasterSize, 0);
+        Take(main);
         // A candidate passed over for want of Latin letters may still have the characters the main font lacks.
-        foreach (var font in passedOver) Take(font, FallbackSize(font.Tables), BaselineShift(font.Tables));
-        while (wanted.Count > 0 && rest.MoveNext()) Take(rest.Current, FallbackSize(rest.Current.Tables), BaselineShift(rest.Current.Tables));
-        return new GlyphSources(fonts, wanted, main.Tables.CapHeightShare);
+        foreach (var font in passedOver) Take(font);
+        while (wanted.Count > 0 && rest.MoveNext()) Take(rest.Current);
+        return new GlyphSources(fonts, wanted, main.Tables.CapHeightFor(rasterSize));
 
-        void Take((string Path, byte[] File, TrueTypeAdvances Tables) font, int size, int shift)
+        void Take((string Path, byte[] File, TrueTypeAdvances Tables) font)
         {
             int[] taken = wanted.Where(font.Tables.Has).ToArray();
             if (taken.Length == 0) return;
             wanted.RemoveAll(font.Tables.Has);
-            fonts.Add(new Source(font.Path, font.File, size, shift, taken));
+            fonts.Add(new Source(font.Path, font.File, font.Tables.RasterSizeFor(rasterSize), font.Tables.BaselineShiftFor(rasterSize), taken));
         }
-
-        // The size at which the fallback's capitals are as many pixels tall as the main font's; its own line height
-        // when either font does not tell its capitals.
-        int FallbackSize(TrueTypeAdvances fallback)
-        {
-            if (main.Tables.CapHeight <= 0 || fallback.CapHeight <= 0) return rasterSize;
-            float capPixels = (float)main.Tables.CapHeight * rasterSize / main.Tables.LineHeight;
-            return Math.Max(1, (int)MathF.Round(capPixels * fallback.LineHeight / fallback.CapHeight));
-        }
-
-        // The rasteriser puts each font's baseline its own ascent below the line's top, in whole pixels.
-        int BaselineShift(TrueTypeAdvances fallback) =>
-            BaselineAt(main.Tables, rasterSize) - BaselineAt(fallback, FallbackSize(fallback));
     }
-
-    private static int BaselineAt(TrueTypeAdvances font, int size) => (int)(font.Ascent * ((float)size / font.LineHeight));
 
     private static IEnumerable<(string Path, byte[] File, TrueTypeAdvances Tables)> Readable(IEnumerable<string> candidates, Func<string, byte[]> read)
     {

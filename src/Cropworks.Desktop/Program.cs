@@ -126,7 +126,7 @@ internal static class Program
             using (StartTrace.Time("settings read"))
                 settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
             RaylibBackend backend;
-            using (StartTrace.Time("backend made")) backend = RaylibBackend.Create(log);
+            using (StartTrace.Time("backend made")) backend = RaylibBackend.Create(log, options.FontPath);
             StartupWarmUp.Start();
             parts.SetResult(new Parts(log, settings, backend));
             using (StartTrace.Time("game and boot scene built"))

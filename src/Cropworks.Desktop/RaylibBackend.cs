@@ -60,10 +60,11 @@ public sealed class RaylibBackend : IPlatformBackend
     public static RaylibBackend TryCreate(ProgramLog log) => DisplayProbe.CanOpenWindow() ? Create(log) : null;
 
     /// <summary>A backend for a display already known to be there (<see cref="HasDisplay"/> said so).</summary>
-    public static RaylibBackend Create(ProgramLog log)
+    /// <param name="preferredFont">A font file tried before the system's own; null for the system's alone.</param>
+    public static RaylibBackend Create(ProgramLog log, string preferredFont = null)
     {
         RaylibLog.Attach(log);
-        return new RaylibBackend(log, TextRenderer.StartRasterising());
+        return new RaylibBackend(log, TextRenderer.StartRasterising(preferredFont));
     }
 
     /// <summary>Whether there is a display to open a window on; the connection that found it is held until the window opens.</summary>

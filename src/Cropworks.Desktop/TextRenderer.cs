@@ -6,7 +6,8 @@ namespace Cropworks.Desktop;
 
 /// <summary>
 /// Draws text commands with one font rasterised large and scaled down per command.
-/// A command's <see cref="DrawCommand.FontSize"/> is the line height in virtual pixels; its anchor
+/// A command's <see cref="DrawCommand.FontSize"/> is the line height in virtual pixels, its capitals
+/// <see cref="TextMeasure.StandardCapHeight"/> of it whichever font draws them (the font is rasterised to that); its anchor
 /// (<see cref="DrawCommand.Corner0"/>) is the vertical middle of the block of lines, and each line
 /// is aligned on the anchor's x by <see cref="DrawCommand.Align"/>.
 /// </summary>
@@ -21,7 +22,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly Dictionary<int, int> glyphOfCodepoint;
     private readonly int fallbackGlyph, spaceGlyph;
 
-    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight = TextMeasure.UsualCapHeight)
+    internal TextRenderer(Font font, bool ownsFont, float spacingPerPixel, float capHeight = TextMeasure.StandardCapHeight)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -45,10 +46,12 @@ internal sealed class TextRenderer : IDisposable
     /// Finds the fonts and rasterises their glyphs into an atlas image on a worker thread: that is CPU work
     /// only, so it runs while the window opens, and <see cref="Load"/> is left with the upload.
     /// </summary>
-    public static Task<RasterisedFont> StartRasterising() => Task.Run(() =>
+    /// <param name="preferred">A font file tried before the system's own; null for the system's alone.</param>
+    public static Task<RasterisedFont> StartRasterising(string preferred = null) => Task.Run(() =>
     {
         using var rasterising = StartTrace.Time("font rasterise");
-        return RasterisedFont.Rasterise(GlyphSources.Choose(SystemFont.Candidates(), Charset.Codepoints, RasterSize, SystemFont.Read));
+        var candidates = preferred == null ? SystemFont.Candidates() : SystemFont.Candidates().Prepend(preferred);
+        return RasterisedFont.Rasterise(GlyphSources.Choose(candidates, Charset.Codepoints, RasterSize, SystemFont.Read));
     });
 
     public static unsafe TextRenderer Load(ProgramLog log, Task<RasterisedFont> rasterising)
@@ -61,6 +64,7 @@ internal sealed class TextRenderer : IDisposable
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                log.Info($"Texts are drawn with {raster.Path}.");
                 return new TextRenderer(loaded, ownsFont: true, spacingPerPixel: 0f, raster.CapHeight);
             }
             Raylib.UnloadFont(loaded);
@@ -69,7 +73,7 @@ internal sealed class TextRenderer : IDisposable
             ? "No TrueType font found among the system's fonts; texts use Raylib's built-in font."
             : $"Font {raster.Path} could not be loaded; texts use Raylib's built-in font.");
         // The built-in pixel font has no kerning room of its own; Raylib spaces it by a tenth of the size.
-        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.UsualCapHeight);
+        return new TextRenderer(Raylib.GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, TextMeasure.StandardCapHeight);
     }
 
     /// <summary>The glyphs of the game's fonts and their one atlas, rasterised but not yet on the GPU.</summary>
@@ -84,7 +88,7 @@ internal sealed class TextRenderer : IDisposable
         public Rectangle* Recs;
         public Image Atlas;
         public int Count;
-        public float CapHeight = TextMeasure.UsualCapHeight;
+        public float CapHeight = TextMeasure.StandardCapHeight;
 
         /// <summary>
         /// Every source's glyphs in one array and one atlas. A character no source has is left out: it draws as the

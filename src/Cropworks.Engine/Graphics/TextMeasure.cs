@@ -6,8 +6,14 @@ namespace Cropworks.Platform;
 /// </summary>
 public sealed class TextMeasure
 {
-    /// <summary>A bold sans-serif's capitals stand about this share of its line height.</summary>
-    public const float UsualCapHeight = 0.63f;
+    /// <summary>
+    /// How tall a text's capitals stand, in line heights of its size, whatever font draws it: the share of the font the
+    /// sizes were set with (DejaVu Sans Bold). A font with smaller or larger capitals is drawn larger or smaller to match.
+    /// </summary>
+    public const float StandardCapHeight = 1493f / 2384f;
+
+    /// <summary>Where that font's baseline stands below the line's top, in line heights: every font is drawn on it.</summary>
+    public const float StandardBaseline = 1901f / 2384f;
 
     /// <summary>Until a backend knows its font: a character of a bold sans-serif is about this share of its height wide.</summary>
     public static readonly TextMeasure Uniform = new(new Dictionary<int, float>(), fallbackAdvance: 0.55f, spacing: 0f);
@@ -20,7 +26,7 @@ public sealed class TextMeasure
     /// <param name="fallbackAdvance">The advance of the stand-in drawn for a codepoint the font lacks.</param>
     /// <param name="spacing">Room between two glyphs, in line heights.</param>
     /// <param name="capHeight">How tall the font's capitals stand, in line heights.</param>
-    public TextMeasure(Dictionary<int, float> advanceOf, float fallbackAdvance, float spacing, float capHeight = UsualCapHeight)
+    public TextMeasure(Dictionary<int, float> advanceOf, float fallbackAdvance, float spacing, float capHeight = StandardCapHeight)
     {
         this.advanceOf = advanceOf;
         this.fallbackAdvance = fallbackAdvance;

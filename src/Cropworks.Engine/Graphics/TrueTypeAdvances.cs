@@ -18,17 +18,41 @@ public sealed class TrueTypeAdvances
     public int LineHeight { get; }
     /// <summary>How far above the baseline a line's top is, in font units: where the rasteriser puts the baseline.</summary>
     public int Ascent { get; }
-    /// <summary>The height of a capital letter, in font units; 0 when the font does not tell.</summary>
+    /// <summary>The height of a capital letter, in font units; 0 when the font does not tell, or tells nothing a font could be.</summary>
     public int CapHeight { get; }
-    /// <summary>How tall a capital stands, in line heights: what decides whether a small label can be read.</summary>
-    public float CapHeightShare => CapHeight > 0 ? CapHeight / (float)LineHeight : TextMeasure.UsualCapHeight;
 
     private TrueTypeAdvances(byte[] file, int cmapSubtable, int cmapFormat, int hmtx, int metricCount, int ascent, int lineHeight)
     {
         (this.file, this.cmapSubtable, this.cmapFormat, this.hmtx, this.metricCount, Ascent, LineHeight) =
             (file, cmapSubtable, cmapFormat, hmtx, metricCount, ascent, lineHeight);
-        CapHeight = ReadCapHeight();
+        int capHeight = ReadCapHeight();
+        // A figure no real font has (a damaged table) would rasterise it absurdly large or small: such a font is taken at its own size.
+        CapHeight = capHeight > LineHeight * 0.35f && capHeight < LineHeight * 0.9f ? capHeight : 0;
     }
+
+    /// <summary>
+    /// The pixel size to rasterise this font at for a line <paramref name="lineHeight"/> pixels tall, so that its capitals
+    /// stand <see cref="TextMeasure.StandardCapHeight"/> of that line: larger for a font with smaller capitals, smaller for
+    /// one with larger; the line height itself when the font does not tell its capitals.
+    /// </summary>
+    public int RasterSizeFor(int lineHeight)
+    {
+        if (CapHeight <= 0) return lineHeight;
+        // Rounded up, so that whole pixels never leave capitals under the readable floor; the hundredth keeps a font of the
+        // standard proportions at its own size against the float's rounding.
+        return Math.Max(1, (int)MathF.Ceiling(TextMeasure.StandardCapHeight * lineHeight * LineHeight / CapHeight - 0.01f));
+    }
+
+    /// <summary>
+    /// Pixels its glyphs, rasterised at <see cref="RasterSizeFor"/>, move down so that its baseline stands on
+    /// <see cref="TextMeasure.StandardBaseline"/> of the line: the rasteriser puts it its own ascent below the top, in whole pixels.
+    /// </summary>
+    public int BaselineShiftFor(int lineHeight) =>
+        (int)(TextMeasure.StandardBaseline * lineHeight) - (int)(Ascent * ((float)RasterSizeFor(lineHeight) / LineHeight));
+
+    /// <summary>How tall its capitals stand rasterised so, in line heights: the standard share, but for the whole pixels of the raster size.</summary>
+    public float CapHeightFor(int lineHeight) =>
+        CapHeight > 0 ? CapHeight * ((float)RasterSizeFor(lineHeight) / LineHeight) / lineHeight : TextMeasure.StandardCapHeight;
 
     /// <summary>The font's tables, or null when the bytes are no TrueType font this reader knows (a collection, say).</summary>
     public static TrueTypeAdvances Read(byte[] file)
@@ -69,16 +93,17 @@ public sealed class TrueTypeAdvances
     }
 
     /// <summary>
-    /// The measure of the codepoints this font has, as a rasteriser at <paramref name="rasterSize"/> pixels advances
-    /// them (whole pixels); a character it lacks measures as <paramref name="fallback"/> does.
+    /// The measure of the codepoints this font has, as the desktop rasterises it for lines <paramref name="rasterSize"/>
+    /// pixels tall (at <see cref="RasterSizeFor"/>) and advances them (whole pixels); a character it lacks measures as
+    /// <paramref name="fallback"/> does.
     /// </summary>
     public TextMeasure Measure(IEnumerable<int> codepoints, int rasterSize, int fallback = '?')
     {
-        float scale = (float)rasterSize / LineHeight;
+        float scale = (float)RasterSizeFor(rasterSize) / LineHeight;
         var advances = new Dictionary<int, float>();
         foreach (int codepoint in codepoints)
             if (Has(codepoint)) advances[codepoint] = (int)(Advance(codepoint) * scale) / (float)rasterSize;
-        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f, CapHeightShare);
+        return new TextMeasure(advances, (int)(Advance(fallback) * scale) / (float)rasterSize, spacing: 0f, CapHeightFor(rasterSize));
     }
 
     private int Glyph(int codepoint)

@@ -6,6 +6,7 @@ using Cropworks.Menus;
 using Cropworks.Platform;
 using Cropworks.Platform.Host;
 using Cropworks.Production;
+using Cropworks.Tests.Desktop;
 using Cropworks.Tests.Game;
 using Cropworks.Tests.Menus;
 using static Cropworks.Core.ProductIds;
@@ -20,13 +21,19 @@ namespace Cropworks.Tests.Content;
 /// </summary>
 public class ReadableTextTests
 {
-    // The font the game finds first on Linux, with its own capital height, so that sizes and fitting are the window's.
-    private static readonly Lazy<TrueTypeAdvances> GameFont = new(() =>
-        TrueTypeAdvances.Read(File.ReadAllBytes(FontCandidates.For(HostSystem.Linux, _ => null)[0])));
-    private static readonly Lazy<TextMeasure> GameMeasure = new(() => GameFont.Value.Measure(Charset.Codepoints, 64));
+    // The font the game finds first on Linux, and one whose capitals are a smaller share of its line (as Windows' font's
+    // are), each measured as the window draws it, so that sizes and fitting are the window's.
+    private const string LinuxFont = "linux", SmallCapitals = "small capitals";
+    private static readonly Dictionary<string, Lazy<TextMeasure>> Measures = new()
+    {
+        [LinuxFont] = new(() => Measured(FontCandidates.For(HostSystem.Linux, _ => null)[0])),
+        [SmallCapitals] = new(() => Measured(EditedFont.SmallCapitals)),
+    };
+
+    private static TextMeasure Measured(string path) => TrueTypeAdvances.Read(File.ReadAllBytes(path)).Measure(Charset.Codepoints, 64);
 
     /// <summary>What a screen has drawn that is too small to read, one line per text: where, which object, the text, its height.</summary>
-    private sealed class Findings(float windowScale, Language language)
+    private sealed class Findings(float windowScale, Language language, TextMeasure measure)
     {
         private readonly SortedSet<string> small = new(StringComparer.Ordinal);
         public int TextsSeen { get; private set; }
@@ -34,7 +41,7 @@ public class ReadableTextTests
         /// <summary>Has the game draw with the window's font, in the language looked at.</summary>
         public void Speak(GameHost host)
         {
-            ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameMeasure.Value;
+            ((HeadlessBackend)host.Engine.Backend).TextMeasure = measure;
             LanguageInForce.Of(host.Engine).Choose(language, host.Settings, host.Engine.Log);
         }
 
@@ -49,7 +56,7 @@ public class ReadableTextTests
                 {
                     if (command.Kind != DrawKind.Text) continue;
                     TextsSeen++;
-                    float capitals = command.FontSize * GameMeasure.Value.CapHeight * windowScale;
+                    float capitals = command.FontSize * measure.CapHeight * windowScale;
                     if (capitals >= TextFit.SmallestCapHeight - 0.01f) continue;
                     small.Add($"{where}: {Drawer(host, command)} \"{command.Text.Replace("\n", "\\n")}\" capitals {capitals:0.0} px");
                 }
@@ -59,13 +66,13 @@ public class ReadableTextTests
         public void AssertNone() => Assert.True(small.Count == 0, $"{small.Count} texts too small to read:\n" + string.Join("\n", small));
 
         /// <summary>The object whose label drew the text at that size.</summary>
-        private static string Drawer(GameHost host, in DrawCommand text)
+        private string Drawer(GameHost host, in DrawCommand text)
         {
             float pixelsPerUnit = host.Engine.Camera.PixelsPerUnit;
             foreach (var obj in host.Engine.Objects)
             {
                 if (!obj.IsActive || obj.Label == null) continue;
-                var shown = obj.Label.Fit(GameMeasure.Value);
+                var shown = obj.Label.Fit(measure);
                 if (shown.Text == text.Text && MathF.Abs(shown.Size * MathF.Abs(obj.WorldScale.Y) * pixelsPerUnit - text.FontSize) < 0.01f) return obj.Name;
             }
             return "?";
@@ -74,13 +81,16 @@ public class ReadableTextTests
 
     /// <summary>German and Russian run longest, so their texts are the ones a room shrinks.</summary>
     [Theory]
-    [InlineData("en", 1280, 720)]
-    [InlineData("en", 1280, 800)]
-    [InlineData("de", 1280, 720)]
-    [InlineData("ru", 1280, 800)]
-    public void Every_text_a_player_reads_has_capitals_at_least_twelve_pixels_tall_on_a_small_screen(string language, int width, int height)
+    [InlineData("en", 1280, 720, LinuxFont)]
+    [InlineData("en", 1280, 800, LinuxFont)]
+    [InlineData("de", 1280, 720, LinuxFont)]
+    [InlineData("ru", 1280, 800, LinuxFont)]
+    [InlineData("en", 1280, 720, SmallCapitals)]
+    [InlineData("de", 1280, 720, SmallCapitals)]
+    [InlineData("ru", 1280, 800, SmallCapitals)]
+    public void Every_text_a_player_reads_has_capitals_at_least_twelve_pixels_tall_on_a_small_screen(string language, int width, int height, string font)
     {
-        var findings = new Findings(new Letterbox(width, height, 1280, 720).Scale, Languages.WithCode(language));
+        var findings = new Findings(new Letterbox(width, height, 1280, 720).Scale, Languages.WithCode(language), Measures[font].Value);
         LookAroundTheMenus(findings);
         LookThroughALevel(findings);
         LookAtLargeFigures(findings);

@@ -13,6 +13,8 @@ internal static class EditedFont
     public const string Bold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     public const string Serif = "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf";
     public const string Book = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    /// <summary>A bold sans whose capitals are a smaller share of its line (0.52, as Windows' Segoe UI's), from fonts-open-sans.</summary>
+    public const string SmallCapitals = "/usr/share/fonts/truetype/open-sans/OpenSans-Bold.ttf";
 
     public static bool IsCyrillic(int codepoint) => codepoint is >= 0x400 and <= 0x4FF;
     public static bool IsAscii(int codepoint) => codepoint < 128;

@@ -1,5 +1,6 @@
 using Cropworks.Content.Texts;
 using Cropworks.Desktop;
+using Cropworks.Platform;
 using Cropworks.Tests.Game;
 using Raylib_cs;
 
@@ -24,6 +25,13 @@ public class FontFallbackTests
         // A longer line: at one raster size its capitals are smaller, and its baseline lower.
         ["serif-long-line"] = EditedFont.Of(EditedFont.Serif, lineScale: (1.5f, 2f)),
         ["cyrillic-only"] = EditedFont.Of(EditedFont.Book, dropped: codepoint => !EditedFont.IsCyrillic(codepoint)),
+        // Capitals a smaller share of the line, as Windows' Segoe UI's, and a larger one.
+        ["bold-long-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (1.2f, 1.2f)),
+        ["bold-short-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (0.9f, 0.9f)),
+        // A line so long that its capitals are a fifth of it, as no real font's are (a damaged table).
+        ["bold-absurd-line"] = EditedFont.Of(EditedFont.Bold, lineScale: (3f, 3f)),
+        // Smaller capitals in other shapes and widths.
+        ["small-capitals"] = File.ReadAllBytes(EditedFont.SmallCapitals),
     });
 
     private static GlyphSources Sources(string[] candidates, List<string> read = null) =>
@@ -104,6 +112,48 @@ public class FontFallbackTests
             Raylib.MemFree(raster.Recs);
             Raylib.UnloadImage(raster.Atlas);
         }
+    }
+
+    [Theory]
+    [InlineData("bold")]
+    [InlineData("bold-long-line")]
+    [InlineData("bold-short-line")]
+    [InlineData("small-capitals")]
+    public unsafe void A_main_font_of_any_proportions_stands_its_capitals_as_tall_as_the_standard_on_its_baseline_and_measures_as_drawn(string main)
+    {
+        var standard = TextRenderer.RasterisedFont.Rasterise(Sources(new[] { "bold" }));
+        var raster = TextRenderer.RasterisedFont.Rasterise(Sources(new[] { main }));
+        try
+        {
+            GlyphInfo expected = Glyph(standard.ToFont(default), 'H'), drawn = Glyph(raster.ToFont(default), 'H');
+            Assert.InRange(drawn.Image.Height - expected.Image.Height, -1, 1);
+            Assert.InRange(drawn.OffsetY + drawn.Image.Height - (expected.OffsetY + expected.Image.Height), -1, 1);
+
+            // The headless measure, which the tests fit every text with, is the one the window draws with.
+            var renderer = new TextRenderer(raster.ToFont(default), ownsFont: false, spacingPerPixel: 0f, raster.CapHeight);
+            var headless = TrueTypeAdvances.Read(Fonts.Value[main]).Measure(Charset.Codepoints, RasterSize);
+            const string Mixed = "Жёлтый HONEY: 12 ×3 — Ölmühle";
+            Assert.Equal(headless.Width(Mixed), renderer.Measure.Width(Mixed), 4);
+            Assert.Equal(headless.CapHeight, renderer.Measure.CapHeight, 4);
+            Assert.InRange(renderer.Measure.CapHeight * RasterSize, drawn.Image.Height - 1.5f, drawn.Image.Height + 0.5f);
+        }
+        finally
+        {
+            foreach (var font in new[] { standard, raster })
+            {
+                Raylib.UnloadFontData(font.Glyphs, font.Count);
+                Raylib.MemFree(font.Recs);
+                Raylib.UnloadImage(font.Atlas);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_font_whose_capitals_are_no_size_a_font_has_is_rasterised_at_the_line_height_not_blown_up()
+    {
+        var main = Assert.Single(Sources(new[] { "bold-absurd-line" }).Fonts);
+
+        Assert.Equal(RasterSize, main.RasterSize);
     }
 
     private static unsafe GlyphInfo Glyph(Font font, int codepoint)

@@ -9,6 +9,7 @@ using Cropworks.Menus;
 using Cropworks.Production;
 using Cropworks.Platform;
 using Cropworks.Platform.Host;
+using Cropworks.Tests.Desktop;
 using Cropworks.Tests.Game;
 using Raylib_cs;
 using static Cropworks.Level.MissionConfig.missions;
@@ -21,8 +22,12 @@ public class TextFitTests
 {
     // The font the game finds first on Linux, measured as the desktop's rasteriser advances it.
     private static readonly string FontPath = FontCandidates.For(HostSystem.Linux, _ => null)[0];
-    private static readonly Lazy<TextMeasure> GameFont = new(() =>
-        TrueTypeAdvances.Read(File.ReadAllBytes(FontPath)).Measure(Charset.Codepoints, 64));
+    private static readonly Lazy<TextMeasure> GameFont = new(() => Measured(FontPath));
+    // A font whose capitals are a smaller share of its line, as Windows' font's are: drawn larger, its texts must still fit.
+    private static readonly Lazy<TextMeasure> SmallCapitalsFont = new(() => Measured(EditedFont.SmallCapitals));
+    private const string LinuxFont = "linux", SmallCapitals = "small capitals";
+
+    private static TextMeasure Measured(string path) => TrueTypeAdvances.Read(File.ReadAllBytes(path)).Measure(Charset.Codepoints, 64);
 
     // Every English text a third longer, its words stretched, so the fitting is proven before the translations come.
     private static readonly Language Long = new("long", "Long", Stretched(English.Table, 1.35f));
@@ -43,19 +48,20 @@ public class TextFitTests
 
     private static Language Named(string code) => code == Long.Code ? Long : Languages.WithCode(code);
 
-    public static TheoryData<string, string> LanguagesAndPlaces()
+    public static TheoryData<string, string, string> LanguagesAndPlaces()
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var language in Languages.All.Append(Long))
-            foreach (string place in Places.Keys) cases.Add(language.Code, place);
+        var cases = new TheoryData<string, string, string>();
+        foreach (string font in new[] { LinuxFont, SmallCapitals })
+            foreach (var language in Languages.All.Append(Long))
+                foreach (string place in Places.Keys) cases.Add(language.Code, place, font);
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(LanguagesAndPlaces))]
-    public void Every_text_of_every_language_fits_its_place(string code, string place)
+    public void Every_text_of_every_language_fits_its_place(string code, string place, string font)
     {
-        var visit = new Visit(Named(code));
+        var visit = new Visit(Named(code), (font == SmallCapitals ? SmallCapitalsFont : GameFont).Value);
         Places[place](visit);
         Assert.True(visit.Misfits.Count == 0, string.Join("\n", visit.Misfits));
     }
@@ -79,7 +85,7 @@ public class TextFitTests
         }
 
         // Every word of the long language differs from its English one, so a word left as it was shows at once.
-        var visit = new Visit(Long);
+        var visit = new Visit(Long, GameFont.Value);
         visit.Speak(host);
         if (started)
         {
@@ -117,7 +123,7 @@ public class TextFitTests
         var bubble = card.Get<SpeechBubble>();
         float plainHeight = bubble.size.Y;
 
-        new Visit(Long).Speak(host);
+        new Visit(Long, GameFont.Value).Speak(host);
         host.RunFor(1f); // the card has popped in
         var rows = new[] { "TutorialLine1-00", "TutorialLine2-00", "TutorialLine3-00" }.Select(host.Find).ToArray();
         Assert.All(rows, row => Assert.True(row.IsActive));
@@ -311,13 +317,13 @@ public class TextFitTests
     }
 
     /// <summary>One language's round of the places: what it found that does not fit.</summary>
-    private sealed class Visit(Language language)
+    private sealed class Visit(Language language, TextMeasure measure)
     {
         public List<string> Misfits { get; } = new();
 
         public void Speak(GameHost host)
         {
-            ((HeadlessBackend)host.Engine.Backend).TextMeasure = GameFont.Value;
+            ((HeadlessBackend)host.Engine.Backend).TextMeasure = measure;
             LanguageInForce.Of(host.Engine).Choose(language, host.Settings, host.Engine.Log);
             host.Step();
         }
@@ -331,7 +337,7 @@ public class TextFitTests
                 // Words, not figures such as "x3": a figure's place is its own column.
                 if (!obj.IsActive || obj.Label is not { } label || !Regex.IsMatch(label.Text, @"\p{L}{2}")) continue;
                 if (label.RoomWidth <= 0f) { Misfits.Add($"{language.Code}: \"{label.Text}\" ({obj.Name} in {where}) has no room declared"); continue; }
-                if (!label.Fit(GameFont.Value).Fits) Misfits.Add($"{language.Code}: \"{label.Text}\" ({obj.Name} in {where}) is {GameFont.Value.Width(label.Text) * label.Size:0.00} wide " +
+                if (!label.Fit(measure).Fits) Misfits.Add($"{language.Code}: \"{label.Text}\" ({obj.Name} in {where}) is {measure.Width(label.Text) * label.Size:0.00} wide " +
                     $"at {label.Size:0.00} in a room of {label.RoomWidth:0.00} × {label.RoomLines} line(s)");
             }
         }
@@ -372,16 +378,19 @@ public class TextFitTests
         Assert.True(TwoTenths.Width(shown.Text) * shown.Size <= room + 1e-4f);
     }
 
-    [Fact]
-    public unsafe void The_measure_read_from_the_font_file_is_the_rasterisers_own()
+    [Theory]
+    [InlineData(EditedFont.Bold)]
+    [InlineData(EditedFont.SmallCapitals)] // rasterised larger, so that its capitals stand as tall
+    public unsafe void The_measure_read_from_the_font_file_is_the_rasterisers_own(string path)
     {
-        byte[] file = File.ReadAllBytes(FontPath);
+        byte[] file = File.ReadAllBytes(path);
         int[] codepoints = Charset.Codepoints;
-        var measure = TrueTypeAdvances.Read(file).Measure(codepoints, 64);
+        var tables = TrueTypeAdvances.Read(file);
+        var measure = tables.Measure(codepoints, 64);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, 64, wanted, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, tables.RasterSizeFor(64), wanted, codepoints.Length, FontType.Default);
         try
         {
             for (int i = 0; i < codepoints.Length; i++)
