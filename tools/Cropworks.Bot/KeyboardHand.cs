@@ -112,6 +112,12 @@ public sealed class KeyboardHand
         int from = quick.currentStop(Focus);
         // At a hungry worker's feet, Tab first goes on to the next hungry worker.
         int presses = from == QuickFocusStops.HungryStop && step > 0 && quick.hungryLanding(Focus, out _) != null ? 1 : 0;
+        // From a building, Tab first goes on to the next one of the stop that is ready for a tap.
+        for (var ready = Focus.Target?.Object; step > 0 && (ready = quick.nextReadyInStop(Focus, from, ready)) != null;)
+        {
+            presses++;
+            if (ready == target) return presses;
+        }
         for (int i = 0; i < quick.stopCount; i++)
         {
             int stop = quick.stopAfter(from, step, i);

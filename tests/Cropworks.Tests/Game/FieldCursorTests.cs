@@ -371,6 +371,35 @@ public class FieldCursorTests
         Assert.Equal(expected, Focus(level).Target?.Object.Name);
     }
 
+    [Theory]
+    [InlineData(true, true, true, "Well Factory-01 Factory-02 shop")]
+    [InlineData(false, true, true, "Well Factory-02 shop")]     // the idle sawmill between them is passed over
+    [InlineData(true, false, false, "Factory-01 shop")]         // the only one ready: the next Tab leaves the stop
+    [InlineData(false, false, false, "Well shop")]              // none ready: one Tab on, as before
+    public void Each_further_Tab_among_the_buildings_goes_to_the_next_one_ready_for_a_tap_before_leaving(bool eggsStored, bool fishStored, bool wellDry, string expected)
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = false,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0), new FactoryPlacement(BweToFish, -2.4f, -0.4f, 0) },
+        };
+        using var level = new LevelFixture(row);
+        if (eggsStored) LevelFixture.Store(ProductIds.GWE);
+        if (fishStored) LevelFixture.Store(ProductIds.BWE);
+        if (wellDry) level.Well().currentCapacity = 0f;
+        level.Host.Step(2);
+        EnterField(level);
+        var visited = new List<string>();
+        for (int i = 0; i < expected.Split(' ').Length; i++)
+        {
+            level.Host.Key(Key.Tab);
+            string name = Focus(level).Target?.Object.Name;
+            visited.Add(Array.IndexOf(LevelButtons.Buy, name) >= 0 ? "shop" : name);
+        }
+
+        Assert.Equal(expected, string.Join(' ', visited));
+    }
+
     [Fact]
     public void A_collected_good_hands_the_focus_to_the_nearest_good_left_and_the_last_leaves_the_cursor_where_it_lay()
     {
