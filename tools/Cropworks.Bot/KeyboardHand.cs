@@ -51,23 +51,37 @@ public sealed class KeyboardHand
     private KeyboardFocus Focus => host.Engine.Focus;
     private HeadlessBackend Backend => (HeadlessBackend)host.Engine.Backend;
 
-    /// <summary>Taps <paramref name="target"/>; false when the keys could not bring the focus to it.</summary>
-    public bool Tap(SceneObject target)
-    {
-        if (target == null || Ended) return false;
-        Show();
-        if (Focus.IsShownOn(target) || TabTo(target)) return Press(Key.Enter);
-        return OnField(ScreenCentre(target)) ? TapOnField(target, ScreenCentre(target)) : TapOffField(target);
-    }
+    /// <summary>
+    /// Taps <paramref name="target"/>; false when the keys could not bring the focus to it. With
+    /// <paramref name="holdWhile"/>, on a thing that repeats a held tap, Enter is held down until that says enough.
+    /// </summary>
+    public bool Tap(SceneObject target, Func<bool> holdWhile = null) => target != null && TapAtScreen(target, ScreenCentre(target), holdWhile);
 
     /// <summary>Taps <paramref name="target"/> at a world point of it that nothing covers.</summary>
-    public bool TapAt(SceneObject target, Vector2 worldPoint)
+    public bool TapAt(SceneObject target, Vector2 worldPoint, Func<bool> holdWhile = null) => target != null && TapAtScreen(target, Screen(worldPoint), holdWhile);
+
+    private bool TapAtScreen(SceneObject target, Vector2 point, Func<bool> holdWhile)
     {
-        if (target == null || Ended) return false;
+        if (Ended) return false;
         Show();
-        if (Focus.IsShownOn(target) || TabTo(target)) return Press(Key.Enter);
-        var point = Screen(worldPoint);
-        return OnField(point) ? TapOnField(target, point) : TapOffField(target);
+        if (Focus.IsShownOn(target) || TabTo(target)) return PressTap(target, holdWhile);
+        return OnField(point) ? TapOnField(target, point, holdWhile) : TapOffField(target, holdWhile);
+    }
+
+    // Enter, or held down for as long as the caller wants more taps, on a thing that repeats a held tap: one press.
+    private bool PressTap(SceneObject target, Func<bool> holdWhile)
+    {
+        if (holdWhile == null || !Focus.IsShownOn(target) || target.Collider is not { RepeatsHeldTap: true }) return Press(Key.Enter);
+        Down(Key.Enter);
+        for (int frame = 0; frame < MaxHoldFrames && !Ended; frame++)
+        {
+            host.Step();
+            if (!Focus.IsShownOn(target) || !holdWhile()) break;
+        }
+        Up(Key.Enter);
+        host.Step();
+        Rest();
+        return true;
     }
 
     /// <summary>Plants at a world point of the field: the cursor steered there, resting on nothing, and Enter.</summary>
@@ -112,6 +126,12 @@ public sealed class KeyboardHand
         int from = quick.currentStop(Focus);
         // At a hungry worker's feet, Tab first goes on to the next hungry worker.
         int presses = from == QuickFocusStops.HungryStop && step > 0 && quick.hungryLanding(Focus, out _) != null ? 1 : 0;
+        // From a building, Tab first goes on to the next one of the stop that is ready for a tap.
+        for (var ready = Focus.Target?.Object; step > 0 && (ready = quick.nextReadyInStop(Focus, from, ready)) != null;)
+        {
+            presses++;
+            if (ready == target) return presses;
+        }
         for (int i = 0; i < quick.stopCount; i++)
         {
             int stop = quick.stopAfter(from, step, i);
@@ -156,16 +176,19 @@ public sealed class KeyboardHand
     /// <summary>Where on the field (world units) the cursor stands, or last stood: a spot near it is planted with the fewest keys.</summary>
     public Vector3? CursorOnField => Focus.Cursor.Open ? host.Engine.Camera.ScreenToWorld(Focus.Cursor.Point, 0f) : null;
 
+    /// <summary>Where on the field (world units) the cursor roams, shown and resting on nothing, or null: a press there plants without a key more.</summary>
+    public Vector2? RoamingAt => Focus.Visible && Focus.Roaming && CursorOnField is { } at ? new Vector2(at.X, at.Y) : null;
+
     /// <summary>The good a jump to the field's quick stop would focus now, or null.</summary>
     public SceneObject QuickGood => Focus.Cycle is QuickFocusStops quick ? quick.landing(Focus, 0) : null;
 
-    private bool TapOnField(SceneObject target, Vector2 point)
+    private bool TapOnField(SceneObject target, Vector2 point, Func<bool> holdWhile)
     {
-        if (!EnterField()) return TapOffField(target);
+        if (!EnterField()) return TapOffField(target, holdWhile);
         for (int pass = 0; pass < SteerPasses && !Ended; pass++)
         {
             SteerTo(pass == 0 ? point : ScreenCentre(target));
-            if (Shows(target)) return Press(Key.Enter);
+            if (Shows(target)) return PressTap(target, holdWhile);
         }
         return false;
     }
@@ -181,12 +204,12 @@ public sealed class KeyboardHand
     private static bool SameGood(SceneObject shown, SceneObject meant) =>
         shown.Get<ProductController>() is { IsCollected: false } good && meant.Get<ProductController>() is { } other && good.productID == other.productID;
 
-    private bool TapOffField(SceneObject target)
+    private bool TapOffField(SceneObject target, Func<bool> holdWhile)
     {
         triedArrows.Clear();
         for (int i = 0; i < MaxArrowPresses && !Ended; i++)
         {
-            if (Focus.IsShownOn(target)) return Press(Key.Enter);
+            if (Focus.IsShownOn(target)) return PressTap(target, holdWhile);
             if (OnTheField) LeaveFieldTowards(ScreenCentre(target));
             else if (ArrowTowards(ScreenCentre(target)) is { } arrow) Press(arrow);
             else return false;

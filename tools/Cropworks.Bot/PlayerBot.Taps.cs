@@ -71,9 +71,9 @@ public sealed partial class PlayerBot
 
     /// <summary>
     /// Taps the object where nothing else lies over it, as a player taps the free part of a factory behind a
-    /// passing worker; false when it is covered all over.
+    /// passing worker; false when it is covered all over. The keys hold the tap down while <paramref name="holdWhile"/> says more are wanted.
     /// </summary>
-    private bool TapOn(SceneObject target)
+    private bool TapOn(SceneObject target, Func<bool> holdWhile = null)
     {
         var box = target.Collider;
         if (box == null) return false;
@@ -84,7 +84,7 @@ public sealed partial class PlayerBot
         {
             var point = new Vector2(centre.X + u * halfWidth, centre.Y + v * halfHeight);
             if (TopAt(point) != target) continue;
-            if (hand != null) return hand.TapAt(target, point);
+            if (hand != null) return hand.TapAt(target, point, holdWhile);
             host.TapAt(point.X, point.Y);
             AfterTap();
             return true;

@@ -32,7 +32,7 @@ public sealed partial class PlayerBot
     /// <summary>Eggs a fed worker lays in a minute, near enough.</summary>
     private const float EggsPerMinute = 4f;
     // A good the keys already rest on costs one press instead of a walk of the cursor: worth nearly a step of use in CollectScore.
-    private const int FocusedGoodBonus = 900, QuickGoodBonus = 600;
+    private const int FocusedGoodBonus = 2000, QuickGoodBonus = 1500;
 
     /// <summary>Seconds of game time a person takes between taps, planning as well as the bot: about one a second.</summary>
     public const float PersonPace = 0.75f;
@@ -142,7 +142,8 @@ public sealed partial class PlayerBot
         foreach (var bear in view.Bears)
             if (bear.myCage != null && bear.canTap)
             {
-                if (TapOn(bear.myCage)) return true;
+                // The keys hold the tap on the cage until the bear is caught.
+                if (TapOn(bear.myCage, holdWhile: () => !bear.capturedState)) return true;
             }
         return false;
     }
@@ -177,7 +178,12 @@ public sealed partial class PlayerBot
         if (meals - claimed >= waiting + spare) return false;
         // The keys' stop at a hungry worker's feet plants where it eats without a walk.
         if (hungry != null && hand != null && hand.PlantBesideHungry()) return true;
-        // Workers walk to grass anywhere on the field: the keys plant beside the cursor, where the fewest presses reach.
+        // Workers walk to grass anywhere on the field: the keys plant where the cursor roams, else beside it, where the fewest presses reach.
+        if (hand?.RoamingAt is { } here && IsFree(here) && view.Workers.Exists(worker => worker.canEatAt(here)))
+        {
+            PlantAt(here);
+            return true;
+        }
         var near = hand?.CursorOnField ?? hungry?.Object.Position ?? view.Workers[0].Object.Position;
         if (FreeSpot(near, eaten: hand != null) is not { } spot) return false;
         PlantAt(spot);
@@ -335,17 +341,32 @@ public sealed partial class PlayerBot
         for (int id = Products.LastId; id >= Products.FirstId; id--)
         {
             var row = Products.Row(id);
-            for (int n = Surplus(id); n > 0 && load + row.Space <= TruckCapacity; n--)
-            {
-                if (host.Find("HungerSide-" + row.Name) is not { } button) break;
-                Tap(button);
-                load += row.Space;
-            }
+            int units = Math.Min(Surplus(id), (TruckCapacity - load) / row.Space);
+            if (units > 0 && host.Find("HungerSide-" + row.Name) is { } button) load += Load(button, units) * row.Space;
         }
         var confirm = host.Find(load > 0 ? TruckLoadPanelController.SellTag : TruckLoadPanelController.CloseTag);
         if (confirm != null) Tap(confirm);
         host.RunFor(0.2f);
         return true;
+    }
+
+    /// <summary>Moves <paramref name="units"/> of a good onto the truck with its panel's button, a tap a unit (the keys hold Enter on it); how many went.</summary>
+    private int Load(SceneObject button, int units)
+    {
+        if (hand == null)
+        {
+            for (int n = 0; n < units; n++) Tap(button);
+            return units;
+        }
+        var counter = button.Get<TruckSellBtnController>();
+        int inStore = counter.currentQuantity, loaded = 0;
+        while (loaded < units && !GameController.gameIsFinished)
+        {
+            hand.Tap(button, holdWhile: () => inStore - counter.currentQuantity < units);
+            if (inStore - counter.currentQuantity == loaded) break;
+            loaded = inStore - counter.currentQuantity;
+        }
+        return loaded;
     }
 
     /// <summary>Sells the cheapest stored goods, wanted or not, until a refill of the well is paid for.</summary>

@@ -23,6 +23,11 @@ public sealed class BoxCollider : Component
     /// that wander in front of things and that a press plants over. Other rays and trigger contacts still meet it.
     /// </summary>
     public bool LetsTapsThrough;
+    /// <summary>
+    /// The tap key or button held on it taps it again and again at a steady rate, for a thing a player taps in a row
+    /// (a cage, a good loaded a unit a tap); a pointer's press still taps once.
+    /// </summary>
+    public bool RepeatsHeldTap;
 
     internal int Id;
 
@@ -55,5 +60,6 @@ public sealed class BoxCollider : Component
         IsTrigger = other.IsTrigger;
         Tappable = other.Tappable;
         LetsTapsThrough = other.LetsTapsThrough;
+        RepeatsHeldTap = other.RepeatsHeldTap;
     }
 }

@@ -11,7 +11,7 @@ namespace Cropworks.Platform;
 /// dispatch like any click. It shows once a move or an area jump is asked for and hides when the pointer moves or clicks.
 /// Over an open field (<see cref="OpenField"/>) it is a free cursor instead (<see cref="Cursor"/>) that stands in for
 /// the pointer: it settles on a tappable thing it comes near, and a move asked for on the field's side leaves it for
-/// the nearest thing beyond. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
+/// the nearest thing beyond. The tap held on a thing that <see cref="BoxCollider.RepeatsHeldTap"/> taps it again at a steady rate. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
 /// An open <see cref="FocusPanel"/> keeps the focus to itself; the first press of a move, a jump or the tap while the
 /// focus is hidden only shows it, so a key pressed blind never taps what the player has not seen.
 /// </summary>
@@ -37,6 +37,9 @@ public sealed class KeyboardFocus
     // The frontmost open panel as the focus last saw it, and the frames left for the field to open after the last one closed.
     private FocusPanel modal;
     private int fieldWait;
+    // The thing the tap key went down on and is held on, and the seconds to its next repeat.
+    private BoxCollider heldTapOn;
+    private float repeatIn;
 
     /// <summary>The collider in focus, or null.</summary>
     public BoxCollider Target { get; private set; }
@@ -204,13 +207,34 @@ public sealed class KeyboardFocus
         }
         (TargetBox, framed) = (box, Target);
         (lastCentre, hasLastCentre) = (box.Centre, true);
-        if (!justShown && controls.WentDown(PlayerAction.Tap)) TapTarget(state, box.Centre);
+        if (!justShown && controls.WentDown(PlayerAction.Tap))
+        {
+            TapTarget(state, box.Centre);
+            (heldTapOn, repeatIn) = (Target, Controls.RepeatDelay);
+        }
+        else if (RepeatsHeldTap(engine)) TapTarget(state, box.Centre);
+    }
+
+    // A hold repeats only on the thing it went down on: the focus moving on (a good loaded to its last unit) ends it,
+    // so the next thing takes a fresh press.
+    private bool RepeatsHeldTap(Engine engine)
+    {
+        if (heldTapOn != Target || !engine.Controls.Held(PlayerAction.Tap) || Target is not { RepeatsHeldTap: true })
+        {
+            heldTapOn = null;
+            return false;
+        }
+        repeatIn -= engine.Time.UnscaledDeltaTime;
+        if (repeatIn > 0f) return false;
+        repeatIn += Controls.RepeatInterval;
+        return true;
     }
 
     // The cursor glides, settles on what it came near, and stands in for the pointer, so hover and planting follow it.
     private void RoamThisFrame(Engine engine, InputState state, bool justShown)
     {
         var controls = engine.Controls;
+        heldTapOn = null;
         bool moving = !justShown && Cursor.Glide(controls, engine.Time.UnscaledDeltaTime);
         if (leftBehind != null && (!Reachable(engine, leftBehind, out var behind) || !Cursor.Near(behind))) leftBehind = null;
         if (!moving && SettleNear(engine)) return;
@@ -305,7 +329,7 @@ public sealed class KeyboardFocus
         Target = null;
         hasLastCentre = false;
         (Roaming, leftBehind, Cycle, Landing) = (false, null, null, null);
-        (modal, fieldWait) = (null, 0);
+        (modal, fieldWait, heldTapOn) = (null, 0, null);
         Cursor.Close();
     }
 

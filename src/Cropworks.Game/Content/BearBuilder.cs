@@ -39,7 +39,7 @@ public static class BearBuilder
         // As far as the closed cage is drawn, which holds the bear's own picture too: a press anywhere on either is
         // the cage's, never grass planted beside it. Still short of the shop below a bear at the field's foot.
         // Marked tappable so that it lifts under the pointer and the keys' focus can rest on it, as on any good.
-        cage.Add(new BoxCollider(new Vector3(0.94f, 0.9f, 1f)) { Center = new Vector3(0f, -0.005f, 0f), Tappable = true });
+        cage.Add(new BoxCollider(new Vector3(0.94f, 0.9f, 1f)) { Center = new Vector3(0f, -0.005f, 0f), Tappable = true, RepeatsHeldTap = true });
 
         // Above the cage, where it hides neither the bear nor the cage.
         var gauge = e.CreateObject("CageGauge", bear);

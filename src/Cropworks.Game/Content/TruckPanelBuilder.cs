@@ -134,8 +134,8 @@ public static class TruckPanelBuilder
         ghost.Renderer.Material.Tint = Color.Hex("#A88A68").WithAlpha(38);
         var button = Sprite(e, side + good.Name, level.Art.Product(good.Id), x, y + 0.1f, Z - 0.3f, 0.6f, 0.6f, root);
         button.Tag = TruckLoadPanelController.GoodsButtonTag;
-        // The whole tile answers the tap, not just the picture.
-        button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true });
+        // The whole tile answers the tap, not just the picture; the tap key held on it moves a unit a repeat.
+        button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true, RepeatsHeldTap = true });
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
         // The count stands in the tile's top corner, so that the unit price, in words in some languages, has the bottom row to itself.
         Room(Label(e, side + "Count-" + good.Name, "", x + 0.43f, y + 0.3f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root), CountRoom)

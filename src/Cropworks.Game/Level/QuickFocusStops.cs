@@ -14,7 +14,8 @@ namespace Cropworks.Level;
 /// a press would plant grass it can walk to when the feet are taken, so the tap plants right there; each further Tab from there goes to
 /// the next hungriest, then on. The shop's stop lands on a worker an objective still orders.
 /// Another stop is taken at the first of its things that is ready for a tap (a factory with its input stored, a well
-/// to refill), else at its first thing that can take a tap now; a stop with none is passed over, so a level without a
+/// to refill), else at its first thing that can take a tap now, and each further Tab goes to the next of its things
+/// that is ready before it leaves the stop; a stop with none is passed over, so a level without a
 /// truck or an empty warehouse costs no extra press. While the truck's panel is open its own stops take their place:
 /// it opens on its first goods button that can take a tap (the dearest good), moves on to the next dearest when that
 /// one is all loaded, and Tab goes on to its Sell button.
@@ -80,6 +81,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
     {
         int from = currentStop(focus);
         if (from == HungryStop && step > 0 && landBesideHungry(focus)) return;
+        if (step > 0 && focus.MoveTo(nextReadyInStop(focus, from, focus.Target?.Object))) return;
         for (int i = 0; i < stopCount; i++)
             if (land(focus, stopAfter(from, step, i), from)) return;
     }
@@ -144,6 +146,20 @@ public sealed class QuickFocusStops : Component, IFocusCycle
             first ??= thing;
         }
         return first;
+    }
+
+    /// <summary>
+    /// The thing after <paramref name="after"/>, among the things of stop <paramref name="from"/>, that is ready for a
+    /// tap (another factory with its input stored, a dry well, another ordered worker): where Tab from there goes before
+    /// it leaves the stop; null when none is.
+    /// </summary>
+    public SceneObject nextReadyInStop(KeyboardFocus focus, int from, SceneObject after)
+    {
+        if (from < FieldStops) return null;
+        var things = shownStops[from - FieldStops];
+        for (int i = Array.IndexOf(things, after) + 1; i > 0 && i < things.Length; i++)
+            if (focus.CanRestOn(things[i]) && things[i].Get<IReadyForTap>()?.readyForTap() == true) return things[i];
+        return null;
     }
 
     /// <summary>

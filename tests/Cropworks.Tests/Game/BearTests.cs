@@ -3,6 +3,7 @@ using Cropworks.Content;
 using Cropworks.Field;
 using Cropworks.Goods;
 using Cropworks.Level;
+using Cropworks.Platform;
 using static Cropworks.Core.ProductIds;
 
 namespace Cropworks.Tests.Game;
@@ -140,6 +141,31 @@ public class BearSpawnTests
 
 public class BearCageTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the gamepad's A held
+    public void The_tap_held_on_the_cage_taps_it_again_and_again_until_the_bear_is_caught(bool pad)
+    {
+        using var level = new BearFixture();
+        var bear = level.LandFirstBear();
+        level.Host.RunFor(1.6f); // past the landing grace
+        if (pad) level.Host.ConnectPad();
+        if (pad) level.Host.Button(PadButton.RightShoulder);
+        else level.Host.Key(Key.Tab);
+        var focus = level.Host.Engine.Focus;
+        Assert.True(focus.MoveTo(bear.myCage));
+
+        // Held for less than the repeat's delay it is one tap, as a press is.
+        if (pad) level.Host.HoldButton(PadButton.A, 0.3f);
+        else level.Host.HoldKey(Key.Enter, 0.3f);
+        Assert.Equal(1, bear.cageCurrentLevel);
+        Assert.False(bear.capturedState);
+
+        if (pad) level.Host.HoldButton(PadButton.A, 2f);
+        else level.Host.HoldKey(Key.Enter, 2f);
+        Assert.True(bear.capturedState);
+    }
+
     [Fact]
     public void The_first_tap_lands_on_the_hidden_cage_even_through_the_bears_own_deep_box()
     {

@@ -350,6 +350,57 @@ public class FieldCursorTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the gamepad's A held
+    public void The_tap_held_on_a_truck_good_loads_a_unit_a_repeat_and_the_next_good_waits_for_a_fresh_press(bool pad)
+    {
+        var row = new LevelDefinition { Number = 2, StartingMoney = 0, Workers = Array.Empty<int>(), HasTruck = true };
+        using var level = new LevelFixture(row);
+        LevelFixture.Store(ProductIds.WOOD, 5);
+        LevelFixture.Store(ProductIds.CHEMICAL, 2);
+        level.Host.Step(2);
+        if (pad) level.Host.ConnectPad();
+        void Hold(float seconds)
+        {
+            if (pad) level.Host.HoldButton(PadButton.A, seconds);
+            else level.Host.HoldKey(Key.Enter, seconds);
+        }
+        var focus = Focus(level);
+        if (pad) level.Host.Button(PadButton.RightShoulder);
+        else level.Host.Key(Key.Tab);
+        Assert.True(focus.MoveTo(level.Host.Find(TruckManager.TruckName)));
+        Hold(0.1f);
+        level.Host.Step(2);
+        Assert.True(TruckManager.truckLoadPanelIsActive);
+        int InStore(string good) => level.Host.Find("HungerSide-" + good).Get<TruckSellBtnController>().currentQuantity;
+
+        Hold(1.5f); // the chemicals run out long before it is let go
+        level.Host.Step(2);
+        Assert.Equal(0, InStore("CHEMICAL"));
+        Assert.Equal("HungerSide-WOOD", focus.Target?.Object.Name);
+        Assert.Equal(5, InStore("WOOD"));
+
+        Hold(0.65f); // the press, and two repeats after the delay
+        level.Host.Step(2);
+        Assert.Equal(2, InStore("WOOD"));
+    }
+
+    [Fact]
+    public void The_tap_held_on_a_worker_button_buys_one_worker()
+    {
+        var row = new LevelDefinition { Number = 2, StartingMoney = 5000, Workers = Array.Empty<int>(), HasTruck = false };
+        using var level = new LevelFixture(row);
+        level.Host.Step(2);
+        level.Host.Key(Key.Tab);
+        Assert.True(Focus(level).MoveTo(level.Host.Find(LevelButtons.Buy[0])));
+
+        level.Host.HoldKey(Key.Enter, 1.5f);
+        level.Host.RunFor(0.5f);
+
+        Assert.Single(level.Host.FindAllWithTag(WorkerKinds.Rows[0].Tag));
+    }
+
+    [Theory]
     [InlineData(false, false, "Well")]      // nothing waits: the stop's first thing
     [InlineData(true, false, "Factory-02")] // the factory whose input is stored, not the first of the row
     [InlineData(true, true, "Well")]        // a dry well, paid for, comes before any factory
@@ -369,6 +420,35 @@ public class FieldCursorTests
         level.Host.Key(Key.Tab); // on from the field: the buildings
 
         Assert.Equal(expected, Focus(level).Target?.Object.Name);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, "Well Factory-01 Factory-02 shop")]
+    [InlineData(false, true, true, "Well Factory-02 shop")]     // the idle sawmill between them is passed over
+    [InlineData(true, false, false, "Factory-01 shop")]         // the only one ready: the next Tab leaves the stop
+    [InlineData(false, false, false, "Well shop")]              // none ready: one Tab on, as before
+    public void Each_further_Tab_among_the_buildings_goes_to_the_next_one_ready_for_a_tap_before_leaving(bool eggsStored, bool fishStored, bool wellDry, string expected)
+    {
+        var row = new LevelDefinition
+        {
+            Number = 2, StartingMoney = 500, Workers = Array.Empty<int>(), HasTruck = false,
+            Factories = new[] { new FactoryPlacement(GweToWood, 2.4f, -0.4f, 0), new FactoryPlacement(BweToFish, -2.4f, -0.4f, 0) },
+        };
+        using var level = new LevelFixture(row);
+        if (eggsStored) LevelFixture.Store(ProductIds.GWE);
+        if (fishStored) LevelFixture.Store(ProductIds.BWE);
+        if (wellDry) level.Well().currentCapacity = 0f;
+        level.Host.Step(2);
+        EnterField(level);
+        var visited = new List<string>();
+        for (int i = 0; i < expected.Split(' ').Length; i++)
+        {
+            level.Host.Key(Key.Tab);
+            string name = Focus(level).Target?.Object.Name;
+            visited.Add(Array.IndexOf(LevelButtons.Buy, name) >= 0 ? "shop" : name);
+        }
+
+        Assert.Equal(expected, string.Join(' ', visited));
     }
 
     [Fact]
