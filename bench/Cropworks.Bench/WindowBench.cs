@@ -17,7 +17,9 @@ internal static class WindowBench
     public const string Mode = "window";
     private const string BareStartMode = "window-bare-start", RawMemoryMode = "window-raw-memory";
     public const string GameMemoryMode = "window-game-memory";
-    private const int Rounds = 7, FramesPerRound = 200, ChildRounds = 5;
+    // A start is timed from the system's record of when the process began, kept in 10 ms steps: more starts than
+    // the other children, so that the medians stand on more than a few readings.
+    private const int Rounds = 7, FramesPerRound = 200, ChildRounds = 5, StartRounds = 15;
     private const double FrameBound = 1.25, StartBound = 1.4, MemoryBound = 1.25;
 
     public static int Run(string[] args)
@@ -72,8 +74,8 @@ internal static class WindowBench
             string settings = Path.Combine(folder, "start.json");
             string StartOnce() => RunChild(player, "--report-start", "--settings", settings);
             StartOnce();
-            var (start, rawStart) = Alternate(() => Seconds(StartOnce()), () => Seconds(RunChild(Environment.ProcessPath, BareStartMode)));
-            var (memory, rawMemory) = Alternate(() => Megabytes(RunChild(Environment.ProcessPath, GameMemoryMode, pictures)),
+            var (start, rawStart) = Alternate(StartRounds, () => Seconds(StartOnce()), () => Seconds(RunChild(Environment.ProcessPath, BareStartMode)));
+            var (memory, rawMemory) = Alternate(ChildRounds, () => Megabytes(RunChild(Environment.ProcessPath, GameMemoryMode, pictures)),
                                                 () => Megabytes(RunChild(Environment.ProcessPath, RawMemoryMode, recording)));
             var rest = RestBench.Report.Parse(RunChild(Environment.ProcessPath, RestBench.Mode));
             double frameRatio = engineMs / rawMs, startRatio = start / rawStart, memoryRatio = memory / rawMemory;
@@ -167,11 +169,11 @@ internal static class WindowBench
     private static string DesktopProgram() => Path.Combine(AppContext.BaseDirectory, "Cropworks.Desktop");
 
     /// <summary>Runs both, alternating which goes first, and gives the median of each.</summary>
-    private static (double A, double B) Alternate(Func<double> a, Func<double> b)
+    private static (double A, double B) Alternate(int rounds, Func<double> a, Func<double> b)
     {
         var first = new List<double>();
         var second = new List<double>();
-        for (int round = 0; round < ChildRounds; round++)
+        for (int round = 0; round < rounds; round++)
         {
             if (round % 2 == 0) { first.Add(a()); second.Add(b()); }
             else { second.Add(b()); first.Add(a()); }

@@ -24,15 +24,17 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        long mainEntered = Stopwatch.GetTimestamp();
         // The JSON reader costs its first user about 10 ms: paid here, first thing and on a spare core, rather than by
-        // the settings' read on the way to the boot, which the first frame waits for.
-        Task.Run(SettingsStore.PrepareReader);
+        // the settings' read on the way to the boot, which the first frame waits for. A thread of its own starts at
+        // once, where the pool's first task waits for the pool to be made.
+        Task.Factory.StartNew(SettingsStore.PrepareReader, TaskCreationOptions.LongRunning);
         if (!DeveloperOptions.TryParse(args, () => GameScenes.Names, out DeveloperOptions options, out string problem))
         {
             Console.Error.WriteLine(problem);
             return BadOptions;
         }
-        if (options.TraceStart) StartTrace.SwitchOn();
+        if (options.TraceStart) StartTrace.SwitchOn(mainEntered);
         if (options.Help)
         {
             Console.WriteLine(DeveloperOptions.Usage);
@@ -69,7 +71,9 @@ internal static class Program
         }
         var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var showBoot = new ManualResetEventSlim();
-        var starting = Task.Run(() => StartGame(options, logPath, parts, showBoot));
+        // The boot's tenth of a second starts once the game is made: on a thread of its own that starts now, rather than
+        // when the pool gets round to a new worker.
+        var starting = Task.Factory.StartNew(() => StartGame(options, logPath, parts, showBoot), TaskCreationOptions.LongRunning);
         bool opened;
         using (StartTrace.Time("window open")) opened = RaylibBackend.OpenNativeWindow();
         Parts made;
@@ -90,14 +94,22 @@ internal static class Program
         }
     }
 
-    /// <summary>Puts the menu's pictures on the GPU as they are painted while the boot ends unseen, for a while at most.</summary>
+    /// <summary>
+    /// Puts the menu's pictures on the GPU as they are painted while the boot ends unseen, for a while at most, and
+    /// rehearses drawing once.
+    /// </summary>
     private static void AwaitMenu(Task<GameHost> starting, RaylibBackend backend)
     {
         var waiting = Stopwatch.StartNew();
         var started = ((IAsyncResult)starting).AsyncWaitHandle;
         do
         {
-            foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone()) backend.Preload(picture);
+            foreach (Platform.Texture picture in MenuArt.Shared.MenuPicturesDone())
+            {
+                backend.Preload(picture);
+                // The window has nothing to show until the menu: time to get the driver's first draws out of the way.
+                backend.RehearseDrawing(picture);
+            }
         }
         while (!started.WaitOne(UnseenFrame) && waiting.Elapsed < LongBoot);
     }
@@ -116,17 +128,24 @@ internal static class Program
             ProgramLog log;
             using (StartTrace.Time("log open")) log = new ProgramLog(logPath, verbose: options.Verbose);
             if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
-            Task.Run(() =>
+            // Threads of their own, as the game's: each starts at once, while the pool is still being made.
+            Task.Factory.StartNew(() =>
             {
                 using var painting = StartTrace.Time("menu pictures");
                 PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
                 MenuArt.Prepare();
-            });
+                FocusRingBuilder.PrepareArt();
+            }, TaskCreationOptions.LongRunning);
+            // The backend needs only the log: it is made while the settings are read.
+            var backendMade = Task.Factory.StartNew(() =>
+            {
+                using (StartTrace.Time("backend made")) return RaylibBackend.Create(log, options.FontPath);
+            }, TaskCreationOptions.LongRunning);
             SettingsStore settings;
             using (StartTrace.Time("settings read"))
                 settings = SettingsStore.Open(options.SettingsPath ?? Path.Combine(AppPaths.DataDirectory, "settings.json"), log);
             RaylibBackend backend;
-            using (StartTrace.Time("backend made")) backend = RaylibBackend.Create(log, options.FontPath);
+            using (StartTrace.Time("wait for the backend")) backend = backendMade.GetAwaiter().GetResult();
             StartupWarmUp.Start();
             parts.SetResult(new Parts(log, settings, backend));
             using (StartTrace.Time("game and boot scene built"))

@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool closeRequested;
     private bool focused = true;
     private bool screenAwakeLogged;
+    private bool rehearsed;
     private string pendingScreenshot;
     private PointerShape pointerShape = PointerShape.Arrow;
     private readonly WindowPlacer placer = new();
@@ -246,6 +247,27 @@ public sealed class RaylibBackend : IPlatformBackend
         shownBackground = background;
         shownSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         sinceShown.Restart();
+    }
+
+    /// <summary>
+    /// Draws a picture, a flat quad and a line of text into the hidden back buffer, once, and waits for them: a
+    /// software driver builds its drawing code for each kind of draw the first time it meets it, which would
+    /// otherwise fall in the first frame the player sees. Nothing is shown; that frame clears it all.
+    /// </summary>
+    public unsafe void RehearseDrawing(Platform.Texture picture)
+    {
+        if (!DrawsHere || rehearsed) return;
+        rehearsed = true;
+        var corners = (new Vector2(0f, ScreenHeight), new Vector2(ScreenWidth, ScreenHeight), new Vector2(ScreenWidth, 0f), Vector2.Zero);
+        var sprite = new DrawCommand { Kind = DrawKind.Sprite, Tint = Platform.Color.White, Texture = picture, U1 = 1f, V1 = 1f };
+        (sprite.Corner0, sprite.Corner1, sprite.Corner2, sprite.Corner3) = corners;
+        sprites.Draw(sprite);
+        sprite.Texture = null;
+        sprites.Draw(sprite);
+        texts.Draw(new DrawCommand { Kind = DrawKind.Text, Tint = Platform.Color.White, Text = WindowTitle, FontSize = 60f, Corner0 = new Vector2(ScreenWidth / 2f, ScreenHeight / 2f), Align = TextAlign.Center });
+        Rlgl.DrawRenderBatchActive();
+        // Reading a pixel back waits until the driver has drawn everything asked of it.
+        Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
     }
 
     /// <summary>Puts a texture on the GPU now rather than in the first frame that draws it.</summary>

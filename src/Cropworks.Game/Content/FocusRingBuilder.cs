@@ -11,6 +11,16 @@ public static class FocusRingBuilder
     /// <summary>The tap's prompt is a little smaller than a panel's: it rides beside whatever is in focus, goods included.</summary>
     private const float PromptHeight = 0.32f;
 
+    /// <summary>
+    /// Makes the ring's and the prompt's pictures now: every game builds the ring before its first frame, so a start
+    /// that makes them beside its other work leaves the boot less to wait for.
+    /// </summary>
+    public static void PrepareArt()
+    {
+        _ = FocusRingArt.Shared;
+        _ = PromptArt.Shared;
+    }
+
     public static FocusRing Build(Engine e)
     {
         var art = FocusRingArt.Shared;
