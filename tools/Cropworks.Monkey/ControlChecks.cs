@@ -22,6 +22,8 @@ internal sealed class ControlChecks(MonkeyFigures figures)
     private int checkedBindings = -1;
     private string checkedKeysText, checkedButtonsText;
     private bool wasRoaming;
+    private int strandedFrames;
+    private readonly List<BoxCollider> tappable = new(256);
     private Vector2 lastCursor;
     private ScreenBox lastArea;
 
@@ -40,13 +42,14 @@ internal sealed class ControlChecks(MonkeyFigures figures)
         panels.Clear();
         foreach (var obj in host.Engine.Objects)
             if (obj.Get<FocusPanel>() is { } panel) panels.Add(panel);
-        (astrayOn, astrayRoaming, wasRoaming) = (null, false, false);
+        (astrayOn, astrayRoaming, wasRoaming, strandedFrames) = (null, false, false, 0);
     }
 
     public void AfterFrame()
     {
         var engine = host.Engine;
         CheckRing(engine);
+        CheckNotStranded(engine);
         CheckTapStayedOnPanel(engine);
         CheckStoredBindings(engine);
         CheckLetGo(engine);
@@ -83,6 +86,36 @@ internal sealed class ControlChecks(MonkeyFigures figures)
         if (hit.Collider != target) return $"{name}, behind \"{hit.Collider.Object.Name}\"";
         var front = FrontPanel();
         if (front != null && !front.Holds(target.Object)) return $"{name}, behind the open panel \"{front.Object.Name}\"";
+        return null;
+    }
+
+    // A panel closing hands the focus to the field within a couple of frames; longer than this with the ring up on nothing is the keys stranded.
+    private const int StrandedFramesAllowed = 5;
+
+    /// <summary>With the keys or the pad in use, the ring is on something whenever anything could take a tap: the keys are never stranded.</summary>
+    private void CheckNotStranded(Engine engine)
+    {
+        var focus = engine.Focus;
+        if (!focus.Visible || focus.Shown)
+        {
+            strandedFrames = 0;
+            return;
+        }
+        if (++strandedFrames <= StrandedFramesAllowed || SomethingToTap(engine) is not { } waiting) return;
+        throw Broken($"the keys are stranded: the ring has been up on nothing for {strandedFrames} frames, though \"{waiting.Object.Name}\" could take a tap");
+    }
+
+    private BoxCollider SomethingToTap(Engine engine)
+    {
+        InputPicker.CollectTappable(engine, tappable);
+        var front = FrontPanel();
+        foreach (var collider in tappable)
+        {
+            if (!collider.Tappable || collider.LetsTapsThrough || (front != null && !front.Holds(collider.Object))) continue;
+            var centre = InputPicker.ScreenPoint(engine, collider);
+            if (InputPicker.OnScreen(engine, centre) && engine.Physics.PointerRaycast(engine.Camera.ScreenPointToRay(centre), out var hit) && hit.Collider == collider)
+                return collider;
+        }
         return null;
     }
 

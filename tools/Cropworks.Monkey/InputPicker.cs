@@ -161,7 +161,7 @@ internal sealed class InputPicker(MonkeyRandom random)
             // A light tilt creeps, a full one runs; either held long enough for the focus to repeat its steps.
             float angle = random.Range(0f, MathF.Tau), tilt = random.Chance(0.4f) ? random.Range(0.3f, 0.55f) : random.Range(0.8f, 1f);
             var stick = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * tilt;
-            return new MonkeyInput(number, frame, scene, InputKind.Stick, null, stick, default, Key.None, random.Range(3, 150));
+            return new MonkeyInput(number, frame, scene, InputKind.Stick, null, stick, default, Key.None, random.Range(3, 150), PulledOut: PullsOut(stay));
         }
         while (true)
         {
@@ -170,9 +170,12 @@ internal sealed class InputPicker(MonkeyRandom random)
             if (stay && (IsLeaving(action) || (action == PlayerAction.Tap && FocusOnLevelLeaver(engine)))) continue;
             bool dPad = button is PadButton.DPadUp or PadButton.DPadDown or PadButton.DPadLeft or PadButton.DPadRight;
             int frames = dPad && random.Chance(0.4f) ? random.Range(10, 150) : random.Range(1, 4);
-            return new MonkeyInput(number, frame, scene, InputKind.Button, null, default, default, Key.None, frames, Button: button);
+            return new MonkeyInput(number, frame, scene, InputKind.Button, null, default, default, Key.None, frames, Button: button, PulledOut: PullsOut(stay));
         }
     }
+
+    // Now and then the pad comes loose in the player's hands, a button down or the stick tilted.
+    private bool PullsOut(bool stay) => !stay && random.Chance(0.05f);
 
     private static bool IsLeaving(PlayerAction? action) => action is { } a && Array.IndexOf(Leaving, a) >= 0;
 

@@ -109,7 +109,7 @@ public sealed class Monkey : IDisposable
                 Frame();
                 break;
             case InputKind.Button:
-                HoldButton(input.Button, input.Frames);
+                HoldButton(input.Button, input.Frames, input.PulledOut);
                 break;
             case InputKind.Stick:
                 checks.Holding = true;
@@ -117,7 +117,8 @@ public sealed class Monkey : IDisposable
                 for (int i = 0; i < input.Frames; i++)
                     if (!Frame()) return;
                 checks.Holding = false;
-                backend.TiltStick(System.Numerics.Vector2.Zero);
+                if (input.PulledOut) backend.DisconnectPad();
+                else backend.TiltStick(System.Numerics.Vector2.Zero);
                 Frame();
                 break;
             case InputKind.ConnectPad:
@@ -160,7 +161,8 @@ public sealed class Monkey : IDisposable
         return Frame();
     }
 
-    private bool HoldButton(PadButton button, int frames)
+    /// <param name="pulledOut">The pad comes loose while the button is down, instead of the button coming up.</param>
+    private bool HoldButton(PadButton button, int frames, bool pulledOut = false)
     {
         checks.Holding = true;
         backend.ButtonDown(button);
@@ -168,7 +170,8 @@ public sealed class Monkey : IDisposable
         for (int i = 1; i < frames; i++)
             if (!Frame()) return false;
         checks.Holding = false;
-        backend.ButtonUp(button);
+        if (pulledOut) backend.DisconnectPad();
+        else backend.ButtonUp(button);
         return Frame();
     }
 

@@ -16,7 +16,7 @@ public enum InputKind
     Key,
     /// <summary>Shift held around a press of the key (Shift+Tab).</summary>
     ShiftKey,
-    /// <summary>A gamepad button held for the frames.</summary>
+    /// <summary>A gamepad button held for the frames (the pad pulled out meanwhile when <see cref="MonkeyInput.PulledOut"/>).</summary>
     Button,
     /// <summary>The left stick tilted (<see cref="MonkeyInput.Point"/>, each axis -1 to 1) and held for the frames, then let go.</summary>
     Stick,
@@ -39,7 +39,7 @@ public enum InputKind
 /// <summary>One thing the monkey did, kept small so a million of them cost no garbage until one is printed.</summary>
 public readonly record struct MonkeyInput(
     int Number, long Frame, string Scene, InputKind Kind, string Target, Vector2 Point, Vector2 ReleasePoint, Key Key, int Frames,
-    Key Key2 = Key.None, PadButton Button = PadButton.None, bool ByKeys = false)
+    Key Key2 = Key.None, PadButton Button = PadButton.None, bool ByKeys = false, bool PulledOut = false)
 {
     public override string ToString()
     {
@@ -53,8 +53,9 @@ public readonly record struct MonkeyInput(
             InputKind.Key when Key2 != Key.None => string.Format(c, "keys {0}+{1} together, held {2} frame(s)", Key, Key2, Frames),
             InputKind.Key => string.Format(c, "key {0}, held {1} frame(s)", Key, Frames),
             InputKind.ShiftKey => string.Format(c, "Shift+{0}", Key),
-            InputKind.Button => string.Format(c, "gamepad {0}, held {1} frame(s)", Button, Frames),
-            InputKind.Stick => string.Format(c, "stick tilted ({0:0.00},{1:0.00}) for {2} frame(s)", Point.X, Point.Y, Frames),
+            InputKind.Button => string.Format(c, "gamepad {0}, held {1} frame(s){2}", Button, Frames, PulledOut ? ", the pad pulled out while held" : ""),
+            InputKind.Stick => string.Format(c, "stick tilted ({0:0.00},{1:0.00}) for {2} frame(s){3}", Point.X, Point.Y, Frames,
+                PulledOut ? ", the pad pulled out while tilted" : ""),
             InputKind.ConnectPad => "a gamepad is plugged in",
             InputKind.DisconnectPad => "the gamepad is pulled out",
             InputKind.Remap when Target == null => string.Format(c, "Options, Controls: Reset{0}", ByKeys ? " by the keys" : ""),
