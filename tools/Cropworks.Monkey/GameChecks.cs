@@ -36,6 +36,8 @@ internal sealed partial class GameChecks
     private HungerController warehouse;
     private TruckLoadPanelController truckPanel;
     private bool wasFinished;
+    // The level ran at the end of the last frame: no pause, panel or end holding it.
+    private bool wasRunning;
     private int storedMoney, storedTime, storedAdvance;
     private readonly int[] storedUpgrades = new int[Upgrades.Rows.Length];
     // Made once: the records are read after every frame.
@@ -101,6 +103,7 @@ internal sealed partial class GameChecks
             truckPanel ??= obj.Get<TruckLoadPanelController>();
         }
         wasFinished = controller != null && GameController.gameIsFinished;
+        wasRunning = false;
         listCount = -1;
         thrownAway = 0;
         framesWithoutTappable = 0;
@@ -118,6 +121,7 @@ internal sealed partial class GameChecks
             if (GameController.playerMoney < 0) throw Broken($"the level's money is {GameController.playerMoney}, below 0");
             wasFinished = GameController.gameIsFinished;
         }
+        CheckPadLossPauses(levelLive);
         if (warehouse != null && !warehouse.Object.IsDestroyed && warehouse.IsActiveAndEnabled) CheckWarehouse();
         if (truckPanel != null && !truckPanel.Object.IsDestroyed && truckPanel.IsActiveAndEnabled) CheckTruckLoad();
         CheckStoredProgress(levelEndedNow);
@@ -125,6 +129,15 @@ internal sealed partial class GameChecks
         if (host.Engine.Time.FrameCount % TappableLookEvery != 0) return;
         CheckObjects();
         LookForSomethingToTap();
+    }
+
+    /// <summary>A player whose gamepad comes loose finds the level waiting, as after turning to another window.</summary>
+    private void CheckPadLossPauses(bool levelLive)
+    {
+        bool holds = !levelLive || GameController.gameIsFinished || TruckManager.truckLoadPanelIsActive;
+        if (host.Engine.Controls.PadLost && wasRunning && !holds && !PauseManager.isPaused)
+            throw Broken("the gamepad was pulled out over a running level and the level ran on");
+        wasRunning = !holds && !PauseManager.isPaused;
     }
 
     /// <summary>Every object is somewhere: a position or scale gone to infinity or NaN is drawn nowhere and hit by nothing.</summary>
