@@ -10,8 +10,8 @@ namespace Cropworks.Monkey;
 
 /// <summary>
 /// What must hold after every frame, whatever the player did: nothing failed, the warehouse and the truck
-/// add up, the level's money stays at or above zero, and stored progress only moves the way a level's end moves it
-/// (or, for the career money, the way a purchase in the shop does).
+/// add up, the level's money stays at or above zero, stored progress only moves the way a level's end moves it
+/// (or, for the career money, the way a purchase in the shop does), and the keys and the pad keep their promises (<see cref="ControlChecks"/>).
 /// A check that fails throws <see cref="MonkeyFailure.Broken"/> with what it saw.
 /// </summary>
 internal sealed partial class GameChecks
@@ -28,6 +28,7 @@ internal sealed partial class GameChecks
     private static partial Regex FailureLine();
 
     private readonly MonkeyFigures figures;
+    private readonly ControlChecks controls;
     private readonly List<BoxCollider> tappable = new(256);
     private GameHost host;
     private int logLines;
@@ -35,6 +36,8 @@ internal sealed partial class GameChecks
     private HungerController warehouse;
     private TruckLoadPanelController truckPanel;
     private bool wasFinished;
+    // The level ran at the end of the last frame: no pause, panel or end holding it.
+    private bool wasRunning;
     private int storedMoney, storedTime, storedAdvance;
     private readonly int[] storedUpgrades = new int[Upgrades.Rows.Length];
     // Made once: the records are read after every frame.
@@ -46,10 +49,21 @@ internal sealed partial class GameChecks
     private int thrownAway;
     private int framesWithoutTappable;
 
-    public GameChecks(MonkeyFigures figures) => this.figures = figures;
+    public GameChecks(MonkeyFigures figures)
+    {
+        this.figures = figures;
+        controls = new ControlChecks(figures);
+    }
 
     /// <summary>The screen has offered nothing to tap for a minute; the monkey should press Escape and see.</summary>
     public bool LooksStuck => framesWithoutTappable >= StuckFrames;
+
+    /// <summary>The monkey holds a key, a button or the stick, or lets go of it in the coming frame.</summary>
+    public bool Holding
+    {
+        get => controls.Holding;
+        set => controls.Holding = value;
+    }
 
     /// <summary>Counts scene loads, so that an Escape that leads somewhere is seen.</summary>
     public int SceneLoads { get; private set; }
@@ -59,6 +73,7 @@ internal sealed partial class GameChecks
     {
         host = game;
         logLines = 0;
+        controls.Attach(game);
         game.Engine.Scenes.Loaded += (scene, _) => SceneLoaded(scene.Name);
         SceneLoaded(game.SceneName);
         storedMoney = game.Settings.GetInt(StoredProgress.PlayerMoney);
@@ -88,9 +103,11 @@ internal sealed partial class GameChecks
             truckPanel ??= obj.Get<TruckLoadPanelController>();
         }
         wasFinished = controller != null && GameController.gameIsFinished;
+        wasRunning = false;
         listCount = -1;
         thrownAway = 0;
         framesWithoutTappable = 0;
+        controls.SceneLoaded();
     }
 
     public void AfterFrame()
@@ -104,12 +121,23 @@ internal sealed partial class GameChecks
             if (GameController.playerMoney < 0) throw Broken($"the level's money is {GameController.playerMoney}, below 0");
             wasFinished = GameController.gameIsFinished;
         }
+        CheckPadLossPauses(levelLive);
         if (warehouse != null && !warehouse.Object.IsDestroyed && warehouse.IsActiveAndEnabled) CheckWarehouse();
         if (truckPanel != null && !truckPanel.Object.IsDestroyed && truckPanel.IsActiveAndEnabled) CheckTruckLoad();
         CheckStoredProgress(levelEndedNow);
+        controls.AfterFrame();
         if (host.Engine.Time.FrameCount % TappableLookEvery != 0) return;
         CheckObjects();
         LookForSomethingToTap();
+    }
+
+    /// <summary>A player whose gamepad comes loose finds the level waiting, as after turning to another window.</summary>
+    private void CheckPadLossPauses(bool levelLive)
+    {
+        bool holds = !levelLive || GameController.gameIsFinished || TruckManager.truckLoadPanelIsActive;
+        if (host.Engine.Controls.PadLost && wasRunning && !holds && !PauseManager.isPaused)
+            throw Broken("the gamepad was pulled out over a running level and the level ran on");
+        wasRunning = !holds && !PauseManager.isPaused;
     }
 
     /// <summary>Every object is somewhere: a position or scale gone to infinity or NaN is drawn nowhere and hit by nothing.</summary>

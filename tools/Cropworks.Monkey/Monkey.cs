@@ -56,9 +56,10 @@ public sealed class Monkey : IDisposable
                 host.DeveloperKeys = options.DeveloperKeysFor(inputNumber);
                 if (host.DeveloperKeys) Figures.InputsWithDeveloperKeys++;
                 var input = checks.LooksStuck
-                    ? new MonkeyInput(inputNumber, Figures.Frames, host.SceneName, InputKind.EscapeProbe, null, default, default, Key.Escape, 1)
+                    ? new MonkeyInput(inputNumber, Figures.Frames, host.SceneName, InputKind.EscapeProbe, null, default, default, BackKey(), 1)
                     : picker.Next(host.Engine, inputNumber, Figures.Frames, options.PatientFor(inputNumber));
                 lastInputs[inputNumber % KeptInputs] = input;
+                Figures.Counted(input.Kind);
                 Perform(input);
                 Figures.Inputs = inputNumber;
                 if (options.Progress != null && inputNumber % options.ProgressEvery == 0 && inputNumber < options.Inputs)
@@ -96,13 +97,40 @@ public sealed class Monkey : IDisposable
             case InputKind.Key:
             case InputKind.EscapeProbe:
                 int loads = checks.SceneLoads;
-                backend.KeyDown(input.Key);
-                if (!Frame()) return;
-                for (int i = 1; i < input.Frames; i++)
-                    if (!Frame()) return;
-                backend.KeyUp(input.Key);
-                if (!Frame()) return;
+                if (!HoldKeys(input.Key, input.Key2, input.Frames)) return;
                 if (input.Kind == InputKind.EscapeProbe) checks.EscapeProbeDone(loads);
+                break;
+            case InputKind.ShiftKey:
+                checks.Holding = true;
+                backend.KeyDown(Key.Shift);
+                if (!Frame() || !HoldKeys(input.Key, Key.None, 1, stillHolding: true)) return;
+                checks.Holding = false;
+                backend.KeyUp(Key.Shift);
+                Frame();
+                break;
+            case InputKind.Button:
+                HoldButton(input.Button, input.Frames, input.PulledOut);
+                break;
+            case InputKind.Stick:
+                checks.Holding = true;
+                backend.TiltStick(input.Point);
+                for (int i = 0; i < input.Frames; i++)
+                    if (!Frame()) return;
+                checks.Holding = false;
+                if (input.PulledOut) backend.DisconnectPad();
+                else backend.TiltStick(System.Numerics.Vector2.Zero);
+                Frame();
+                break;
+            case InputKind.ConnectPad:
+                backend.ConnectPad();
+                Frame();
+                break;
+            case InputKind.DisconnectPad:
+                backend.DisconnectPad();
+                Frame();
+                break;
+            case InputKind.Remap:
+                Remap(input);
                 break;
             case InputKind.FocusLoss:
                 backend.LoseFocus();
@@ -118,6 +146,102 @@ public sealed class Monkey : IDisposable
         }
     }
 
+    /// <summary>One key, or two together, down for <paramref name="frames"/> frames and let go; false if the game quit meanwhile.</summary>
+    private bool HoldKeys(Key key, Key second, int frames, bool stillHolding = false)
+    {
+        checks.Holding = true;
+        backend.KeyDown(key);
+        if (second != Key.None) backend.KeyDown(second);
+        if (!Frame()) return false;
+        for (int i = 1; i < frames; i++)
+            if (!Frame()) return false;
+        checks.Holding = stillHolding;
+        backend.KeyUp(key);
+        if (second != Key.None) backend.KeyUp(second);
+        return Frame();
+    }
+
+    /// <param name="pulledOut">The pad comes loose while the button is down, instead of the button coming up.</param>
+    private bool HoldButton(PadButton button, int frames, bool pulledOut = false)
+    {
+        checks.Holding = true;
+        backend.ButtonDown(button);
+        if (!Frame()) return false;
+        for (int i = 1; i < frames; i++)
+            if (!Frame()) return false;
+        checks.Holding = false;
+        if (pulledOut) backend.DisconnectPad();
+        else backend.ButtonUp(button);
+        return Frame();
+    }
+
+    private bool TapOn(SceneObject obj)
+    {
+        if (obj?.Collider is not { } collider) return true;
+        var point = InputPicker.ScreenPoint(host.Engine, collider);
+        backend.PressMouse(point);
+        if (!Frame()) return false;
+        backend.ReleaseMouse(point);
+        return Frame();
+    }
+
+    // A key of the action as it is bound now, pressed and let go; the tap's when it has none left.
+    private bool PressAction(PlayerAction action)
+    {
+        var keys = host.Engine.Controls.Bindings.KeysOf(action);
+        return keys.Count == 0 || HoldKeys(keys[0], Key.None, 1);
+    }
+
+    /// <summary>On the options board as a player would: the controls panel opened, the row chosen, the new key or button pressed (or Reset).</summary>
+    private void Remap(in MonkeyInput input)
+    {
+        var board = InputPicker.OptionsBoard(host.Engine);
+        if (board == null) return;
+        var panel = board.controls;
+        int rows = panel.rows.Length;
+        if (!panel.Object.IsActive)
+        {
+            if (input.ByKeys)
+            {
+                // The controls row lies under the option rows.
+                for (int i = 0; i <= board.rows.Length; i++)
+                    if (!PressAction(PlayerAction.MoveDown)) return;
+                if (!PressAction(PlayerAction.Tap)) return;
+            }
+            else if (!TapOn(panel.openButton)) return;
+            // The press that opened the panel is the options screen's own.
+            if (!Frame() || !panel.Object.IsActive) return;
+        }
+        string action = input.Target;
+        int row = action == null ? rows : Array.FindIndex(ActionBindings.Defaults, d => d.Name == action);
+        if (input.ByKeys)
+        {
+            for (int i = 0; i < rows; i++)
+                if (!PressAction(PlayerAction.MoveUp)) return;
+            for (int i = 0; i < row; i++)
+                if (!PressAction(PlayerAction.MoveDown)) return;
+            if (!PressAction(PlayerAction.Tap)) return;
+        }
+        else if (!TapOn(row == rows ? panel.resetButton : panel.rows[row].area)) return;
+        if (row == rows)
+        {
+            Figures.Resets++;
+            return;
+        }
+        Figures.Rebinds++;
+        if (input.Button == PadButton.None)
+        {
+            HoldKeys(input.Key, Key.None, 1);
+            return;
+        }
+        if (!host.Engine.Controls.PadConnected)
+        {
+            backend.ConnectPad();
+            if (!Frame()) return;
+        }
+        HoldButton(input.Button, 1);
+    }
+
     /// <summary>Runs one frame (checked as every frame is); false when the game quit in it (the rest of the input goes nowhere).</summary>
     private bool Frame()
     {
@@ -125,6 +249,13 @@ public sealed class Monkey : IDisposable
         if (!host.QuitRequested) return true;
         RestartAfterQuit();
         return false;
+    }
+
+    // Escape unless the player has given the back action another key.
+    private Key BackKey()
+    {
+        var keys = host.Engine.Controls.Bindings.KeysOf(PlayerAction.Back);
+        return keys.Count == 0 ? Key.Escape : keys[0];
     }
 
     /// <summary>Hands the level to a competent player until it ends, so that real levels are won too; every frame is still checked.</summary>

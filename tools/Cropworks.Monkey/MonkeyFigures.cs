@@ -7,6 +7,7 @@ namespace Cropworks.Monkey;
 public sealed class MonkeyFigures
 {
     private readonly SortedDictionary<string, int> sceneLoads = new(StringComparer.Ordinal);
+    private readonly int[] inputsByKind = new int[Enum.GetValues<InputKind>().Length];
 
     public int Inputs { get; internal set; }
     public long Frames { get; internal set; }
@@ -18,6 +19,16 @@ public sealed class MonkeyFigures
     public int VeteranStarts { get; internal set; }
     public int InputsWithDeveloperKeys { get; internal set; }
     public TimeSpan Elapsed { get; internal set; }
+    /// <summary>Actions given a new key or button on the controls panel (refused ones included), and presses of its Reset.</summary>
+    public int Rebinds { get; internal set; }
+    public int Resets { get; internal set; }
+    /// <summary>Frames that ended with the focus ring shown, and of them those with the cursor roaming the field.</summary>
+    public long FramesWithRing { get; internal set; }
+    public long FramesRoaming { get; internal set; }
+
+    public int InputsOf(InputKind kind) => inputsByKind[(int)kind];
+
+    internal void Counted(InputKind kind) => inputsByKind[(int)kind]++;
 
     /// <summary>Loads per scene name, in name order.</summary>
     public IReadOnlyDictionary<string, int> SceneLoads => sceneLoads;
@@ -52,6 +63,9 @@ public sealed class MonkeyFigures
             Inputs, Frames, Frames / seconds, Elapsed.TotalSeconds, Frames / 60.0 / 3600.0));
         text.AppendLine(string.Format(c, "levels won {0:N0}, lost {1:N0}; restarts after quitting {2:N0} ({3:N0} as a player further on); inputs with developer keys {4:N0}",
             LevelsWon, LevelsLost, Restarts, VeteranStarts, InputsWithDeveloperKeys));
+        text.AppendLine("inputs by kind: " + string.Join(", ", Enum.GetValues<InputKind>().Select(kind => string.Format(c, "{0} {1:N0}", kind, InputsOf(kind)))));
+        text.AppendLine(string.Format(c, "focus ring shown in {0:N0} frames ({1:N0} of them roaming the field); controls panel: {2:N0} actions given a new key or button, {3:N0} resets",
+            FramesWithRing, FramesRoaming, Rebinds, Resets));
         text.AppendLine(string.Format(c, "road fingerprint {0:x16} (the same seed always gives the same one)", Journey));
         text.Append(string.Format(c, "scenes visited {0} in {1:N0} loads: ", sceneLoads.Count, sceneLoads.Values.Sum()));
         text.Append(string.Join(", ", sceneLoads.Select(pair => string.Format(c, "{0} x{1:N0}", pair.Key, pair.Value))));

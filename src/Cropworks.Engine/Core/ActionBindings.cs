@@ -110,14 +110,14 @@ public sealed class ActionBindings
         for (int i = 0; i < Count; i++)
         {
             if (i > 0) text.Append(',');
-            text.Append(Defaults[i].Name).Append('=').Append(buttons[i] == PadButton.None ? "" : buttons[i].ToString());
+            text.Append(Defaults[i].Name).Append('=').Append(buttons[i]);
         }
         return text.ToString();
     }
 
     /// <summary>
     /// Takes the keys from their stored form. An action left out keeps its default; anything that cannot be read
-    /// (an unknown action or key, a key given to two actions) leaves every key at its default, and the reason is
+    /// (an unknown action or key, a key given to two actions, an action left with none) leaves every key at its default, and the reason is
     /// returned for the log. Null when it read cleanly.
     /// </summary>
     public string ReadKeys(string text)
@@ -131,6 +131,8 @@ public sealed class ActionBindings
                 if (!Enum.TryParse(part, ignoreCase: true, out Key key) || !Enum.IsDefined(key) || Reserved(key)) return $"no key \"{part}\"";
                 list.Add(key);
             }
+            // An action left with no key could not be asked for from the keyboard at all.
+            if (list.Count == 0 && Defaults[(int)action].Keys.Length > 0) return $"no key for {Defaults[(int)action].Name}";
             read[(int)action] = list.ToArray();
             return null;
         });
@@ -147,14 +149,14 @@ public sealed class ActionBindings
         for (int i = 0; i < Count; i++) read[i] = Defaults[i].Button;
         string fault = ReadEntries(text, (action, value) =>
         {
-            if (value.Length == 0) { read[(int)action] = PadButton.None; return null; }
+            if (value.Length == 0) return $"no button for {Defaults[(int)action].Name}";
             if (!Enum.TryParse(value, ignoreCase: true, out PadButton button) || !Enum.IsDefined(button) || button == PadButton.None) return $"no button \"{value}\"";
             read[(int)action] = button;
             return null;
         });
         for (int i = 0; fault == null && i < Count; i++)
             for (int j = 0; j < i; j++)
-                if (read[i] != PadButton.None && read[i] == read[j]) { fault = $"{read[i]} is given to both {Defaults[j].Name} and {Defaults[i].Name}"; break; }
+                if (read[i] == read[j]) { fault = $"{read[i]} is given to both {Defaults[j].Name} and {Defaults[i].Name}"; break; }
         for (int i = 0; i < Count; i++) buttons[i] = fault == null ? read[i] : Defaults[i].Button;
         Version++;
         return fault;

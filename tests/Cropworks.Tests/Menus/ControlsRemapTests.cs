@@ -119,23 +119,32 @@ public class ControlsRemapTests
     }
 
     [Theory]
-    [InlineData("tap=Nope")]
-    [InlineData("just words")]
-    [InlineData("tap=P")]          // P is Pause's as well
-    [InlineData("fly=Q")]
-    public void Damaged_stored_keys_read_as_the_defaults_with_one_line_and_are_mended(string stored)
+    [InlineData(ControlSettings.ControlKeys, "tap=Nope")]
+    [InlineData(ControlSettings.ControlKeys, "just words")]
+    [InlineData(ControlSettings.ControlKeys, "tap=P")]          // P is Pause's as well
+    [InlineData(ControlSettings.ControlKeys, "fly=Q")]
+    [InlineData(ControlSettings.ControlKeys, "tap=")]           // no key left to tap with
+    [InlineData(ControlSettings.ControlKeys, "back= + ")]
+    [InlineData(ControlSettings.ControlButtons, "tap=")]        // no button left to tap with
+    [InlineData(ControlSettings.ControlButtons, "pause=Nope")]
+    [InlineData(ControlSettings.ControlButtons, "tap=B")]       // B is Back's as well
+    public void Damaged_stored_keys_or_buttons_read_as_the_defaults_with_one_line_and_are_mended(string setting, string stored)
     {
         string folder = Directory.CreateTempSubdirectory("cropworks-controls-").FullName;
         string path = Path.Combine(folder, "settings.json");
         using (var log = new ProgramLog(null, echoToStdout: false))
-            SettingsStore.Open(path, log).SetString(ControlSettings.ControlKeys, stored);
+            SettingsStore.Open(path, log).SetString(setting, stored);
 
         using var game = GameHost.Headless(path);
         var defaults = new ActionBindings();
         for (int i = 0; i < ActionBindings.Count; i++)
+        {
             Assert.Equal(defaults.KeysOf((PlayerAction)i), game.Engine.Controls.Bindings.KeysOf((PlayerAction)i));
-        Assert.Single(game.Log, line => line.Contains("\"controlKeys\" cannot be read"));
-        Assert.Equal(defaults.KeysText(), game.Settings.GetString(ControlSettings.ControlKeys));
+            Assert.Equal(defaults.ButtonOf((PlayerAction)i), game.Engine.Controls.Bindings.ButtonOf((PlayerAction)i));
+        }
+        Assert.Single(game.Log, line => line.Contains($"\"{setting}\" cannot be read"));
+        string mended = setting == ControlSettings.ControlKeys ? defaults.KeysText() : defaults.ButtonsText();
+        Assert.Equal(mended, game.Settings.GetString(setting));
     }
 
     [Fact]

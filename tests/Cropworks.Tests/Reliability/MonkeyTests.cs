@@ -38,6 +38,10 @@ public class MonkeyTests
         Assert.Equal(1200, figures.Inputs);
         Assert.Equal(250, figures.InputsWithDeveloperKeys);
         Assert.True(figures.SceneLoads.Count >= 4, figures.ToString()); // boot, menu, map and more
+        // Stretches on the keys and on the pad, the ring walked and the cursor roaming the field.
+        foreach (var kind in new[] { InputKind.Key, InputKind.ShiftKey, InputKind.Button, InputKind.Stick, InputKind.ConnectPad })
+            Assert.True(figures.InputsOf(kind) > 0, $"no {kind} input in\n{figures}");
+        Assert.True(figures.FramesRoaming > 0, figures.ToString());
     }
 
     [Fact]
@@ -69,12 +73,13 @@ public class MonkeyTests
         Assert.NotEqual(first.Journey, other.Journey);
     }
 
-    public enum Fault { ComponentThrows, ProgressFalls, DeadEnd }
+    public enum Fault { ComponentThrows, ProgressFalls, DeadEnd, KeyNotStored }
 
     [Theory]
     [InlineData(Fault.ComponentThrows, "failed in PressRelease")]
     [InlineData(Fault.ProgressFalls, "\"userLevelAdvance\" fell from 5 to 4")]
     [InlineData(Fault.DeadEnd, "Escape does not leave it")]
+    [InlineData(Fault.KeyNotStored, "\"pause\" is on [K] and Start but is stored as [P] and Start")]
     public void A_fault_is_reported_with_what_replays_it_and_replays_exactly(Fault fault, string reported)
     {
         void Prepare(GameHost host) => TrapScene.Load(host, fault);
@@ -115,7 +120,8 @@ public class MonkeyTests
         {
             if (++taps < 3) return;
             if (fault == Fault.ComponentThrows) throw new InvalidOperationException("the trap sprang");
-            Settings.SetInt(StoredProgress.UserLevelAdvance, 4);
+            if (fault == Fault.KeyNotStored) Controls.Bindings.BindKey(PlayerAction.Pause, Key.K);
+            else Settings.SetInt(StoredProgress.UserLevelAdvance, 4);
         }
     }
 }
