@@ -131,10 +131,10 @@ internal sealed partial class GameChecks
         LookForSomethingToTap();
     }
 
-    /// <summary>A player whose gamepad comes loose finds the level waiting, as after turning to another window.</summary>
+    /// <summary>A player whose gamepad comes loose finds the level waiting, as after turning to another window, the truck's panel open or not.</summary>
     private void CheckPadLossPauses(bool levelLive)
     {
-        bool holds = !levelLive || GameController.gameIsFinished || TruckManager.truckLoadPanelIsActive;
+        bool holds = !levelLive || GameController.gameIsFinished;
         if (host.Engine.Controls.PadLost && wasRunning && !holds && !PauseManager.isPaused)
             throw Broken("the gamepad was pulled out over a running level and the level ran on");
         wasRunning = !holds && !PauseManager.isPaused;

@@ -60,8 +60,14 @@ public sealed class PauseManager : Component
             toggle();
             if (targetPlane != null && targetPlane.IsActive) targetPlane.SetActive(false);
         }
-        // A player who turns to another window, or whose gamepad comes loose, finds the level waiting, paused as by P, until they resume it.
-        if ((Input.FocusLost || Controls.PadLost) && currentPage == Page.PLAY) PauseGame();
+        // A player who turns to another window, or whose gamepad comes loose, finds the level waiting, paused as by P, until
+        // they resume it. An open truck panel would refuse the pause and leave the clock running: it closes first, the
+        // warehouse keeping everything, as its close button does.
+        if ((Input.FocusLost || Controls.PadLost) && currentPage == Page.PLAY)
+        {
+            if (TruckManager.truckLoadPanelIsActive) Engine.Find(TruckManager.TruckName)?.Get<TruckManager>()?.closePanel();
+            PauseGame();
+        }
         // The new scene's own pause controller sets time and sound again, so R need not resume first.
         if (Controls.WentDown(PlayerAction.Restart)) Scenes.Load(Scenes.ActiveName);
     }

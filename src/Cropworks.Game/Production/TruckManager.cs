@@ -144,7 +144,8 @@ public sealed class TruckManager : TapBehaviour
         closePanel();
     }
 
-    private void closePanel()
+    /// <summary>Closes the loading panel at once, unsold: the warehouse keeps everything.</summary>
+    public void closePanel()
     {
         truckLoadPanelIsActive = false;
         truckLoadPanel?.SetActive(false);

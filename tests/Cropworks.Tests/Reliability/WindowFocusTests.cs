@@ -66,4 +66,33 @@ public class WindowFocusTests
         Assert.Equal((paused, panel, startPanel), (PauseManager.isPaused, PausePanelShown(level), level.Host.Find("StartPanel") != null));
         Assert.Equal(pauseLines, level.Host.Log.Count(line => line == "Game is Paused..."));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Turning_away_with_the_truck_panel_open_closes_it_unsold_and_pauses_the_level(bool padPulledOut)
+    {
+        using var level = new LevelFixture(new LevelDefinition
+        {
+            Number = 5, Workers = new[] { 0 }, HasTruck = true, GoldTime = 60, FailTime = 120,
+            Missions = new[] { new MissionConfig(WoodRequired, 3) },
+        });
+        var host = level.Host;
+        if (padPulledOut) host.ConnectPad();
+        host.RunFor(0.5f);
+        LevelFixture.Store(Core.ProductIds.BREAD, 2);
+        host.Step();
+        host.Tap(host.Find(Production.TruckManager.TruckName));
+        host.Tap(host.Find("HungerSide-BREAD")); // a unit loaded, not yet sold
+        Assert.True(Production.TruckManager.truckLoadPanelIsActive);
+
+        if (padPulledOut) host.DisconnectPad();
+        else host.LoseFocus();
+        host.RunFor(5f);
+
+        Assert.False(Production.TruckManager.truckLoadPanelIsActive);
+        Assert.True(PauseManager.isPaused && PausePanelShown(level));
+        Assert.Equal("00:00", host.Find("GameTimer").Label.Text);
+        Assert.Equal(2, Goods.HungerController.availableProductIDs.Count(unit => (int)unit.X == Core.ProductIds.BREAD));
+    }
 }
