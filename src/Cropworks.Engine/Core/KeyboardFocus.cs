@@ -11,7 +11,8 @@ namespace Cropworks.Platform;
 /// dispatch like any click. It shows once a move or an area jump is asked for and hides when the pointer moves or clicks.
 /// Over an open field (<see cref="OpenField"/>) it is a free cursor instead (<see cref="Cursor"/>) that stands in for
 /// the pointer: it settles on a tappable thing it comes near, and a move asked for on the field's side leaves it for
-/// the nearest thing beyond. The tap held on a thing that <see cref="BoxCollider.RepeatsHeldTap"/> taps it again at a steady rate. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
+/// the nearest thing beyond. The tap held on a thing that <see cref="BoxCollider.RepeatsHeldTap"/> taps it again at a
+/// steady rate. The area jumps step through the scene's quick stops (<see cref="Cycle"/>).
 /// An open <see cref="FocusPanel"/> keeps the focus to itself; the first press of a move, a jump or the tap while the
 /// focus is hidden only shows it, so a key pressed blind never taps what the player has not seen.
 /// </summary>
