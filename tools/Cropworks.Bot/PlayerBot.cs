@@ -106,9 +106,10 @@ public sealed partial class PlayerBot
     /// <summary>One thing a player would do now, most urgent first; false when there is nothing worth a tap.</summary>
     private bool Act() =>
         Spend("close panel", ClosePanel) || Spend("trap bear", TrapBear) || Spend("refill well", RefillWell) || Spend("plant", Plant)
-        // The keys reach goods more slowly than a pointer, so the field never runs out of them: a worker on order, or a
-        // factory with its eggs in store (one Tab away), would wait behind them all.
-        || (hand != null && (Spend("buy worker", () => BuyWorker(orderedOnly: true)) || Spend("run factory", RunFactory)))
+        // The keys reach goods more slowly than a pointer, so the field never runs out of them: a worker on order, a
+        // factory with its eggs in store, a site paid for (each a Tab or two away) or a truckload would wait behind them all.
+        || (hand != null && (Spend("buy worker", () => BuyWorker(orderedOnly: true)) || Spend("run factory", RunFactory) || Spend("build", Build)
+            || Spend("sell", SellBigLoad)))
         || Spend("collect", Collect) || Spend("run factory", RunFactory) || Spend("build", Build) || Spend("buy worker", BuyWorker) || Spend("sell", Sell);
 
     /// <summary>Keys and seconds of level time that each kind of action took, with the keys alone.</summary>
@@ -228,7 +229,8 @@ public sealed partial class PlayerBot
         if (!AnyFactoryTakes(productId)) return -1;
         bool wanted = EggsWanted(kind) > view.Stored[productId];
         if (!wanted && (view.Stored[productId] >= EggStock || view.FreeSpace < 8)) return -1;
-        return wanted ? 2000 : 500;
+        // A spare egg is worth what the best trade standing makes of it: a yellow egg's engine before a blue egg's fish.
+        return wanted ? 2000 : 500 + (int)BestStandingPerEgg(kind);
     }
 
     private bool RunFactory()
@@ -285,7 +287,7 @@ public sealed partial class PlayerBot
 
     private bool BuyWorker(bool orderedOnly)
     {
-        for (int kind = 0; kind < LevelDefinition.WorkerKinds; kind++)
+        foreach (int kind in KindsToBuyFirst())
         {
             if (orderedOnly ? view.WorkersByKind[kind] >= view.WorkersWanted(kind) : !WantsWorker(kind)) continue;
             var button = host.Find(LevelButtons.Buy[kind]);
@@ -296,6 +298,19 @@ public sealed partial class PlayerBot
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The field has room for only so many workers: kinds whose eggs an objective's goods still need come first, then
+    /// the kinds whose eggs fetch the most.
+    /// </summary>
+    private int[] KindsToBuyFirst()
+    {
+        var kinds = new int[LevelDefinition.WorkerKinds];
+        for (int kind = 0; kind < kinds.Length; kind++) kinds[kind] = kind;
+        float Worth(int kind) => (EggsWanted(kind) > 0 ? 1e6f : 0f) + BestStandingPerEgg(kind);
+        // A stable sort keeps the kind order among equals.
+        return kinds.OrderByDescending(Worth).ToArray();
     }
 
     private bool WantsWorker(int kind)
@@ -320,6 +335,23 @@ public sealed partial class PlayerBot
             if (site.factoryBuilding?.Get<FactoryController>() is { } factory && view.Short(Output(factory)) > 0 && !StandingFactoryMakes(Output(factory)))
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// With the keys the field's goods never run out before the truck's turn would come: a load that fills half the
+    /// truck, or brings the money still missing, goes before them.
+    /// </summary>
+    private bool SellBigLoad()
+    {
+        int value = 0, space = 0;
+        for (int id = Products.FirstId; id <= Products.LastId; id++)
+        {
+            value += Surplus(id) * Products.Row(id).Price;
+            space += Surplus(id) * Products.Row(id).Space;
+        }
+        int moneyWanted = view.MoneyWanted();
+        bool big = space >= TruckCapacity / 2 || (moneyWanted > view.Money && view.Money + value >= moneyWanted && value > 0);
+        return big && Sell();
     }
 
     private bool Sell()

@@ -62,7 +62,7 @@ public static class TruckPanelBuilder
             storeSide[i] = (Cell(level, root, offered[i], leftX + dx, paneY + dy, onTruck: false), offered[i].Price);
             Cell(level, root, offered[i], rightX + dx, paneY + dy, onTruck: true);
         }
-        // The keys land on the dearest good in store first: the one most worth the truck's room.
+        // The keys land on the dearest spare good in store first: the one most worth the truck's room.
         Array.Sort(storeSide, (a, b) => b.Price.CompareTo(a.Price));
 
         float footY = (paneBottom + BoardY - boardHeight / 2f) / 2f + 0.03f;
@@ -137,6 +137,7 @@ public static class TruckPanelBuilder
         // The whole tile answers the tap, not just the picture; the tap key held on it moves a unit a repeat.
         button.Add(new BoxCollider(new Vector3(1.75f, 1.5f, 0.1f)) { Tappable = true, RepeatsHeldTap = true });
         button.Add(new TruckSellBtnController { btnID = id, truckLoadPanel = root });
+        if (!onTruck) button.Add(new SpareGoodButton());
         // The count stands in the tile's top corner, so that the unit price, in words in some languages, has the bottom row to itself.
         Room(Label(e, side + "Count-" + good.Name, "", x + 0.43f, y + 0.3f, Z - 0.35f, 0.2f, Ink, TextAlign.Right, root), CountRoom)
             .Object.Add(new ItemQuantityCounter { tlpc = root, counterID = id });

@@ -251,6 +251,16 @@ public sealed partial class GameController : TapBehaviour
         return false;
     }
 
+    /// <summary>How many units of good <paramref name="productId"/> the objectives ask the warehouse to hold; 0 when none counts it.</summary>
+    public int unitsOrdered(int productId)
+    {
+        // Each objective counts the whole store, so two of one good ask for the larger amount, not the sum.
+        int units = 0;
+        for (int i = 0; i < objectiveCount; i++)
+            if (Products.CountedBy(missions[i].missionType) == productId) units = Math.Max(units, missions[i].requiredAmount);
+        return units;
+    }
+
     /// <summary>Minutes and two-digit seconds: 150 gives "2:30".</summary>
     public static string formatTime(int _time) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", _time / 60, _time % 60);

@@ -17,8 +17,8 @@ namespace Cropworks.Level;
 /// to refill), else at its first thing that can take a tap now, and each further Tab goes to the next of its things
 /// that is ready before it leaves the stop; a stop with none is passed over, so a level without a
 /// truck or an empty warehouse costs no extra press. While the truck's panel is open its own stops take their place:
-/// it opens on its first goods button that can take a tap (the dearest good), moves on to the next dearest when that
-/// one is all loaded, and Tab goes on to its Sell button.
+/// it opens on its first goods button that is ready (the dearest spare good, else the dearest), moves on the same way
+/// when that one is all loaded, and Tab goes on through the next spare goods to its Sell button.
 /// </summary>
 public sealed class QuickFocusStops : Component, IFocusCycle
 {

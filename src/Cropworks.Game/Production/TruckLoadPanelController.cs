@@ -41,7 +41,7 @@ public sealed class TruckLoadPanelController : TapBehaviour
     }
     /// <summary>Optional gauge beside the status text; its horizontal scale shows how full the truck is.</summary>
     public SceneObject truckLoadGauge;
-    /// <summary>The storehouse side's goods buttons, dearest good first, and Sell: the keys' focus opens on the dearest good in store, else on Sell, and they are the panel's quick stops.</summary>
+    /// <summary>The storehouse side's goods buttons, dearest good first, and Sell: the keys' focus opens on the dearest spare good in store (more than the objectives keep), else the dearest in store, else Sell, and they are the panel's quick stops.</summary>
     public SceneObject[] storeSideButtons = Array.Empty<SceneObject>();
     public SceneObject sellButton;
 
@@ -65,16 +65,17 @@ public sealed class TruckLoadPanelController : TapBehaviour
         exportItemIDs = new List<Vector3>();
         currentTruckLoad = 0f;
         UpdateTruckLoadStatus();
-        if (Get<FocusPanel>() is { } keys) keys.landing = firstGoodInStore() ?? sellButton;
+        if (Get<FocusPanel>() is { } keys) keys.landing = firstGoodInStore(spareOnly: true) ?? firstGoodInStore(spareOnly: false) ?? sellButton;
     }
 
-    private SceneObject firstGoodInStore()
+    // The dearest good in store, or the dearest of those no objective still counts on.
+    private SceneObject firstGoodInStore(bool spareOnly)
     {
         foreach (var button in storeSideButtons)
         {
-            int id = button?.Get<TruckSellBtnController>()?.btnID ?? 0;
-            foreach (var unit in availableItemIDs)
-                if ((int)unit.X == id) return button;
+            if (button == null || (spareOnly && button.Get<IReadyForTap>()?.readyForTap() != true)) continue;
+            int id = button.Get<TruckSellBtnController>()?.btnID ?? 0;
+            if (getItemQuantity(id) > 0) return button;
         }
         return null;
     }

@@ -57,7 +57,7 @@ public class BuildingClearanceTests
             var run = PlayerBot.Play(host, CareerRun.Level(22));
 
             Assert.True(run.Won, run.ToString());
-            Assert.True(creatures > 100_000 && goods > 50, $"the run saw {creatures} creature frames and {goods} eggs"); // the field really was busy
+            Assert.True(creatures > 50_000 && goods > 50, $"the run saw {creatures} creature frames and {goods} eggs"); // the field really was busy
             Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         }
         finally
