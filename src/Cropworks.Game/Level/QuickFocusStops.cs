@@ -43,7 +43,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
     public SceneObject[][] panelStops = Array.Empty<SceneObject[]>();
 
     // Whether the focus has been put on the panel since it was shown, and what it rested on there in the last frame.
-    private bool landedOnPanel;
+    private bool landedOnPanel, restedWasSpare;
     private SceneObject restedOnPanel;
     // The hungry workers this round of Tabs has stood the cursor beside, and where it put it last: moved from there, the round is over.
     private readonly List<SceneObject> hungryVisited = new();
@@ -63,11 +63,25 @@ public sealed class QuickFocusStops : Component, IFocusCycle
             return;
         }
         if (!focus.Visible) return;
-        // The panel's goods buttons take their taps a frame after it is shown: the focus lands once one can. A good
-        // loaded to its last unit hands the focus on to the dearest left, so a load is a press a unit.
-        bool emptied = restedOnPanel != null && Array.IndexOf(panelStops[0], restedOnPanel) >= 0 && !focus.CanRestOn(restedOnPanel);
-        if (!landedOnPanel || emptied) landedOnPanel = focus.MoveTo(landing(focus, FieldStops)) || landedOnPanel;
+        // The panel's goods buttons take their taps a frame after it is shown: the focus lands once one can. A spare
+        // good loaded down to what the objectives keep hands the focus on to the next spare one, else to Sell, so
+        // Enter never runs on into goods an objective counts; any other good hands it on once loaded to its last unit.
+        bool onGoods = restedOnPanel != null && Array.IndexOf(panelStops[0], restedOnPanel) >= 0;
+        if (!landedOnPanel) landedOnPanel = focus.MoveTo(landing(focus, FieldStops));
+        else if (onGoods && restedWasSpare && !isReady(restedOnPanel)) focus.MoveTo(readyThing(FieldStops) ?? landing(focus, FieldStops + 1));
+        else if (onGoods && !focus.CanRestOn(restedOnPanel)) focus.MoveTo(landing(focus, FieldStops));
         restedOnPanel = focus.Target?.Object;
+        restedWasSpare = restedOnPanel != null && isReady(restedOnPanel);
+    }
+
+    private static bool isReady(SceneObject thing) => thing.Get<IReadyForTap>()?.readyForTap() == true;
+
+    // The first of a stop's things ready for a tap that the focus could rest on, or null.
+    private SceneObject readyThing(int stop)
+    {
+        foreach (var thing in shownStops[stop - FieldStops])
+            if (Engine.Focus.CanRestOn(thing) && isReady(thing)) return thing;
+        return null;
     }
 
     private bool panelShown => panel != null && panel.IsActive;
@@ -142,7 +156,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         foreach (var thing in shownStops[stop - FieldStops])
         {
             if (!focus.CanRestOn(thing)) continue;
-            if (thing.Get<IReadyForTap>()?.readyForTap() == true) return thing;
+            if (isReady(thing)) return thing;
             first ??= thing;
         }
         return first;
@@ -158,7 +172,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         if (from < FieldStops) return null;
         var things = shownStops[from - FieldStops];
         for (int i = Array.IndexOf(things, after) + 1; i > 0 && i < things.Length; i++)
-            if (focus.CanRestOn(things[i]) && things[i].Get<IReadyForTap>()?.readyForTap() == true) return things[i];
+            if (focus.CanRestOn(things[i]) && isReady(things[i])) return things[i];
         return null;
     }
 

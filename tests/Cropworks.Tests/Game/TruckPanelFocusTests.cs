@@ -101,4 +101,29 @@ public class TruckPanelFocusTests
 
         Assert.Equal(new[] { "HungerSide-ENGINE", "HungerSide-FISH", "HungerSide-WOOD", TruckLoadPanelController.SellTag }, walked);
     }
+
+    [Theory]
+    [InlineData(1, "HungerSide-CHEMICAL")] // one chemical counted: the second Enter would have loaded it
+    [InlineData(0, "HungerSide-CHEMICAL")] // none counted: both go, then the ring stands on Sell all the same
+    public void Enter_pressed_on_after_the_spare_goods_are_loaded_lands_on_Sell_and_sells_only_what_was_spare(int counted, string opened)
+    {
+        using var level = counted > 0
+            ? Level(new MissionConfig(ChemicalRequired, counted), new MissionConfig(MoneyRequired, 9000))
+            : Level(new MissionConfig(MoneyRequired, 9000));
+        LevelFixture.Store(ProductIds.CHEMICAL, 2);
+        OpenTruck(level);
+        Assert.Equal(opened, Focused(level));
+
+        for (int i = 0; i < 2 - counted; i++)
+        {
+            level.Host.Key(Key.Enter);
+            level.Host.Step(2);
+        }
+        Assert.Equal(TruckLoadPanelController.SellTag, Focused(level));
+        level.Host.Key(Key.Enter); // the habit of pressing once more: it sells, and takes nothing counted
+        level.Host.RunFor(0.5f);
+
+        Assert.False(TruckManager.truckLoadPanelIsActive);
+        Assert.Equal(counted, Cropworks.Goods.HungerController.checkItemAvailability(ProductIds.CHEMICAL));
+    }
 }
