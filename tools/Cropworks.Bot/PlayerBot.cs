@@ -33,6 +33,8 @@ public sealed partial class PlayerBot
     private const float EggsPerMinute = 4f;
     // A good the keys already rest on costs one press instead of a walk of the cursor: worth nearly a step of use in CollectScore.
     private const int FocusedGoodBonus = 2000, QuickGoodBonus = 1500;
+    // The good the keys rest on goes first unless another is worth over twice as much: the walk to that one pays.
+    private const float NearlyAsUseful = 0.5f;
 
     /// <summary>Seconds of game time a person takes between taps, planning as well as the bot: about one a second.</summary>
     public const float PersonPace = 0.75f;
@@ -197,18 +199,19 @@ public sealed partial class PlayerBot
         int bestScore = int.MinValue;
         float now = host.Engine.Time.Time;
         var quickGood = hand?.QuickGood;
+        int bestWorth = 0;
+        foreach (var good in view.Goods)
+            if (Collectable(good, now, out var row)) bestWorth = Math.Max(bestWorth, CollectScore(good.ProductId, row));
         foreach (var good in view.Goods)
         {
-            if (tappedAt.TryGetValue(good.Object, out float at) && now - at < RetapSeconds) continue;
-            // The keys take seconds to reach a good: one already flying to the warehouse is not chased.
-            if (hand != null && good.Collected) continue;
-            var row = Products.Row(good.ProductId);
-            if (row == null || row.Space > view.FreeSpace) continue;
+            if (!Collectable(good, now, out var row)) continue;
             int score = CollectScore(good.ProductId, row);
-            // The good the keys' focus already rests on costs one press: it goes first among goods as useful.
-            if (score >= 0 && good.Object == hand?.Focused) score += FocusedGoodBonus;
+            // The good the keys' focus already rests on costs one press: it goes first among goods nearly as useful,
+            // but not before one worth far more a few presses away.
+            bool nearlyAsUseful = score >= 0 && score >= bestWorth * NearlyAsUseful;
+            if (nearlyAsUseful && good.Object == hand?.Focused) score += FocusedGoodBonus;
             // One Tab away, where the field's stop lands: nearly as cheap.
-            else if (score >= 0 && good.Object == quickGood) score += QuickGoodBonus;
+            else if (nearlyAsUseful && good.Object == quickGood) score += QuickGoodBonus;
             if (score > bestScore)
             {
                 best = good;
@@ -219,6 +222,15 @@ public sealed partial class PlayerBot
         tappedAt[best.Object] = now;
         TapOn(best.Object);
         return true;
+    }
+
+    private bool Collectable(SeenGood good, float now, out ProductRow row)
+    {
+        row = Products.Row(good.ProductId);
+        if (tappedAt.TryGetValue(good.Object, out float at) && now - at < RetapSeconds) return false;
+        // The keys take seconds to reach a good: one already flying to the warehouse is not chased.
+        if (hand != null && good.Collected) return false;
+        return row != null && row.Space <= view.FreeSpace;
     }
 
     /// <summary>How much a good on the field is worth the warehouse room; below 0, it is left to fade.</summary>
@@ -319,6 +331,8 @@ public sealed partial class PlayerBot
         if (have < view.WorkersWanted(kind)) return true;
         // Money for a site that an objective needs is saved up first: without the trade, more eggs are no use.
         if (SavingForSite()) return false;
+        // With the keys every mouth more costs planting presses: money goes first to the workers on order that earn more.
+        if (hand != null && SavingForDearerOrder(kind)) return false;
         // A crowded field eats more water than it makes goods.
         if (have >= WorkerCap || view.Workers.Count >= TotalWorkerCap) return false;
         int eggs = EggsWanted(kind);
@@ -327,6 +341,13 @@ public sealed partial class PlayerBot
         int moneyShort = view.MoneyWanted() - view.Money;
         float perEgg = BestStandingPerEgg(kind);
         return moneyShort > 0 && perEgg > 0f && perEgg * EggsPerMinute * MinutesLeft() > 2.5f * controller.petButtonsPrice[kind];
+    }
+
+    private bool SavingForDearerOrder(int kind)
+    {
+        for (int other = 0; other < LevelDefinition.WorkerKinds; other++)
+            if (view.WorkersByKind[other] < view.WorkersWanted(other) && BestStandingPerEgg(other) > BestStandingPerEgg(kind)) return true;
+        return false;
     }
 
     private bool SavingForSite()
