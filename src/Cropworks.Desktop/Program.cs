@@ -180,8 +180,10 @@ internal static class Program
         game.DeveloperKeys = options.DeveloperKeys;
         using (StartTrace.Time("boot run unseen"))
         {
-            do game.Step();
-            while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame));
+            // The boot's first frame: its tenth of a second runs from here, and the menu can be rehearsed meanwhile.
+            game.Step();
+            ScenePreparation.PrepareMenu(game.Engine);
+            while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame)) game.Step();
         }
         return game;
     }
