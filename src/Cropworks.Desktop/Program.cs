@@ -62,18 +62,30 @@ internal static class Program
         // while workers make the log, the settings, the menu's pictures, the font and the game itself. The game runs
         // the boot screen's frames unseen, in real time: its tenth of a second passes while the window opens, and
         // drawn it would only flash before the menu, so the window's first frame is the menu's.
-        bool hasDisplay;
-        using (StartTrace.Time("display probe")) hasDisplay = RaylibBackend.HasDisplay();
+        var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var displayFound = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var showBoot = new ManualResetEventSlim();
+        // The boot's tenth of a second starts once the game is made: on a thread of its own that starts now, opening
+        // the log while the display is looked for, rather than after it or when the pool gets round to a new worker.
+        var starting = Task.Factory.StartNew(() => StartGame(options, logPath, displayFound.Task, parts, showBoot), TaskCreationOptions.LongRunning);
+        bool hasDisplay = false;
+        try
+        {
+            using (StartTrace.Time("display probe")) hasDisplay = RaylibBackend.HasDisplay();
+        }
+        finally { displayFound.SetResult(hasDisplay); }
         if (!hasDisplay)
         {
-            using var lonelyLog = new ProgramLog(logPath, verbose: options.Verbose);
+            using ProgramLog lonelyLog = parts.Task.GetAwaiter().GetResult().Log;
             return NoDisplayFound(lonelyLog);
         }
-        var parts = new TaskCompletionSource<Parts>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var showBoot = new ManualResetEventSlim();
-        // The boot's tenth of a second starts once the game is made: on a thread of its own that starts now, rather than
-        // when the pool gets round to a new worker.
-        var starting = Task.Factory.StartNew(() => StartGame(options, logPath, parts, showBoot), TaskCreationOptions.LongRunning);
+        // What the game's thread meets first costs it milliseconds of loading the first time: paid on a spare core meanwhile.
+        // That thread starts the painting's, so the window begins to open after starting one thread, not two.
+        Task.Factory.StartNew(() =>
+        {
+            Task.Factory.StartNew(PaintMenuPictures, TaskCreationOptions.LongRunning);
+            GameHost.PrepareFirstFrame();
+        }, TaskCreationOptions.LongRunning);
         bool opened;
         using (StartTrace.Time("window open")) opened = RaylibBackend.OpenNativeWindow();
         Parts made;
@@ -120,7 +132,19 @@ internal static class Program
         return NoDisplay;
     }
 
-    private static GameHost StartGame(DeveloperOptions options, string logPath, TaskCompletionSource<Parts> parts, ManualResetEventSlim showBoot)
+    // Painted from the cache on a thread of its own, as the game's: it starts at once, while the pool is still being made.
+    private static void PaintMenuPictures()
+    {
+        using var painting = StartTrace.Time("menu pictures");
+        PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
+        MenuArt.Prepare();
+        FocusRingBuilder.PrepareArt();
+    }
+
+    /// <summary>Makes the log; with a display found, the settings, the backend and the game; and runs the boot unseen until it ends or <paramref name="showBoot"/>.</summary>
+    /// <returns>The game, or null when there is no display (the log alone is handed over then).</returns>
+    private static GameHost StartGame(DeveloperOptions options, string logPath, Task<bool> displayFound, TaskCompletionSource<Parts> parts,
+        ManualResetEventSlim showBoot)
     {
         GameHost game;
         try
@@ -128,14 +152,11 @@ internal static class Program
             ProgramLog log;
             using (StartTrace.Time("log open")) log = new ProgramLog(logPath, verbose: options.Verbose);
             if (AppPaths.FallbackReason != null) log.Warning(AppPaths.FallbackReason);
-            // Threads of their own, as the game's: each starts at once, while the pool is still being made.
-            Task.Factory.StartNew(() =>
+            if (!displayFound.GetAwaiter().GetResult())
             {
-                using var painting = StartTrace.Time("menu pictures");
-                PictureCache.Use(Path.Combine(AppPaths.CacheDirectory, "pictures"));
-                MenuArt.Prepare();
-                FocusRingBuilder.PrepareArt();
-            }, TaskCreationOptions.LongRunning);
+                parts.SetResult(new Parts(log, null, null));
+                return null;
+            }
             // The backend needs only the log: it is made while the settings are read.
             var backendMade = Task.Factory.StartNew(() =>
             {
@@ -159,8 +180,10 @@ internal static class Program
         game.DeveloperKeys = options.DeveloperKeys;
         using (StartTrace.Time("boot run unseen"))
         {
-            do game.Step();
-            while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame));
+            // The boot's first frame: its tenth of a second runs from here, and the menu can be rehearsed meanwhile.
+            game.Step();
+            ScenePreparation.PrepareMenu(game.Engine);
+            while (game.SceneName == GameScenes.Boot && !showBoot.Wait(UnseenFrame)) game.Step();
         }
         return game;
     }

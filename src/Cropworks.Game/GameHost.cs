@@ -47,6 +47,18 @@ public sealed class GameHost : IDisposable
         return new GameHost(new HeadlessBackend(), settings, log, seed, startScene, log);
     }
 
+    /// <summary>
+    /// Makes an engine and the table of scenes once, unseen, and lets them go: to be called on a spare thread before
+    /// <see cref="Desktop"/>, whose thread then finds that code loaded instead of paying its first use on the way to
+    /// the boot's first frame. Paints nothing, reads nothing on disk and needs no settings.
+    /// </summary>
+    public static void PrepareFirstFrame()
+    {
+        using var quiet = new ProgramLog(null, echoToStdout: false);
+        using var backend = new HeadlessBackend();
+        using (new Engine(backend, settings: null, quiet, seed: 1)) _ = GameScenes.Names;
+    }
+
     /// <param name="systemLocales">The system's language settings, best first: what a first start speaks in.</param>
     public static GameHost Desktop(IPlatformBackend backend, SettingsStore settings, ProgramLog log, string startScene = null,
         IEnumerable<string> systemLocales = null) =>

@@ -36,8 +36,31 @@ public static class ScenePreparation
         });
     }
 
+    /// <summary>
+    /// Builds the menu unseen on an engine of its own and a thread of its own, started as the boot begins to wait its
+    /// moment: the menu built as the boot ends then finds its code loaded and its pictures made.
+    /// </summary>
+    public static void PrepareMenu(Engine engine)
+    {
+        var registered = engine.Scenes.Registered;
+        int menu = Array.FindIndex(registered, scene => scene.Name == SceneNames.Menu);
+        if (menu < 0) return;
+        SettingsStore settings = engine.Settings;
+        ProgramLog log = engine.Log;
+        // The painting goes on beside it: what its canvases leave is kept for the next ones, not let go as after all scenes.
+        Task.Factory.StartNew(() => RehearseEach(new[] { registered[menu] }, settings, log), TaskCreationOptions.LongRunning);
+    }
+
     /// <summary>Builds each scene unseen on a fresh engine, on the calling thread; the names of those that failed.</summary>
     internal static List<string> RehearseAll(IEnumerable<(string Name, Action<Engine> Build)> scenes, SettingsStore settings, ProgramLog log)
+    {
+        List<string> failed = RehearseEach(scenes, settings, log);
+        // What painting left behind is garbage now; the desktop gives it back once the pictures are on the GPU.
+        Canvas.ReleaseSpareMemory();
+        return failed;
+    }
+
+    private static List<string> RehearseEach(IEnumerable<(string Name, Action<Engine> Build)> scenes, SettingsStore settings, ProgramLog log)
     {
         using var quiet = new ProgramLog(null, echoToStdout: false);
         var failed = new List<string>();
@@ -56,8 +79,6 @@ public static class ScenePreparation
                 log.Info($"Preparing scene \"{name}\" ahead failed; it is made when it loads: {e.Message}");
             }
         }
-        // What painting left behind is garbage now; the desktop gives it back once the pictures are on the GPU.
-        Canvas.ReleaseSpareMemory();
         return failed;
     }
 }
