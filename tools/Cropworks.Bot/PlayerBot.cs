@@ -364,12 +364,7 @@ public sealed partial class PlayerBot
     /// </summary>
     private bool SellBigLoad()
     {
-        int value = 0, space = 0;
-        for (int id = Products.FirstId; id <= Products.LastId; id++)
-        {
-            value += Surplus(id) * Products.Row(id).Price;
-            space += Surplus(id) * Products.Row(id).Space;
-        }
+        var (value, space) = SurplusLoad();
         int moneyWanted = view.MoneyWanted();
         bool big = space >= TruckCapacity / 2 || (moneyWanted > view.Money && view.Money + value >= moneyWanted && value > 0);
         return big && Sell();
@@ -378,8 +373,7 @@ public sealed partial class PlayerBot
     private bool Sell()
     {
         if (view.Truck == null || view.TruckPanelOpen) return false;
-        int value = 0;
-        for (int id = Products.FirstId; id <= Products.LastId; id++) value += Surplus(id) * Products.Row(id).Price;
+        int value = SurplusLoad().Value;
         if (value <= 0) return Stranded() && SellForWater();
         int moneyWanted = view.MoneyWanted();
         bool worth = value >= 150 || view.FreeSpace < 10 || view.Money < NextSpend()
@@ -444,6 +438,18 @@ public sealed partial class PlayerBot
         if (confirm != null) Tap(confirm);
         host.RunFor(0.2f);
         return true;
+    }
+
+    // What the goods in store beyond the bot's own needs would fetch, and the truck's room they take.
+    private (int Value, int Space) SurplusLoad()
+    {
+        int value = 0, space = 0;
+        for (int id = Products.FirstId; id <= Products.LastId; id++)
+        {
+            value += Surplus(id) * Products.Row(id).Price;
+            space += Surplus(id) * Products.Row(id).Space;
+        }
+        return (value, space);
     }
 
     private int Surplus(int productId)

@@ -68,7 +68,7 @@ public sealed class QuickFocusStops : Component, IFocusCycle
         // Enter never runs on into goods an objective counts; any other good hands it on once loaded to its last unit.
         bool onGoods = restedOnPanel != null && Array.IndexOf(panelStops[0], restedOnPanel) >= 0;
         if (!landedOnPanel) landedOnPanel = focus.MoveTo(landing(focus, FieldStops));
-        else if (onGoods && restedWasSpare && !isReady(restedOnPanel)) focus.MoveTo(readyThing(FieldStops) ?? landing(focus, FieldStops + 1));
+        else if (onGoods && restedWasSpare && !isReady(restedOnPanel)) focus.MoveTo(firstReady(focus, panelStops[0], 0) ?? landing(focus, FieldStops + 1));
         else if (onGoods && !focus.CanRestOn(restedOnPanel)) focus.MoveTo(landing(focus, FieldStops));
         restedOnPanel = focus.Target?.Object;
         restedWasSpare = restedOnPanel != null && isReady(restedOnPanel);
@@ -76,11 +76,11 @@ public sealed class QuickFocusStops : Component, IFocusCycle
 
     private static bool isReady(SceneObject thing) => thing.Get<IReadyForTap>()?.readyForTap() == true;
 
-    // The first of a stop's things ready for a tap that the focus could rest on, or null.
-    private SceneObject readyThing(int stop)
+    // The first of the things from index start on that is ready for a tap and that the focus could rest on, or null.
+    private static SceneObject firstReady(KeyboardFocus focus, SceneObject[] things, int start)
     {
-        foreach (var thing in shownStops[stop - FieldStops])
-            if (Engine.Focus.CanRestOn(thing) && isReady(thing)) return thing;
+        for (int i = start; i < things.Length; i++)
+            if (focus.CanRestOn(things[i]) && isReady(things[i])) return things[i];
         return null;
     }
 
@@ -171,9 +171,8 @@ public sealed class QuickFocusStops : Component, IFocusCycle
     {
         if (from < FieldStops) return null;
         var things = shownStops[from - FieldStops];
-        for (int i = Array.IndexOf(things, after) + 1; i > 0 && i < things.Length; i++)
-            if (focus.CanRestOn(things[i]) && isReady(things[i])) return things[i];
-        return null;
+        int at = Array.IndexOf(things, after);
+        return at < 0 ? null : firstReady(focus, things, at + 1);
     }
 
     /// <summary>

@@ -65,19 +65,20 @@ public sealed class TruckLoadPanelController : TapBehaviour
         exportItemIDs = new List<Vector3>();
         currentTruckLoad = 0f;
         UpdateTruckLoadStatus();
-        if (Get<FocusPanel>() is { } keys) keys.landing = firstGoodInStore(spareOnly: true) ?? firstGoodInStore(spareOnly: false) ?? sellButton;
+        if (Get<FocusPanel>() is { } keys) keys.landing = firstGoodInStore() ?? sellButton;
     }
 
-    // The dearest good in store, or the dearest of those no objective still counts on.
-    private SceneObject firstGoodInStore(bool spareOnly)
+    // The dearest good in store that no objective counts on, else the dearest in store.
+    private SceneObject firstGoodInStore()
     {
+        SceneObject dearest = null;
         foreach (var button in storeSideButtons)
         {
-            if (button == null || (spareOnly && button.Get<IReadyForTap>()?.readyForTap() != true)) continue;
-            int id = button.Get<TruckSellBtnController>()?.btnID ?? 0;
-            if (getItemQuantity(id) > 0) return button;
+            if (button == null || getItemQuantity(button.Get<TruckSellBtnController>()?.btnID ?? 0) == 0) continue;
+            if (button.Get<IReadyForTap>()?.readyForTap() == true) return button;
+            dearest ??= button;
         }
-        return null;
+        return dearest;
     }
 
     protected override void OnUpdate()
