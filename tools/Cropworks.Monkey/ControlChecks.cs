@@ -12,7 +12,6 @@ namespace Cropworks.Monkey;
 /// </summary>
 internal sealed class ControlChecks(MonkeyFigures figures)
 {
-
     private readonly List<FocusPanel> panels = new();
     private GameHost host;
     // The focus moves at the start of a frame and the level after it: what it rested on may go in that same frame (and
